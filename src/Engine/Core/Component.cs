@@ -1,0 +1,65 @@
+namespace Engine.Core;
+
+/// <summary>
+/// Behaviour attached to a <see cref="GameObject"/>.
+/// Lifecycle: Awake (first time the object is active) → OnEnable → Start (once, before the first Update)
+/// → Update every frame → OnDisable → OnDestroy.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+
+    public GameObject GameObject { get; internal set; } = null!;
+    public Transform Transform => GameObject.Transform;
+    public World World => GameObject.World;
+
+    internal bool IsAwake { get; set; }
+    internal bool HasStarted { get; set; }
+    internal bool IsDestroyed { get; set; }
+
+    /// <summary>True while the component takes part in the frame: enabled and its object active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+                return;
+            _enabled = value;
+            if (!IsAwake || IsDestroyed || !GameObject.ActiveInHierarchy)
+                return;
+            if (value)
+                OnEnable();
+            else
+                OnDisable();
+        }
+    }
+
+    /// <summary>Called once, the first time the object is active after the component was added.</summary>
+    protected internal virtual void Awake() { }
+
+    protected internal virtual void OnEnable() { }
+
+    /// <summary>Called once, before the first <see cref="Update"/>.</summary>
+    protected internal virtual void Start() { }
+
+    protected internal virtual void Update() { }
+
+    protected internal virtual void OnDisable() { }
+
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>The application lost (true) or regained (false) focus.</summary>
+    protected internal virtual void OnApplicationPause(bool paused) { }
+
+    /// <summary>The application is about to close.</summary>
+    protected internal virtual void OnApplicationQuit() { }
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    public bool TryGetComponent<T>(out T component) where T : class => GameObject.TryGetComponent(out component);
+
+    public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
+}

@@ -1,0 +1,220 @@
+namespace Engine.Core;
+
+/// <summary>A node of the scene: a transform, a list of components, an active flag.</summary>
+public sealed class GameObject
+{
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+    private bool _keepAcrossScenes;
+
+    public GameObject(string name = "GameObject", Transform? parent = null)
+        : this(name, parent, isUi: false)
+    {
+    }
+
+    private GameObject(string name, Transform? parent, bool isUi)
+    {
+        Name = name;
+        World = World.Current;
+        SceneIndex = World.ActiveSceneIndex;
+        Transform = isUi ? new UiRect(this) : new Transform(this);
+        ActiveInHierarchy = true;
+        World.Register(this);
+        if (parent != null)
+            Transform.SetParent(parent);
+    }
+
+    /// <summary>Creates an interface element: its transform is a <see cref="Engine.Core.UiRect"/>.</summary>
+    public static GameObject CreateUi(string name, Transform? parent = null) => new(name, parent, isUi: true);
+
+    public string Name { get; set; }
+
+    /// <summary>Render layer by name; cameras draw the layers they list.</summary>
+    public string Layer { get; set; } = "Default";
+
+    public World World { get; }
+
+    public Transform Transform { get; }
+
+    /// <summary>The transform as an interface rectangle, for objects made with <see cref="CreateUi"/>.</summary>
+    public UiRect UiRect => Transform as UiRect ?? throw new InvalidOperationException($"'{Name}' is not an interface element.");
+
+    /// <summary>Build index of the scene the object was created in.</summary>
+    public int SceneIndex { get; private set; }
+
+    public bool IsDestroyed { get; private set; }
+
+    public bool ActiveSelf => _activeSelf;
+
+    public bool ActiveInHierarchy { get; private set; }
+
+    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>Kept across scene loads (only meaningful for a root object).</summary>
+    public bool KeepAcrossScenes
+    {
+        get => _keepAcrossScenes || (Transform.Parent?.GameObject.KeepAcrossScenes ?? false);
+        set => _keepAcrossScenes = value;
+    }
+
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active || IsDestroyed)
+            return;
+        _activeSelf = active;
+        RefreshActiveInHierarchy();
+    }
+
+    internal void RefreshActiveInHierarchy()
+    {
+        bool active = _activeSelf && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true);
+        if (active == ActiveInHierarchy)
+            return;
+        ActiveInHierarchy = active;
+        if (active)
+        {
+            foreach (var component in _components.ToArray())
+            {
+                if (IsDestroyed || !ActiveInHierarchy)
+                    return;
+                Activate(component);
+            }
+        }
+        else
+        {
+            foreach (var component in _components.ToArray())
+                if (component.IsAwake && component.Enabled && !component.IsDestroyed)
+                    component.OnDisable();
+        }
+        foreach (var child in Transform.Children.ToArray())
+            child.GameObject.RefreshActiveInHierarchy();
+    }
+
+    private static void Activate(Component component)
+    {
+        if (component.IsDestroyed)
+            return;
+        if (!component.IsAwake)
+        {
+            component.IsAwake = true;
+            component.Awake();
+            if (component.IsDestroyed || !component.GameObject.ActiveInHierarchy)
+                return;
+        }
+        if (component.Enabled)
+            component.OnEnable();
+    }
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent<T>(null);
+
+    /// <summary>Adds a component; <paramref name="configure"/> sets its references before its Awake runs.</summary>
+    public T AddComponent<T>(Action<T>? configure) where T : Component, new()
+    {
+        if (IsDestroyed)
+            throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");
+        var component = new T { GameObject = this };
+        _components.Add(component);
+        World.Register(component);
+        configure?.Invoke(component);
+        if (ActiveInHierarchy)
+            Activate(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var component in _components)
+            if (component is T match && !component.IsDestroyed)
+                return match;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (var component in _components)
+            if (component is T match && !component.IsDestroyed)
+                results.Add(match);
+    }
+
+    /// <summary>The first <typeparamref name="T"/> on this object or its nearest ancestor.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var node = Transform; node != null; node = node.Parent)
+            if (node.GameObject.GetComponent<T>() is { } found)
+                return found;
+        return null;
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        GetComponentsInChildren(list, includeInactive);
+        return list.FirstOrDefault();
+    }
+
+    /// <summary>Collects <typeparamref name="T"/> from this object and its descendants, depth first.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+            return;
+        GetComponents(results);
+        foreach (var child in Transform.Children)
+            child.GameObject.GetComponentsInChildren(results, includeInactive);
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        GetComponentsInChildren(list, includeInactive);
+        return list;
+    }
+
+    /// <summary>Destroys the object, its children and components at once: OnDisable, then OnDestroy.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed)
+            return;
+        IsDestroyed = true;
+        foreach (var child in Transform.Children.ToArray())
+            child.GameObject.Destroy();
+        foreach (var component in _components.ToArray())
+        {
+            if (component.IsDestroyed)
+                continue;
+            bool wasLive = component.IsAwake && ActiveInHierarchy && component.Enabled;
+            component.IsDestroyed = true;
+            if (wasLive)
+                component.OnDisable();
+            if (component.IsAwake)
+                component.OnDestroy();
+            World.Unregister(component);
+        }
+        Transform.DetachFromParent();
+        World.Unregister(this);
+    }
+
+    /// <summary>Removes one component: OnDisable and OnDestroy run if it had woken.</summary>
+    public void RemoveComponent(Component component)
+    {
+        if (component.IsDestroyed || component.GameObject != this)
+            return;
+        bool wasLive = component.IsActiveAndEnabled && component.IsAwake;
+        component.IsDestroyed = true;
+        if (wasLive)
+            component.OnDisable();
+        if (component.IsAwake)
+            component.OnDestroy();
+        _components.Remove(component);
+        World.Unregister(component);
+    }
+
+    internal void MoveToScene(int sceneIndex) => SceneIndex = sceneIndex;
+
+    public override string ToString() => Name;
+}

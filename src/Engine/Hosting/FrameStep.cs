@@ -1,0 +1,20 @@
+using Engine.Core;
+
+namespace Engine.Hosting;
+
+/// <summary>
+/// One frame of the game, the same for the window and the headless host:
+/// time → component updates → routines → tweens → pending scene work.
+/// </summary>
+public static class FrameStep
+{
+    public static void Run(World world, float unscaledDelta)
+    {
+        world.MakeCurrent();
+        world.Time.BeginFrame(unscaledDelta);
+        world.RunUpdates();
+        world.Routines.Tick();
+        world.Tweens.Tick();
+        world.Scenes.ProcessPending();
+    }
+}

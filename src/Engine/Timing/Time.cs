@@ -1,0 +1,41 @@
+namespace Engine.Timing;
+
+/// <summary>Frame time of one world: scaled time drives game rules, unscaled time drives the interface.</summary>
+public sealed class Time
+{
+    private float _timeScale = 1f;
+
+    /// <summary>Scaled seconds of the current frame (unscaled × <see cref="TimeScale"/>).</summary>
+    public float DeltaTime { get; private set; }
+
+    /// <summary>Real seconds of the current frame.</summary>
+    public float UnscaledDeltaTime { get; private set; }
+
+    public float TimeSinceStart { get; private set; }
+
+    public float UnscaledTimeSinceStart { get; private set; }
+
+    public long FrameCount { get; private set; }
+
+    /// <summary>Frames per second the host aims for; 0 or less means as fast as it can.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>Global time scale; 0 freezes everything that runs on scaled time.</summary>
+    public float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = value < 0 ? throw new ArgumentOutOfRangeException(nameof(value), "Time scale cannot be negative.") : value;
+    }
+
+    /// <summary>Starts a new frame that lasted <paramref name="unscaledDelta"/> real seconds.</summary>
+    public void BeginFrame(float unscaledDelta)
+    {
+        UnscaledDeltaTime = unscaledDelta;
+        DeltaTime = unscaledDelta * _timeScale;
+        UnscaledTimeSinceStart += unscaledDelta;
+        TimeSinceStart += DeltaTime;
+        FrameCount++;
+    }
+
+    public float Delta(bool unscaled) => unscaled ? UnscaledDeltaTime : DeltaTime;
+}
