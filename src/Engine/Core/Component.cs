@@ -1,3 +1,7 @@
+using System.Collections;
+using Engine.Diagnostics;
+using Engine.Routines;
+
 namespace Engine.Core;
 
 /// <summary>
@@ -16,6 +20,9 @@ public abstract class Component
     internal bool IsAwake { get; set; }
     internal bool HasStarted { get; set; }
     internal bool IsDestroyed { get; set; }
+
+    /// <summary>Routines owned by this component that still run; saves a search when its object goes away.</summary>
+    internal int RunningRoutineCount { get; set; }
 
     /// <summary>True while the component takes part in the frame: enabled and its object active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
@@ -56,6 +63,21 @@ public abstract class Component
 
     /// <summary>The application is about to close.</summary>
     protected internal virtual void OnApplicationQuit() { }
+
+    /// <summary>Starts a routine owned by this component: it stops when the object is deactivated or destroyed.</summary>
+    public Routine StartRoutine(IEnumerator routine)
+    {
+        if (IsDestroyed || !GameObject.ActiveInHierarchy)
+        {
+            Log.Error($"[{GetType().Name}] Cannot start a routine: '{GameObject.Name}' is inactive or destroyed.");
+            return RoutineRunner.Refused(routine, this);
+        }
+        return World.Routines.Start(routine, this);
+    }
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines() => World.Routines.StopAll(this);
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 

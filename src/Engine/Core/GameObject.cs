@@ -65,37 +65,57 @@ public sealed class GameObject
         RefreshActiveInHierarchy();
     }
 
+    /// <summary>
+    /// Brings ActiveInHierarchy of this object and its descendants up to date first, then calls the
+    /// components parent first, so an Awake or OnEnable sees the whole subtree in its new state.
+    /// </summary>
     internal void RefreshActiveInHierarchy()
+    {
+        var changed = new List<(GameObject Object, bool Activated)>();
+        CollectActivationChanges(changed);
+        foreach (var (gameObject, activated) in changed)
+            gameObject.CallActivationChange(activated);
+    }
+
+    private void CollectActivationChanges(List<(GameObject Object, bool Activated)> changed)
     {
         bool active = _activeSelf && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true);
         if (active == ActiveInHierarchy)
             return;
         ActiveInHierarchy = active;
-        if (active)
-        {
-            foreach (var component in _components.ToArray())
-            {
-                if (IsDestroyed || !ActiveInHierarchy)
-                    return;
-                Activate(component);
-            }
-        }
-        else
-        {
-            foreach (var component in _components.ToArray())
-                if (component.IsAwake && component.Enabled && !component.IsDestroyed)
-                    component.OnDisable();
-        }
-        foreach (var child in Transform.Children.ToArray())
-            child.GameObject.RefreshActiveInHierarchy();
+        changed.Add((this, active));
+        foreach (var child in Transform.Children)
+            child.GameObject.CollectActivationChanges(changed);
     }
 
-    private static void Activate(Component component)
+    private void CallActivationChange(bool activated)
+    {
+        foreach (var component in _components.ToArray())
+        {
+            // An earlier call may have flipped the object back; a nested refresh has then made its own calls.
+            if (IsDestroyed || ActiveInHierarchy != activated)
+                return;
+            if (activated)
+            {
+                Activate(component);
+            }
+            else
+            {
+                if (component.IsAwake && component.Enabled && !component.IsDestroyed)
+                    component.OnDisable();
+                StopRoutines(component);
+            }
+        }
+    }
+
+    internal static void Activate(Component component)
     {
         if (component.IsDestroyed)
             return;
         if (!component.IsAwake)
         {
+            if (component.World.DefersAwake(component))
+                return;
             component.IsAwake = true;
             component.Awake();
             if (component.IsDestroyed || !component.GameObject.ActiveInHierarchy)
@@ -193,6 +213,7 @@ public sealed class GameObject
                 component.OnDisable();
             if (component.IsAwake)
                 component.OnDestroy();
+            StopRoutines(component);
             World.Unregister(component);
         }
         Transform.DetachFromParent();
@@ -210,8 +231,15 @@ public sealed class GameObject
             component.OnDisable();
         if (component.IsAwake)
             component.OnDestroy();
+        StopRoutines(component);
         _components.Remove(component);
         World.Unregister(component);
+    }
+
+    private void StopRoutines(Component component)
+    {
+        if (component.RunningRoutineCount > 0)
+            World.Routines.StopAll(component);
     }
 
     internal void MoveToScene(int sceneIndex) => SceneIndex = sceneIndex;

@@ -72,12 +72,12 @@ public sealed class UiRect : Transform
         return this;
     }
 
-    /// <summary>Stretches over the whole parent with the given inset.</summary>
+    /// <summary>Stretches over the whole parent with the given inset on every side, whatever the pivot.</summary>
     public UiRect Stretch(float inset = 0)
     {
         AnchorMin = Vec2.Zero;
         AnchorMax = Vec2.One;
-        AnchoredPosition = Vec2.Zero;
+        AnchoredPosition = inset * (Vec2.One - 2 * Pivot);
         SizeDelta = new Vec2(-2 * inset, -2 * inset);
         return this;
     }

@@ -12,6 +12,10 @@ public sealed class World
     private readonly List<Component> _components = new();
     private readonly List<Component> _frameBuffer = new();
     private readonly List<Component> _lifecycleBuffer = new();
+    private readonly List<Component> _deferredAwake = new();
+    private int _awakeHolds;
+    private Engine.Input.EventSystem? _eventSystem;
+    private Engine.Rendering.ResourceCache? _resources;
 
     /// <summary>The world new game objects join. Set by the host that runs the game.</summary>
     public static World Current
@@ -25,15 +29,55 @@ public sealed class World
     public World()
     {
         Scenes = new Scenes.SceneManager(this);
+        Routines = new Routines.RoutineRunner(Time);
+        Tweens = new Tweens.TweenManager(Time);
     }
 
     public Timing.Time Time { get; } = new();
 
     public Scenes.SceneManager Scenes { get; }
 
-    public Routines.RoutineRunner Routines { get; } = new();
+    public Routines.RoutineRunner Routines { get; }
 
-    public Tweens.TweenManager Tweens { get; } = new();
+    public Tweens.TweenManager Tweens { get; }
+
+    /// <summary>The device key-value store; in memory unless the host sets a file store.</summary>
+    public Storage.IKeyValueStore Store { get; set; } = new Storage.MemoryKeyValueStore();
+
+    /// <summary>Haptic feedback; none unless the host sets it.</summary>
+    public Services.IHaptics Haptics { get; set; } = Services.NoHaptics.Instance;
+
+    /// <summary>Analytics events; kept in memory unless the host sets a file.</summary>
+    public Services.IAnalytics Analytics { get; set; } = new Services.MemoryAnalytics();
+
+    public Services.IClock Clock { get; set; } = Services.SystemClock.Instance;
+
+    public Services.RandomSource Random { get; set; } = new();
+
+    /// <summary>The window: size in pixels and safe area. The host resizes it every frame.</summary>
+    public Engine.Rendering.Screen Screen { get; } = new();
+
+    /// <summary>Pointer and keys of the current frame; nothing is pressed unless the host sets a source.</summary>
+    public Engine.Input.IInputSource Input { get; set; } = Engine.Input.NoInput.Instance;
+
+    /// <summary>Pointer events and the interface hit test.</summary>
+    public Engine.Input.EventSystem EventSystem => _eventSystem ??= new Engine.Input.EventSystem(this);
+
+    /// <summary>Enabled cameras and renderers.</summary>
+    public Engine.Rendering.RenderRegistry Rendering { get; } = new();
+
+    /// <summary>Enabled canvases and grid layouts.</summary>
+    public Engine.UI.UiRegistry Ui { get; } = new();
+
+    /// <summary>The lowest-depth enabled camera marked main, or null.</summary>
+    public Engine.Cameras.Camera? MainCamera => Rendering.MainCamera;
+
+    /// <summary>Textures, sprites and fonts loaded once from the content folder; set by the host.</summary>
+    public Engine.Rendering.ResourceCache Resources
+    {
+        get => _resources ?? throw new InvalidOperationException("This world has no resources: the host sets World.Resources before loading content.");
+        set => _resources = value;
+    }
 
     /// <summary>Build index of the scene that objects created now belong to.</summary>
     public int ActiveSceneIndex { get; internal set; } = -1;
@@ -46,6 +90,35 @@ public sealed class World
     {
         _current = this;
         return this;
+    }
+
+    /// <summary>
+    /// Holds back Awake of every component that would wake while the hold is open and runs them, in order,
+    /// when it closes: objects built together (a template, a scene) see each other in Awake.
+    /// </summary>
+    public AwakeHold HoldAwake()
+    {
+        _awakeHolds++;
+        return new AwakeHold(this);
+    }
+
+    internal bool DefersAwake(Component component)
+    {
+        if (_awakeHolds == 0)
+            return false;
+        _deferredAwake.Add(component);
+        return true;
+    }
+
+    internal void ReleaseAwake()
+    {
+        if (--_awakeHolds > 0)
+            return;
+        var deferred = _deferredAwake.ToArray();
+        _deferredAwake.Clear();
+        foreach (var component in deferred)
+            if (!component.IsAwake && !component.IsDestroyed && component.GameObject.ActiveInHierarchy)
+                GameObject.Activate(component);
     }
 
     internal void Register(GameObject gameObject) => _objects.Add(gameObject);

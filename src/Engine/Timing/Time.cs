@@ -38,4 +38,10 @@ public sealed class Time
     }
 
     public float Delta(bool unscaled) => unscaled ? UnscaledDeltaTime : DeltaTime;
+
+    /// <summary>
+    /// Slack for "has this much time passed": frame times summed in floats fall a hair short of round
+    /// durations (3 × 0.1 &lt; 0.3), which would otherwise cost a whole extra frame.
+    /// </summary>
+    public const float Epsilon = 1e-5f;
 }

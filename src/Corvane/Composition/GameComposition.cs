@@ -1,0 +1,90 @@
+using Corvane.Content;
+using Corvane.GameManagement;
+using Corvane.GameManagement.Data;
+using Corvane.Levels;
+using Corvane.Units.Player.Data;
+using Currency;
+using Engine.Core;
+using Saves;
+
+namespace Corvane.Composition;
+
+/// <summary>
+/// The composition root of one run: every shared data asset, created once and handed by reference to the
+/// components that name it, and the builders of the boot (0), menu (1) and game (2) scenes.
+/// The desktop program and the headless tests both start the game through it.
+/// </summary>
+public sealed class GameComposition
+{
+    public GameComposition(GameContent content)
+        : this(content.GameSettings, content.LevelsModel, content.UpgradesModel, content.Units.Values.ToArray())
+    {
+    }
+
+    public GameComposition(GameSettings gameSettings, LevelsModel levelsModel, UpgradesModel upgradesModel, UnitModel[] unitModels)
+    {
+        GameSettings = gameSettings;
+        LevelsModel = levelsModel;
+        UpgradesModel = upgradesModel;
+        UnitModels = unitModels;
+        // Order of loading and saving; no model's load depends on another's.
+        SaveData.models = [CurrencyModel, VibrationController, UpgradesModel, LevelsModel];
+        foreach (var model in SaveData.models)
+            model.saveData = SaveData;
+    }
+
+    public GameStateMachine GameStateMachine { get; } = new();
+
+    public SaveData SaveData { get; } = new();
+
+    public CurrencyModel CurrencyModel { get; } = new();
+
+    public VibrationController VibrationController { get; } = new();
+
+    public GameSettings GameSettings { get; }
+
+    public LevelsModel LevelsModel { get; }
+
+    public UpgradesModel UpgradesModel { get; }
+
+    /// <summary>Every player unit kind.</summary>
+    public UnitModel[] UnitModels { get; }
+
+    /// <summary>Builders of the menu scene's objects, in order.</summary>
+    public List<ISceneBuilder> MenuSceneBuilders { get; } = new();
+
+    /// <summary>Builders of the game scene's objects, in order.</summary>
+    public List<ISceneBuilder> GameSceneBuilders { get; } = new();
+
+    /// <summary>Registers the three scenes with <paramref name="world"/>.</summary>
+    public void Register(World world)
+    {
+        world.Scenes.Register(GameManager.BootScene, BuildBootScene);
+        world.Scenes.Register(GameManager.MenuScene, w => Build(w, MenuSceneBuilders));
+        world.Scenes.Register(GameManager.GameScene, w => Build(w, GameSceneBuilders));
+    }
+
+    /// <summary>Registers the scenes and requests the boot scene; the driver appears when the frame's scene work runs.</summary>
+    public void Boot(World world)
+    {
+        Register(world);
+        world.Scenes.LoadScene(GameManager.BootScene);
+    }
+
+    private void BuildBootScene(World world) =>
+        new GameObject(nameof(GameManager)).AddComponent<GameManager>(driver =>
+        {
+            driver.saveData = SaveData;
+            driver.gameStateMachine = GameStateMachine;
+            driver.levelsModel = LevelsModel;
+            driver.currencyModel = CurrencyModel;
+            driver.upgradesModel = UpgradesModel;
+            driver.unitModels = UnitModels;
+        });
+
+    private void Build(World world, List<ISceneBuilder> builders)
+    {
+        foreach (var builder in builders)
+            builder.Build(world, this);
+    }
+}

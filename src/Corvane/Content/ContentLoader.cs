@@ -1,0 +1,492 @@
+using Corvane.Boosters.Data;
+using Corvane.Bonuses;
+using Corvane.GameManagement.Data;
+using Corvane.Grid;
+using Corvane.Grid.Data;
+using Corvane.Levels;
+using Corvane.Projectiles;
+using Corvane.Projectiles.Data;
+using Corvane.StatsSystem;
+using Corvane.Units.Abstract;
+using Corvane.Units.Data;
+using Corvane.Units.Enemy.Data;
+using Corvane.Units.Player.Data;
+using Currency;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Utils;
+
+namespace Corvane.Content;
+
+/// <summary>
+/// Reads the content folder into definition objects at start-up. Anything that cannot be used stops
+/// the start with a <see cref="ContentException"/> naming the file and the field.
+/// </summary>
+public sealed class ContentLoader
+{
+    private readonly string _contentRoot;
+    private readonly ResourceCache _sprites;
+
+    /// <param name="contentRoot">Folder of the content files.</param>
+    /// <param name="sprites">Loads pictures; they are looked up under its own content root.</param>
+    public ContentLoader(string contentRoot, ResourceCache sprites)
+    {
+        _contentRoot = contentRoot;
+        _sprites = sprites;
+    }
+
+    public GameContent Load()
+    {
+        var projectiles = LoadFolder(ContentPaths.Projectiles, ReadProjectile);
+        var tiers = new Dictionary<string, UnitTier>();
+        var units = LoadFolder(ContentPaths.Units, node => ReadUnit(node, tiers, projectiles));
+        var enemies = LoadFolder(ContentPaths.Enemies, node => ReadEnemy(node, projectiles));
+        var bosses = LoadFolder(ContentPaths.Bosses, node => ReadEnemy(node, projectiles));
+        var catalogue = new EnemyCatalogue(enemies.Values.Concat(bosses.Values).ToList());
+        CheckAttackers(units, enemies, bosses);
+        var boosters = LoadFolder(ContentPaths.Boosters, ReadBooster);
+        var cellModels = LoadFolder(ContentPaths.Cells, ReadCellModel);
+        var settings = ReadGameSettings(Open(ContentPaths.GameSettings), units, boosters);
+        var upgrades = ReadUpgradesModel(Open(ContentPaths.UpgradesModel), units);
+        var levelsModel = ReadLevelsModel(Open(ContentPaths.LevelsModel), catalogue, bosses, cellModels, upgrades);
+        return new GameContent
+        {
+            GameSettings = settings,
+            LevelsModel = levelsModel,
+            UpgradesModel = upgrades,
+            Units = units,
+            Tiers = tiers,
+            Enemies = catalogue,
+            Bosses = bosses.Values.ToList(),
+            Projectiles = projectiles,
+            Boosters = boosters,
+            CellModels = cellModels,
+        };
+    }
+
+    private ContentNode Open(string relativePath)
+    {
+        var file = Path.Combine(_contentRoot, relativePath);
+        if (!File.Exists(file))
+            throw new ContentException($"{ContentPaths.Display(relativePath)}: the file is missing");
+        return ContentNode.Parse(ContentPaths.Display(relativePath), File.ReadAllText(file));
+    }
+
+    /// <summary>Every asset of a folder, in ordinal file-name order, named as its file.</summary>
+    private Dictionary<string, T> LoadFolder<T>(string folder, Func<ContentNode, T> read) where T : DataAsset
+    {
+        var directory = Path.Combine(_contentRoot, folder);
+        var assets = new Dictionary<string, T>(StringComparer.Ordinal);
+        if (!Directory.Exists(directory))
+            return assets;
+        foreach (var file in Directory.GetFiles(directory, "*.json").OrderBy(Path.GetFileName, StringComparer.Ordinal))
+        {
+            var name = Path.GetFileNameWithoutExtension(file);
+            var asset = read(Open(ContentPaths.AssetFile(folder, name)));
+            asset.Name = name;
+            assets.Add(name, asset);
+        }
+        return assets;
+    }
+
+    private static T Reference<T>(ContentNode node, IReadOnlyDictionary<string, T> assets, string kind, string folder)
+    {
+        var name = node.AsString();
+        return assets.TryGetValue(name, out var asset)
+            ? asset
+            : throw node.Error($"no {kind} named '{name}' ({ContentPaths.Display(ContentPaths.AssetFile(folder, name))} does not exist)");
+    }
+
+    private Sprite? OptionalSprite(ContentNode parent, string field)
+    {
+        var node = parent[field];
+        if (node.IsNull)
+            return null;
+        var path = node.AsString();
+        var file = Path.Combine(_sprites.ContentRoot, ContentPaths.Sprites, path + ".png");
+        if (!File.Exists(file))
+            throw node.Error($"no sprite '{path}' ({ContentPaths.Display($"{ContentPaths.Sprites}/{path}.png")} does not exist)");
+        return _sprites.LoadSprite(path);
+    }
+
+    private Sprite RequiredSprite(ContentNode parent, string field) =>
+        OptionalSprite(parent, field) ?? throw parent[field].Error("missing");
+
+    private static List<Stat> ReadStats(ContentNode parent)
+    {
+        var stats = new List<Stat>();
+        foreach (var item in parent.Required("Stats").Items())
+        {
+            var type = item.Required("Type").AsEnum<StatType>("stat type");
+            if (stats.Exists(stat => stat.Type == type))
+                throw item.Error($"a second {type} stat");
+            stats.Add(new Stat(type, item.Required("BaseValue").AsFloat()));
+        }
+        return stats;
+    }
+
+    private static SerializableDictionaryBase<TKey, TValue> ReadMap<TKey, TValue>(ContentNode node, string keyKind, Func<ContentNode, TValue> readValue)
+        where TKey : struct, Enum
+    {
+        var map = new SerializableDictionaryBase<TKey, TValue>();
+        foreach (var (name, value) in node.Members())
+        {
+            if (!Enum.TryParse<TKey>(name, out var key) || !Enum.GetNames<TKey>().Contains(name, StringComparer.Ordinal))
+                throw value.Error($"unknown {keyKind} '{name}'");
+            map[key] = readValue(value);
+        }
+        return map;
+    }
+
+    private static void ReadBaseUnit(ContentNode node, BaseUnitModel model)
+    {
+        model.Type = node.Required("Type").AsEnum<UnitType>("unit type");
+        model.Tag = node.Required("Tag").AsEnum<UnitTag>("unit tag");
+        model.BattleLine = node.Required("BattleLine").AsInt();
+    }
+
+    private static UnitType[] ReadPriority(ContentNode node) =>
+        node.Required("AttackPriority").Items().Select(item => item.AsEnum<UnitType>("unit type")).ToArray();
+
+    private UnitModel ReadUnit(ContentNode node, Dictionary<string, UnitTier> tiers, IReadOnlyDictionary<string, ProjectileModel> projectiles)
+    {
+        var kind = node.Required("Kind").AsString();
+        UnitModel model = kind switch
+        {
+            nameof(OffensiveUnitModel) => new OffensiveUnitModel
+            {
+                MuzzleFlashScale = node.Float("MuzzleFlashScale", 1f),
+                ProjectileScale = node.Float("ProjectileScale", 0.05f),
+                ProjectileModel = Reference(node.Required("ProjectileModel"), projectiles, "projectile", ContentPaths.Projectiles),
+                AttackPriority = ReadPriority(node),
+                EffectivenessByTags = ReadMap<UnitTag, float>(node.Required("EffectivenessByTags"), "unit tag", value => value.AsFloat()),
+            },
+            nameof(UnitModel) => new UnitModel(),
+            _ => throw node["Kind"].Error($"unknown unit kind '{kind}' (known: {nameof(UnitModel)}, {nameof(OffensiveUnitModel)})"),
+        };
+        ReadBaseUnit(node, model);
+        model.CrashedSprite = OptionalSprite(node, "CrashedSprite");
+        model.Speed = node.Required("Speed").AsFloat();
+        model.Description = node.String("Description", "");
+        model.CellsToOccupy = ReadFootprint(node.Required("CellsToOccupy"));
+        foreach (var item in node.Required("tiers").Items())
+        {
+            var name = item.AsString();
+            if (tiers.ContainsKey(name))
+                throw item.Error($"tier '{name}' already belongs to another unit");
+            var tier = ReadTier(item);
+            tiers.Add(name, tier);
+            model.tiers.Add(tier);
+        }
+        if (model.tiers.Count == 0)
+            throw node["tiers"].Error("a unit needs at least one tier");
+        return model;
+    }
+
+    private static Int2[] ReadFootprint(ContentNode node)
+    {
+        var cells = node.Items().Select(item => item.AsInt2()).ToArray();
+        if (cells.Length is < 1 or > 4)
+            throw node.Error($"a unit covers 1 to 4 cells, not {cells.Length}");
+        if (!cells.Contains(Int2.Zero))
+            throw node.Error("the footprint must hold its origin cell [0, 0]");
+        if (cells.Distinct().Count() != cells.Length)
+            throw node.Error("a cell is listed twice");
+        return cells;
+    }
+
+    private UnitTier ReadTier(ContentNode reference)
+    {
+        var name = reference.AsString();
+        var relativePath = ContentPaths.AssetFile(ContentPaths.Tiers, name);
+        if (!File.Exists(Path.Combine(_contentRoot, relativePath)))
+            throw reference.Error($"no tier named '{name}' ({ContentPaths.Display(relativePath)} does not exist)");
+        var node = Open(relativePath);
+        return new UnitTier
+        {
+            Name = name,
+            Sprite = RequiredSprite(node, "Sprite"),
+            InGameSprite = OptionalSprite(node, "InGameSprite"),
+            GunSprite = OptionalSprite(node, "GunSprite"),
+            Stats = ReadStats(node),
+        };
+    }
+
+    private EnemyModel ReadEnemy(ContentNode node, IReadOnlyDictionary<string, ProjectileModel> projectiles)
+    {
+        var kind = node.Required("Kind").AsString();
+        EnemyModel model = kind switch
+        {
+            nameof(OffensiveEnemyModel) => new OffensiveEnemyModel
+            {
+                GunSprite = OptionalSprite(node, "GunSprite"),
+                ProjectileModel = Reference(node.Required("ProjectileModel"), projectiles, "projectile", ContentPaths.Projectiles),
+                AttackPriority = ReadPriority(node),
+                EffectivenessByTags = ReadMap<UnitTag, float>(node.Required("EffectivenessByTags"), "unit tag", value => value.AsFloat()),
+            },
+            nameof(EnemyModel) => new EnemyModel(),
+            _ => throw node["Kind"].Error($"unknown enemy kind '{kind}' (known: {nameof(EnemyModel)}, {nameof(OffensiveEnemyModel)})"),
+        };
+        ReadBaseUnit(node, model);
+        model.CrashedSprite = OptionalSprite(node, "CrashedSprite");
+        model.Sprite = RequiredSprite(node, "Sprite");
+        model.Reward = ReadMap<CurrencyType, float>(node.Required("Reward"), "currency", value => value.AsFloat());
+        model.Stats = ReadStats(node);
+        return model;
+    }
+
+    /// <summary>Every attacker must be able to hurt and to find every kind the other side fields, or it would stand idle.</summary>
+    private static void CheckAttackers(IReadOnlyDictionary<string, UnitModel> units, IReadOnlyDictionary<string, EnemyModel> enemies,
+        IReadOnlyDictionary<string, EnemyModel> bosses)
+    {
+        var foes = enemies.Values.Concat(bosses.Values).ToList();
+        foreach (var unit in units.Values.OfType<OffensiveUnitModel>())
+            CheckAttacker(ContentPaths.AssetFile(ContentPaths.Units, unit.Name), unit, foes);
+        foreach (var (folder, group) in new[] { (ContentPaths.Enemies, enemies), (ContentPaths.Bosses, bosses) })
+        {
+            foreach (var enemy in group.Values.OfType<OffensiveEnemyModel>())
+                CheckAttacker(ContentPaths.AssetFile(folder, enemy.Name), enemy, units.Values);
+        }
+    }
+
+    private static void CheckAttacker(string relativePath, IOffensiveUnitModel attacker, IEnumerable<BaseUnitModel> targets)
+    {
+        var file = ContentPaths.Display(relativePath);
+        foreach (var target in targets)
+        {
+            if (!attacker.EffectivenessByTags.ContainsKey(target.Tag))
+                throw new ContentException($"{file}: EffectivenessByTags: no factor for tag {target.Tag} of '{target.Name}'");
+            if (!attacker.AttackPriority.Contains(target.Type))
+                throw new ContentException($"{file}: AttackPriority: kind {target.Type} of '{target.Name}' is not listed");
+        }
+    }
+
+    private ProjectileModel ReadProjectile(ContentNode node) => new()
+    {
+        ProjectileType = node.Required("ProjectileType").AsEnum<ProjectileType>("projectile type"),
+        WithPostFX = node.Bool("WithPostFX", false),
+        ProjectileSprite = RequiredSprite(node, "ProjectileSprite"),
+        Scale = node.Has("Scale") ? node["Scale"].AsVec3() : Vec3.One,
+        MuzzleFlashScale = node.Float("MuzzleFlashScale", 1f),
+        Speed = node.Required("Speed").AsFloat(),
+        AngularSpeed = node.Float("AngularSpeed", 1000f),
+        WidthCurve = node.Has("WidthCurve")
+            ? new Curve(node["WidthCurve"].Items().Select(key => new CurveKey(key.Required("Time").AsFloat(), key.Required("Value").AsFloat())).ToList())
+            : Curve.Constant(0.2f),
+        Time = node.Required("Time").AsFloat(),
+        Color = new Gradient(node.Required("Color").Items().Select(key => new GradientColorKey(key.Required("Time").AsFloat(), key.Required("Color").AsColor())).ToList()),
+    };
+
+    private BoosterModel ReadBooster(ContentNode node) => new()
+    {
+        Type = node.Required("Type").AsEnum<BoosterType>("booster type"),
+        UnlockLevel = node.Required("UnlockLevel").AsInt(),
+        DefaultValue = node.Int("DefaultValue", 5),
+        Description = node.String("Description", ""),
+        WavesColor = node.Required("WavesColor").AsColor(),
+        BoosterSprite = RequiredSprite(node, "BoosterSprite"),
+        IconSprite = RequiredSprite(node, "IconSprite"),
+        StubSprite = RequiredSprite(node, "StubSprite"),
+        ArrowSprite = RequiredSprite(node, "ArrowSprite"),
+    };
+
+    private CellModel ReadCellModel(ContentNode node) => new()
+    {
+        freeColor = node.Required("freeColor").AsColor(),
+        occupiedColor = node.Required("occupiedColor").AsColor(),
+        hoveredColor = node.Required("hoveredColor").AsColor(),
+        mergeHoveredColor = node.Required("mergeHoveredColor").AsColor(),
+        forbiddenColor = node.Required("forbiddenColor").AsColor(),
+        defaultSprite = RequiredSprite(node, "defaultSprite"),
+        lockedSprite = RequiredSprite(node, "lockedSprite"),
+        availableCoinSprite = RequiredSprite(node, "availableCoinSprite"),
+        unavailableCoinSprite = RequiredSprite(node, "unavailableCoinSprite"),
+        availableTextColor = node.Required("availableTextColor").AsColor(),
+        unavailableTextColor = node.Required("unavailableTextColor").AsColor(),
+    };
+
+    private GameSettings ReadGameSettings(ContentNode node, IReadOnlyDictionary<string, UnitModel> units, IReadOnlyDictionary<string, BoosterModel> boosters) => new()
+    {
+        Name = Path.GetFileNameWithoutExtension(ContentPaths.GameSettings),
+        BonusChance = node.Required("BonusChance").AsFloat(),
+        BoosterChance = node.Required("BoosterChance").AsFloat(),
+        UnitModels = node.Required("UnitModels").Items().Select(item => Reference(item, units, "unit", ContentPaths.Units)).ToArray(),
+        BonusData = node.Required("BonusData").Items().Select(item => new BonusData
+        {
+            Type = item.Required("Type").AsEnum<BonusType>("bonus type"),
+            UnlockLevel = item.Required("UnlockLevel").AsInt(),
+            Description = item.String("Description", ""),
+            Sprite = RequiredSprite(item, "Sprite"),
+        }).ToArray(),
+        BoostersData = node.Required("BoostersData").Items().Select(item => Reference(item, boosters, "booster", ContentPaths.Boosters)).ToArray(),
+    };
+
+    private static UpgradesModel ReadUpgradesModel(ContentNode node, IReadOnlyDictionary<string, UnitModel> units)
+    {
+        var model = new UpgradesModel
+        {
+            UpgradesMap = node.Required("UpgradesMap").Items()
+                .Select(row => new UpgradesMapData(row.Required("Cost").AsInt(), row.Required("HealthValue").AsFloat(), row.Required("DamageValue").AsFloat()))
+                .ToList(),
+        };
+        foreach (var item in node.Required("UnitUpgradesData").Items())
+        {
+            var unit = Reference(item, units, "unit", ContentPaths.Units);
+            if (model[unit.Type] != null)
+                throw item.Error($"a second entry for kind {unit.Type}");
+            model.UnitUpgradesData.Add(new UnitUpgradesData(unit));
+        }
+        return model;
+    }
+
+    private LevelsModel ReadLevelsModel(ContentNode node, EnemyCatalogue catalogue, IReadOnlyDictionary<string, EnemyModel> bosses,
+        IReadOnlyDictionary<string, CellModel> cellModels, UpgradesModel upgrades)
+    {
+        var levels = new List<LevelModel>();
+        var names = node.Required("levels").Items();
+        foreach (var item in names)
+        {
+            var name = item.AsString();
+            var relativePath = ContentPaths.AssetFile(ContentPaths.Levels, name);
+            if (!File.Exists(Path.Combine(_contentRoot, relativePath)))
+                throw item.Error($"no level named '{name}' ({ContentPaths.Display(relativePath)} does not exist)");
+            var level = ReadLevel(Open(relativePath), catalogue, bosses, cellModels, upgrades);
+            level.Name = name;
+            var twin = levels.Find(other => other.ID == level.ID);
+            if (twin != null)
+                throw new ContentException($"{ContentPaths.Display(relativePath)}: ID: level ID {level.ID} is also the ID of '{twin.Name}'");
+            levels.Add(level);
+        }
+        if (!levels.OfType<KeyLevelModel>().Any())
+            throw node["levels"].Error("the list holds no key level, and the first grid layout comes from the first one");
+        return new LevelsModel { levels = levels.ToArray() };
+    }
+
+    private LevelModel ReadLevel(ContentNode node, EnemyCatalogue catalogue, IReadOnlyDictionary<string, EnemyModel> bosses,
+        IReadOnlyDictionary<string, CellModel> cellModels, UpgradesModel upgrades)
+    {
+        var kind = node.Required("Kind").AsString();
+        LevelModel level = kind switch
+        {
+            nameof(RegularLevelModel) => ReadRegular(node, new RegularLevelModel()),
+            nameof(KeyLevelModel) => ReadKey(node),
+            nameof(BossLevelModel) => ReadBoss(node, bosses),
+            _ => throw node["Kind"].Error($"unknown level kind '{kind}' (known: {nameof(RegularLevelModel)}, {nameof(KeyLevelModel)}, {nameof(BossLevelModel)})"),
+        };
+        level.EnemyCatalogue = catalogue;
+        level.parse = node.Bool("parse", false);
+        level.ID = node.Required("ID").AsInt();
+        level.UnlockRank = node.Required("UnlockRank").AsInt();
+        level.Background = RequiredSprite(node, "Background");
+        level.StartCoins = node.Int("StartCoins", 5);
+        level.Reward = ReadReward(node.Required("Reward"), upgrades);
+        level.LossReward = ReadReward(node.Required("LossReward"), upgrades);
+        level.CellModel = node.Has("CellModel") ? Reference(node["CellModel"], cellModels, "cell model", ContentPaths.Cells) : null;
+        level.UnlockCellPrice = node.Required("UnlockCellPrice").AsInt();
+        level.SlotsCount = node.Int("SlotsCount", 5);
+        level.Waves = node["Waves"].Items().Select(wave => ReadWave(wave, catalogue)).ToList();
+        if (level is RegularLevelModel && level.Waves.Count == 0)
+            throw node["Waves"].Error("a regular level needs at least one wave");
+        return level;
+    }
+
+    private RegularLevelModel ReadRegular(ContentNode node, RegularLevelModel level)
+    {
+        level.EnemyModifier = node.Float("EnemyModifier", 1f);
+        level.EnemyPower = node.Required("EnemyPower").AsInt();
+        level.EnemyIcon = OptionalSprite(node, "EnemyIcon");
+        return level;
+    }
+
+    /// <summary>"GridRows" draws the layout row by row (row 0 first): 'F' free, 'L' locked, '.' not part of the grid yet.</summary>
+    private KeyLevelModel ReadKey(ContentNode node)
+    {
+        var level = (KeyLevelModel)ReadRegular(node, new KeyLevelModel());
+        var size = node.Required("GridSize").AsInt2();
+        if (size.X < 1 || size.Y < 1)
+            throw node["GridSize"].Error($"a grid of {size} has no cells");
+        var rowsNode = node.Required("GridRows");
+        var rows = rowsNode.Items();
+        if (rows.Count != size.Y)
+            throw rowsNode.Error($"{rows.Count} rows for a grid {size.Y} high");
+        var cells = new CellState[size.X * size.Y];
+        for (int y = 0; y < size.Y; y++)
+        {
+            var row = rows[y].AsString();
+            if (row.Length != size.X)
+                throw rows[y].Error($"{row.Length} cells for a grid {size.X} wide");
+            for (int x = 0; x < size.X; x++)
+            {
+                cells[x * size.Y + y] = row[x] switch
+                {
+                    'F' => CellState.Free,
+                    'L' => CellState.Locked,
+                    '.' => CellState.Empty,
+                    _ => throw rows[y].Error($"'{row[x]}' is not a cell ('F' free, 'L' locked, '.' empty)"),
+                };
+            }
+        }
+        if (!cells.Contains(CellState.Free))
+            throw rowsNode.Error("the layout has no free cell");
+        level.GridSize = size;
+        level.cells = cells;
+        return level;
+    }
+
+    private static BossLevelModel ReadBoss(ContentNode node, IReadOnlyDictionary<string, EnemyModel> bosses)
+    {
+        var models = node.Required("EnemyModels");
+        var level = new BossLevelModel
+        {
+            Cooldown = node.Required("Cooldown").AsInt(),
+            EnemyModels = models.Items().Select(item => Reference(item, bosses, "boss", ContentPaths.Bosses)).ToList(),
+        };
+        if (level.EnemyModels.Count < 2)
+            throw models.Error("a boss level alternates between two bosses");
+        return level;
+    }
+
+    private static LevelRewardData ReadReward(ContentNode node, UpgradesModel upgrades)
+    {
+        var reward = new LevelRewardData
+        {
+            CurrencyReward = ReadMap<CurrencyType, int>(node.Required("CurrencyReward"), "currency", value => value.AsInt()),
+        };
+        if (!reward.CurrencyReward.ContainsKey(CurrencyType.Gems))
+            throw node["CurrencyReward"].Error("no Gems amount (0 is allowed)");
+        foreach (var item in node["UnitReward"].Items())
+        {
+            var type = item.AsEnum<UnitType>("unit type");
+            if (upgrades[type] == null)
+                throw item.Error($"kind {type} has no entry in {ContentPaths.Display(ContentPaths.UpgradesModel)}");
+            reward.UnitReward.Add(type);
+        }
+        return reward;
+    }
+
+    private static WaveData ReadWave(ContentNode node, EnemyCatalogue catalogue)
+    {
+        var wave = new WaveData(catalogue) { Reward = node.Int("Reward", 10) };
+        foreach (var stepNode in node.Required("Steps").Items())
+        {
+            var step = new WaveStepData(catalogue);
+            foreach (var entry in stepNode.Required("EnemyData").Items())
+            {
+                var modelNode = entry.Required("Model");
+                var name = modelNode.AsString();
+                var model = catalogue.Enemies.FirstOrDefault(enemy => enemy.Name == name)
+                    ?? throw modelNode.Error($"no enemy named '{name}'");
+                int count = entry.Required("count").AsInt();
+                if (count < 1)
+                    throw entry["count"].Error($"a count of {count} spawns nothing");
+                step.EnemyData.Add(new EnemyData(model, count));
+            }
+            if (step.EnemyData.Count == 0)
+                throw stepNode["EnemyData"].Error("a step needs at least one enemy");
+            wave.Steps.Add(step);
+        }
+        if (wave.Steps.Count == 0)
+            throw node["Steps"].Error("a wave needs at least one step");
+        return wave;
+    }
+}

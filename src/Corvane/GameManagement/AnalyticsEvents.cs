@@ -1,0 +1,21 @@
+namespace Corvane.GameManagement;
+
+/// <summary>Names of the events and arguments the game reports to the analytics service.</summary>
+public static class AnalyticsEvents
+{
+    public const string GameplayStarted = "gameplay_started";
+
+    /// <summary>Argument <see cref="LevelArgument"/>: the player's rank when the level starts.</summary>
+    public const string LevelStarted = "level_started";
+
+    public const string LevelCompleted = "level_completed";
+
+    /// <summary>Argument <see cref="ReasonArgument"/>, and <see cref="PercentageArgument"/> when a completion is known.</summary>
+    public const string LevelFailed = "level_failed";
+
+    public const string LevelArgument = "level";
+    public const string ReasonArgument = "reason";
+    public const string PercentageArgument = "percentage";
+
+    public const string LossReason = "Loss";
+}

@@ -1,0 +1,258 @@
+using System.Collections;
+using System.Runtime.CompilerServices;
+using Corvane.Levels;
+using Corvane.Units.Player.Data;
+using Currency;
+using Engine.Core;
+using Engine.Routines;
+using Saves;
+
+namespace Corvane.GameManagement;
+
+/// <summary>
+/// The game flow driver: boots the save store, picks the first scene, switches between the menu and the game
+/// scene, pays the end-of-level rewards and saves when the application is paused or quits. One per world,
+/// kept across scene loads; a later one removes itself.
+/// </summary>
+public sealed class GameManager : Component
+{
+    public const string FirstSessionKey = "first-session";
+    public const int BootScene = 0;
+    public const int MenuScene = 1;
+    public const int GameScene = 2;
+    public const int TargetFrameRate = 60;
+    public const int DeveloperCoins = 100;
+
+    // One live driver per world: worlds of parallel tests must not see each other's driver.
+    private static readonly ConditionalWeakTable<World, GameManager> _instance = new();
+
+    public SaveData? saveData;
+    public GameStateMachine? gameStateMachine;
+    public LevelsModel? levelsModel;
+    public IScreenManager? screenManager;
+    public IDialogsManager? dialogsManager;
+    public CurrencyModel? currencyModel;
+    public IDisposable? tutorialProgress;
+    public UpgradesModel? upgradesModel;
+    public UnitModel[] unitModels = [];
+
+    private Routine? _loadRoutine;
+    private bool _isRegistered;
+
+    /// <summary>The live driver of the current world, or none.</summary>
+    public static GameManager? Instance =>
+        World.HasCurrent && _instance.TryGetValue(World.Current, out var driver) ? driver : null;
+
+    private bool IsLoading => _loadRoutine is { IsRunning: true };
+
+    protected override void Awake()
+    {
+        if (_instance.TryGetValue(World, out _))
+        {
+            GameObject.Destroy();
+            return;
+        }
+        _instance.Add(World, this);
+        _isRegistered = true;
+        World.Time.TargetFrameRate = TargetFrameRate;
+        World.Scenes.LoadScene(BootScene);
+        GameObject.KeepAcrossScenes = true;
+    }
+
+    protected override void Start()
+    {
+        Saves.Init();
+        var store = World.Store;
+        if (store.HasKey(FirstSessionKey))
+        {
+            LoadMenu();
+            return;
+        }
+        store.SetInt(FirstSessionKey, 1);
+        store.Flush();
+        if (Levels.levels.Length > 0)
+            LoadLevel(Levels.levels[0]);
+    }
+
+    protected override void Update()
+    {
+        if (World.Input.IsKeyPressed(Engine.Input.Key.C))
+            currencyModel?.Add(CurrencyType.Coins, DeveloperCoins);
+    }
+
+    /// <summary>Starts <paramref name="level"/> in the game scene; none restarts the current level. Dropped while a load runs.</summary>
+    public void LoadLevel(LevelModel? level)
+    {
+        var levels = Levels;
+        level ??= levels.CurrentLevel;
+        if (level == null)
+            return;
+        if (!IsLoading)
+            _loadRoutine = StartRoutine(LoadGameSceneRoutine(level));
+        World.Analytics.Report(AnalyticsEvents.GameplayStarted);
+        World.Analytics.Report(AnalyticsEvents.LevelStarted, (AnalyticsEvents.LevelArgument, levels.Rank));
+    }
+
+    /// <summary>Returns to the menu scene; dropped while a load runs.</summary>
+    public void LoadMenu()
+    {
+        if (!IsLoading)
+            _loadRoutine = StartRoutine(LoadMainMenuRoutine());
+    }
+
+    /// <summary>The last wave is cleared: the level is won, its gems paid and game time stopped behind the result.</summary>
+    public void Win()
+    {
+        World.Analytics.Report(AnalyticsEvents.LevelCompleted);
+        if (Levels.CurrentLevel is not { } level)
+            return;
+        Levels.CompleteCurrentLevel();
+        var reward = level.Reward;
+        var dialog = dialogsManager?.WinDialog;
+        int gems = GemsOf(reward);
+        dialog?.SetReward(gems);
+        Wallet.Add(CurrencyType.Gems, gems);
+        World.Time.TimeScale = 0f;
+        PresentReward(reward, dialog);
+    }
+
+    /// <summary>The army is beaten or the player can no longer act: the loss reward is paid; the level stays open.</summary>
+    public void Loss()
+    {
+        World.Analytics.Report(AnalyticsEvents.LevelFailed, (AnalyticsEvents.ReasonArgument, AnalyticsEvents.LossReason));
+        if (Levels.CurrentLevel is not { } level)
+            return;
+        var reward = level.LossReward;
+        var dialog = dialogsManager?.LossDialog;
+        int gems = GemsOf(reward);
+        dialog?.SetReward(gems);
+        Wallet.Add(CurrencyType.Gems, gems);
+        PresentReward(reward, dialog);
+    }
+
+    public void ShowSellTip() => dialogsManager?.OpenSellZoneTip();
+
+    /// <summary>Unlocks every listed unit kind; the first one unlocked is presented before the result dialog.</summary>
+    public void GetUnitsReward(LevelRewardData reward, IRewardDialog? dialog)
+    {
+        bool presented = false;
+        foreach (var type in reward.UnitReward)
+        {
+            var data = upgradesModel?[type];
+            if (data == null)
+                continue;
+            data.UnlockUnit();
+            if (presented)
+                continue;
+            presented = true;
+            ShowUnlockUnitDialog(data.Model, () => dialog?.ShowDialog(null));
+        }
+        // A reward whose kinds all lack upgrade data still ends in its result dialog.
+        if (!presented)
+            dialog?.ShowDialog(null);
+    }
+
+    public void ShowUnlockUnitDialog(UnitModel model, Action onComplete)
+    {
+        if (dialogsManager?.UnlockUnitDialog is not { } dialog)
+        {
+            onComplete();
+            return;
+        }
+        dialog.Init(model, 0, onComplete);
+        dialog.ShowDialog(null);
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+            saveData?.SaveAll();
+    }
+
+    protected override void OnApplicationQuit() => saveData?.Reset();
+
+    protected override void OnDestroy()
+    {
+        if (!_isRegistered)
+            return;
+        _isRegistered = false;
+        _instance.Remove(World);
+        DisposeAll();
+        ClearUnits();
+        levelsModel?.Dispose();
+        tutorialProgress?.Dispose();
+        currencyModel?.Reset();
+    }
+
+    public IEnumerator LoadGameSceneRoutine(LevelModel level)
+    {
+        Saves.SaveAll();
+        DisposeAll();
+        Levels.LoadLevel(level);
+        yield return LoadSceneRoutine(GameScene);
+        World.Time.TimeScale = 1f;
+        States.SetState(GameState.Arrangement);
+        var current = Levels.CurrentLevel ?? level;
+        World.FindComponent<IBackgroundTilingScaler>()?.SetSprite(current.Background);
+        World.FindComponent<ITutorialService>()?.Init();
+        Wallet.Add(CurrencyType.Coins, current.StartCoins);
+        _loadRoutine = null;
+    }
+
+    public IEnumerator LoadSceneRoutine(int id)
+    {
+        var operation = World.Scenes.LoadSceneAsync(id);
+        while (!operation.IsDone)
+            yield return null;
+    }
+
+    public IEnumerator LoadMainMenuRoutine()
+    {
+        Saves.SaveAll();
+        StopAllTweens();
+        yield return LoadSceneRoutine(MenuScene);
+        World.Time.TimeScale = 1f;
+        _loadRoutine = null;
+    }
+
+    /// <summary>Clears the screen and dialog registries and the coins (gems stay), and stops every tween.</summary>
+    public void DisposeAll()
+    {
+        screenManager?.ClearScreens();
+        dialogsManager?.ClearDialogs();
+        currencyModel?.ClearCoins();
+        StopAllTweens();
+    }
+
+    /// <summary>Every unit kind loses its run-time stat modifiers.</summary>
+    public void ClearUnits()
+    {
+        foreach (var model in unitModels)
+            model.Dispose();
+    }
+
+    private void StopAllTweens() => World.Tweens.KillAll(complete: false);
+
+    private void PresentReward(LevelRewardData reward, IRewardDialog? dialog)
+    {
+        if (reward.UnitReward.Count > 0)
+            GetUnitsReward(reward, dialog);
+        else
+            dialog?.ShowDialog(null);
+    }
+
+    // Rewards are authored with a gem amount; one without pays nothing rather than stopping the game.
+    private static int GemsOf(LevelRewardData reward) =>
+        reward.CurrencyReward.TryGetValue(CurrencyType.Gems, out int gems) ? gems : 0;
+
+    private SaveData Saves => saveData ?? throw Missing(nameof(saveData));
+
+    private GameStateMachine States => gameStateMachine ?? throw Missing(nameof(gameStateMachine));
+
+    private LevelsModel Levels => levelsModel ?? throw Missing(nameof(levelsModel));
+
+    private CurrencyModel Wallet => currencyModel ?? throw Missing(nameof(currencyModel));
+
+    private InvalidOperationException Missing(string field) =>
+        new($"{nameof(GameManager)} on '{GameObject.Name}' has no {field}; the composition sets it when the driver is created.");
+}

@@ -1,0 +1,136 @@
+using System.Globalization;
+using Corvane.Content;
+using Saves;
+
+namespace Corvane.Levels;
+
+/// <summary>
+/// The player's progress through the levels: the current level, the regular levels won (their count is
+/// the rank), the last win of each boss level, and the grid layout reached.
+/// </summary>
+public sealed class LevelsModel : SaveableModel, IDisposable
+{
+    /// <summary>Every level in map order; IDs are unique.</summary>
+    public LevelModel[] levels = [];
+
+    /// <summary>Source of the UTC time stamped on boss wins.</summary>
+    public TimeProvider timeProvider = TimeProvider.System;
+
+    public event Action? OnLevelInitialized;
+
+    public event Action? OnLevelCompleted;
+
+    /// <summary>The level being played or last played; none until the first level is loaded.</summary>
+    public LevelModel? CurrentLevel { get; private set; }
+
+    /// <summary>IDs of the regular and key levels won, in the order first won.</summary>
+    public List<int> CompletedLevels { get; private set; } = new();
+
+    /// <summary>Boss level ID → its last win.</summary>
+    public Dictionary<int, BossSaves> CompletedBosses { get; private set; } = new();
+
+    /// <summary>Regular and key levels won; boss wins do not count.</summary>
+    public int Rank => CompletedLevels.Count;
+
+    /// <summary>The current regular level's factor on enemy strength; 1 in boss levels and with no level.</summary>
+    public float EnemyModifier => CurrentLevel is RegularLevelModel regular ? regular.EnemyModifier : 1f;
+
+    public override void Init()
+    {
+        foreach (var level in levels)
+            level.Init();
+        base.Init();
+    }
+
+    public override void Load()
+    {
+        var saves = Store.Load(new LevelsModelSaves(new List<int>(), new Dictionary<int, BossSaves>()));
+        CompletedLevels = saves.CompletedLevels ?? new List<int>();
+        CompletedBosses = saves.CompletedBosses ?? new Dictionary<int, BossSaves>();
+        foreach (var id in CompletedLevels)
+        {
+            if (GetLevelByID(id) is { } level)
+                level.IsCompleted = true;
+        }
+    }
+
+    public override void Save() => Store.Save(new LevelsModelSaves(CompletedLevels, CompletedBosses));
+
+    /// <summary>Always false for boss levels, whose wins are kept apart.</summary>
+    public bool IsLevelCompleted(int id) => CompletedLevels.Contains(id);
+
+    public bool IsLevelAvailable(LevelModel levelModel) => Rank >= levelModel.UnlockRank;
+
+    public LevelModel? GetLevelByID(int id) => Array.Find(levels, level => level.ID == id);
+
+    public KeyLevelModel? GetFirstKeyLevel() => levels.OfType<KeyLevelModel>().FirstOrDefault();
+
+    public void LoadLevel(LevelModel levelModel)
+    {
+        CurrentLevel = levelModel;
+        if (levelModel is KeyLevelModel keyLevel)
+            SaveGrid(keyLevel);
+        OnLevelInitialized?.Invoke();
+    }
+
+    public void CompleteCurrentLevel()
+    {
+        var level = CurrentLevel ?? throw new InvalidOperationException("No level is current to complete.");
+        level.IsCompleted = true;
+        if (level is BossLevelModel boss)
+        {
+            var time = timeProvider.GetUtcNow().UtcDateTime.ToString("O", CultureInfo.InvariantCulture);
+            CompletedBosses[boss.ID] = new BossSaves(time, boss.EnemyID);
+        }
+        else if (!CompletedLevels.Contains(level.ID))
+        {
+            CompletedLevels.Add(level.ID);
+        }
+        OnLevelCompleted?.Invoke();
+    }
+
+    /// <summary>After a stored win, sets up the other boss of the pair.</summary>
+    public void UpdateBossLevel(BossLevelModel level)
+    {
+        if (CompletedBosses.TryGetValue(level.ID, out var saves))
+            level.SetEnemy(saves.BossID);
+    }
+
+    /// <summary>The stored layout, or (written at once) the first key level's on the very first call.</summary>
+    public GridSaves LoadGrid()
+    {
+        var firstKeyLevel = GetFirstKeyLevel()
+            ?? throw new ContentException("The level list holds no key level to take the first grid layout from.");
+        return Store.Load(GetGridSavesData(firstKeyLevel));
+    }
+
+    /// <summary>The stored layout only moves forward, to key levels with higher IDs.</summary>
+    public void SaveGrid(KeyLevelModel levelModel)
+    {
+        if (LoadGrid().LevelID < levelModel.ID)
+            Store.Save(GetGridSavesData(levelModel));
+    }
+
+    public GridSaves GetGridSavesData(KeyLevelModel levelModel)
+    {
+        var preset = levelModel.GridPreset;
+        var size = levelModel.GridSize;
+        var cells = new GridSaves.GridCellData[size.X, size.Y];
+        for (int x = 0; x < size.X; x++)
+            for (int y = 0; y < size.Y; y++)
+                cells[x, y] = new GridSaves.GridCellData(x, y, preset[x, y]);
+        return new GridSaves(levelModel.ID, size, cells);
+    }
+
+    /// <summary>Forgets the won levels (boss wins and the current level stay).</summary>
+    public void Dispose()
+    {
+        CompletedLevels.Clear();
+        foreach (var level in levels)
+        {
+            level.IsCompleted = false;
+            foreach (var wave in level.Waves)
+                wave.IsCompleted = false;
+        }
+    }
+}

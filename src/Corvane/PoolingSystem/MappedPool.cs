@@ -1,0 +1,74 @@
+using Engine.Core;
+using Utils;
+
+namespace PoolingSystem;
+
+/// <summary>One template and one stack of inactive clones per key.</summary>
+public sealed class MappedPool<K, T> where K : notnull where T : PoolableObject
+{
+    public SerializableDictionaryBase<K, ITemplate<T>> templates = new();
+    public int poolSize;
+
+    private SerializableDictionaryBase<K, Stack<T>?>? _pools = new();
+    private Transform? _container;
+
+    public void Init(Transform globalContainer)
+    {
+        _pools ??= new SerializableDictionaryBase<K, Stack<T>?>();
+        var kind = FirstTemplate?.ComponentType.Name ?? typeof(T).Name;
+        _container = new GameObject(kind + "_MappedPool", globalContainer).Transform;
+        foreach (var pair in templates)
+            for (int n = 0; n < poolSize; n++)
+                SpawnItem(n, pair);
+    }
+
+    /// <summary>None for a key without a stack, and after <see cref="Clear"/>.</summary>
+    public T? GetItem(K key)
+    {
+        if (_pools == null || !_pools.TryGetValue(key, out var stack) || stack == null)
+            return null;
+        if (stack.Count == 0 && templates.TryGetValue(key, out var template))
+            SpawnItem(0, new KeyValuePair<K, ITemplate<T>>(key, template));
+        if (!stack.TryPop(out var item))
+            return null;
+        item.OnSpawn();
+        return item;
+    }
+
+    public void ReturnItem(T item, K key)
+    {
+        if (_pools != null && _pools.TryGetValue(key, out var stack) && stack != null && !stack.Contains(item))
+            stack.Push(item);
+        item.OnDespawn();
+    }
+
+    /// <summary>Drops every stack; the clones go with the scene.</summary>
+    public void Clear()
+    {
+        if (_pools == null)
+            return;
+        foreach (var key in _pools.Keys.ToArray())
+        {
+            _pools[key]?.Clear();
+            _pools[key] = null;
+        }
+        _pools.Clear();
+        _pools = null;
+    }
+
+    public void SpawnItem(int number, KeyValuePair<K, ITemplate<T>> entry)
+    {
+        var clone = entry.Value.Instantiate(_container);
+        _pools ??= new SerializableDictionaryBase<K, Stack<T>?>();
+        if (!_pools.TryGetValue(entry.Key, out var stack) || stack == null)
+            _pools[entry.Key] = stack = new Stack<T>();
+        stack.Push(clone);
+        clone.GameObject.Name += string.Format(" {0}", number);
+        clone.Transform.SetParent(_container);
+        clone.OnDespawn();
+    }
+
+    public bool CheckItemType<TItem>() => FirstTemplate?.ComponentType == typeof(TItem);
+
+    private ITemplate<T>? FirstTemplate => templates.Count == 0 ? null : templates.First().Value;
+}

@@ -1,0 +1,63 @@
+using Engine.Core;
+
+namespace PoolingSystem;
+
+/// <summary>Clones of one template, parked inactive; grows by one clone whenever it runs dry.</summary>
+public sealed class Pool<T> where T : PoolableObject
+{
+    public ITemplate<T>? template;
+    public int poolSize;
+
+    private Stack<T>? _pool = new();
+    private Transform? _container;
+
+    public void Init(Transform globalContainer)
+    {
+        _pool ??= new Stack<T>();
+        var kind = template?.ComponentType.Name ?? typeof(T).Name;
+        _container = new GameObject(kind + "_Pool", globalContainer).Transform;
+        for (int n = 0; n < poolSize; n++)
+            SpawnItem(n);
+    }
+
+    /// <summary>None after <see cref="Clear"/> until the next <see cref="Init"/>.</summary>
+    public T? GetItem()
+    {
+        if (_pool == null)
+            return null;
+        if (_pool.Count == 0)
+            SpawnItem(0);
+        if (!_pool.TryPop(out var item))
+            return null;
+        item.OnSpawn();
+        return item;
+    }
+
+    public void ReturnItem(T item)
+    {
+        // Returning an item twice must not let two users take the same object later.
+        if (_pool != null && !_pool.Contains(item))
+            _pool.Push(item);
+        item.OnDespawn();
+    }
+
+    /// <summary>Drops the stack; the clones stay under the scene's container and go with the scene.</summary>
+    public void Clear()
+    {
+        _pool?.Clear();
+        _pool = null;
+    }
+
+    public void SpawnItem(int number)
+    {
+        if (template == null)
+            return;
+        var clone = template.Instantiate(_container);
+        (_pool ??= new Stack<T>()).Push(clone);
+        clone.GameObject.Name += string.Format(" {0}", number);
+        clone.Transform.SetParent(_container);
+        clone.OnDespawn();
+    }
+
+    public bool CheckItemType<TItem>() => template != null && template.ComponentType == typeof(TItem);
+}

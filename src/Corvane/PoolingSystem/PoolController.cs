@@ -1,0 +1,30 @@
+using Engine.Core;
+
+namespace PoolingSystem;
+
+/// <summary>Pools found by the exact kind of their template.</summary>
+public sealed class PoolController : BasePoolController
+{
+    public Pool<PoolableObject>[] pools = [];
+
+    public override void Init()
+    {
+        var container = new GameObject(Name + "_Container").Transform;
+        foreach (var pool in pools)
+            pool.Init(container);
+    }
+
+    public override void Clear()
+    {
+        foreach (var pool in pools)
+            pool.Clear();
+    }
+
+    /// <summary>The first pool whose template is exactly a <typeparamref name="T"/>; a derived kind does not match.</summary>
+    public Pool<PoolableObject>? GetPool<T>() => Array.Find(pools, pool => pool.CheckItemType<T>());
+
+    public T? GetFromPool<T>() where T : PoolableObject => GetPool<T>()?.GetItem() as T;
+
+    /// <summary>Without a matching pool the item stays as it is.</summary>
+    public void ReturnToPool<T>(T item) where T : PoolableObject => GetPool<T>()?.ReturnItem(item);
+}

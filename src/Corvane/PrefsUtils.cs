@@ -1,0 +1,88 @@
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Storage;
+using Newtonsoft.Json;
+
+/// <summary>
+/// Records as compact JSON text in the device's key-value store, one entry per key.
+/// Enumerations inside records are written as integers, enumeration map keys by name; reading matches
+/// members without regard to case, fills read-only properties through constructors and ignores unknown members.
+/// </summary>
+public static class PrefsUtils
+{
+    /// <summary>Suffix of the key under which a stored text that could not be read is kept.</summary>
+    public const string DamagedSuffix = ".damaged";
+
+    // Built once from explicit settings, so a global default elsewhere cannot change the stored form.
+    private static readonly JsonSerializer _serializer = JsonSerializer.Create(new JsonSerializerSettings
+    {
+        Formatting = Formatting.None,
+        // Time texts such as a boss win's time stay exactly as written.
+        DateParseHandling = DateParseHandling.None,
+        // Text after the record means it was cut or joined: it is not this record.
+        CheckAdditionalContent = true,
+    });
+
+    public static T Load<T>(T defaultData, out string data) where T : class => Load(defaultData, out data, typeof(T).Name);
+
+    /// <summary>
+    /// The stored record, or <paramref name="defaultData"/> written at once when the key is new. A stored text that
+    /// is not a readable record yields the default without overwriting anything; the text is kept under
+    /// <paramref name="saveKey"/> + <see cref="DamagedSuffix"/> and a warning is logged.
+    /// </summary>
+    public static T Load<T>(T defaultData, out string data, string saveKey) where T : class
+    {
+        var store = Store;
+        if (!store.HasKey(saveKey))
+        {
+            Save(defaultData, out data, saveKey);
+            return defaultData;
+        }
+        data = store.GetString(saveKey);
+        if (TryParse<T>(data, out var record, out var problem))
+            return record;
+        store.SetString(saveKey + DamagedSuffix, data);
+        store.Flush();
+        Log.Warning(LoggerExtensions.LogFormat(
+            $"The stored entry '{saveKey}' is not a readable {typeof(T).Name} ({problem}); the default record is used and the stored text is kept under '{saveKey}{DamagedSuffix}'.",
+            nameof(PrefsUtils)));
+        return defaultData;
+    }
+
+    public static void Save<T>(T instance, out string data) where T : class => Save(instance, out data, typeof(T).Name);
+
+    public static void Save<T>(T instance, out string data, string saveKey) where T : class
+    {
+        data = ToJson(instance);
+        var store = Store;
+        store.SetString(saveKey, data);
+        store.Flush();
+    }
+
+    public static string ToJson<T>(T instance) where T : class
+    {
+        using var writer = new StringWriter(System.Globalization.CultureInfo.InvariantCulture);
+        _serializer.Serialize(writer, instance, typeof(T));
+        return writer.ToString();
+    }
+
+    /// <summary>False for text that is not JSON, is JSON null, or does not fit <typeparamref name="T"/>.</summary>
+    public static bool TryParse<T>(string text, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? record, out string problem) where T : class
+    {
+        try
+        {
+            using var reader = new JsonTextReader(new StringReader(text));
+            record = _serializer.Deserialize<T>(reader);
+        }
+        catch (Exception exception) when (exception is JsonException or FormatException or OverflowException or InvalidCastException or ArgumentException)
+        {
+            record = null;
+            problem = exception.Message;
+            return false;
+        }
+        problem = record == null ? "no record" : "";
+        return record != null;
+    }
+
+    private static IKeyValueStore Store => World.Current.Store;
+}

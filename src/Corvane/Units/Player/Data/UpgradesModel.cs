@@ -1,0 +1,91 @@
+using Corvane.Content;
+using Corvane.StatsSystem;
+using Corvane.Units.Data;
+using Currency;
+using Saves;
+
+namespace Corvane.Units.Player.Data;
+
+/// <summary>
+/// Which unit kinds are unlocked and how far each is upgraded, with the shared upgrade table. Upgrades
+/// are flat bonuses on every tier's stats.
+/// </summary>
+public sealed class UpgradesModel : SaveableModel, IGoogleSheetSerializable
+{
+    public const string LevelColumn = "Level";
+    public const string CostColumn = "Cost";
+    public const string HealthColumn = "HealthValue";
+    public const string DamageColumn = "DamageValue";
+
+    /// <summary>Row i: the step from level i to i + 1. The highest level is the number of rows.</summary>
+    public List<UpgradesMapData> UpgradesMap { get; set; } = new();
+
+    /// <summary>One entry per player unit kind.</summary>
+    public List<UnitUpgradesData> UnitUpgradesData { get; set; } = new();
+
+    public UnitUpgradesData? this[UnitType type] => UnitUpgradesData.Find(entry => entry.Model.Type == type);
+
+    /// <summary>The stat of the kind's first tier, as the upgrade cards show it.</summary>
+    public Stat? this[UnitType type, StatType statType] => this[type]?.Model[0][statType];
+
+    public bool IsUnitUnlocked(UnitType type) => this[type]?.IsUnlocked ?? false;
+
+    public Dictionary<UnitType, int> GetUpgradesDictionary() =>
+        UnitUpgradesData.ToDictionary(entry => entry.Model.Type, entry => entry.UpgradeLevel);
+
+    public static float TryGetFloat(Dictionary<string, string> row, string key) =>
+        row.TryGetFloat(key, out var value) ? value : 0f;
+
+    /// <summary>The kind can buy its next step: unlocked and below the table's end.</summary>
+    public bool CanUpgrade(UnitType type) => this[type] is { } entry && entry.IsUnlocked && entry.UpgradeLevel < UpgradesMap.Count;
+
+    /// <summary>Buys the kind's next step with gems when the wallet can pay for it.</summary>
+    public bool TryBuyUpgrade(UnitType type, CurrencyModel wallet)
+    {
+        if (!CanUpgrade(type))
+            return false;
+        var entry = this[type]!;
+        var row = UpgradesMap[entry.UpgradeLevel];
+        if (!wallet.IsEnoughMoney(CurrencyType.Gems, row.Cost))
+            return false;
+        wallet.Add(CurrencyType.Gems, -row.Cost);
+        entry.Upgrade(row);
+        return true;
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        this[UnitType.Soldier]?.UnlockUnit();
+    }
+
+    public override void Load()
+    {
+        var defaultRecord = new UnitUpgradesDataSaves(GetUpgradesDictionary());
+        var record = Store.Load(defaultRecord);
+        if (ReferenceEquals(record, defaultRecord) || record.Upgrades is not { } stored)
+            return;
+        foreach (var entry in UnitUpgradesData)
+        {
+            if (stored.TryGetValue(entry.Model.Type, out var level))
+                entry.Load(level, UpgradesMap);
+        }
+    }
+
+    public override void Save() => Store.Save(new UnitUpgradesDataSaves(GetUpgradesDictionary()));
+
+    public void ParseData(Dictionary<string, string> data)
+    {
+        int cost = data.GetInt(CostColumn);
+        float health = TryGetFloat(data, HealthColumn);
+        float damage = TryGetFloat(data, DamageColumn);
+        int level = data.GetInt(LevelColumn);
+        if (level < 1)
+            throw new ContentException($"{LevelColumn}: upgrade level {level} is below 1");
+        var row = new UpgradesMapData(cost, health, damage);
+        if (UpgradesMap.Count < level)
+            UpgradesMap.Add(row);
+        else
+            UpgradesMap[level - 1] = row;
+    }
+}

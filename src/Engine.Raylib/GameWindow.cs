@@ -1,0 +1,53 @@
+using Raylib_cs;
+
+namespace Engine.Raylib;
+
+/// <summary>The native window with its GL context, graphics backend and input. Disposing it frees every GPU resource and closes it.</summary>
+public sealed class GameWindow : IDisposable
+{
+    private bool _disposed;
+
+    /// <param name="contentRoot">The content folder; material shaders are read from its shaders/ folder.</param>
+    /// <exception cref="InvalidOperationException">There is no display to open a window on.</exception>
+    public GameWindow(WindowSettings settings, string contentRoot)
+    {
+        if (DisplayCheck.MissingDisplay() is { } reason)
+            throw new InvalidOperationException(reason);
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (settings.VSync)
+            flags |= ConfigFlags.VSyncHint;
+        if (settings.Multisampling)
+            flags |= ConfigFlags.Msaa4xHint;
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(settings.Width, settings.Height, settings.Title);
+        if (!RL.IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3 driver?).");
+        // Closing the window is the only way out; Escape belongs to the game.
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetWindowMinSize(settings.Width / 4, settings.Height / 4);
+        Graphics = new RaylibGraphics(Path.Combine(contentRoot, "shaders"));
+        Input = new RaylibInput();
+    }
+
+    public RaylibGraphics Graphics { get; }
+
+    public RaylibInput Input { get; }
+
+    /// <summary>The user asked to close the window.</summary>
+    public bool CloseRequested => RL.WindowShouldClose();
+
+    public bool IsFocused => RL.IsWindowFocused();
+
+    /// <summary>Frames per second to wait for at the end of each frame; 0 or less runs uncapped.</summary>
+    public void SetTargetFrameRate(int framesPerSecond) => RL.SetTargetFPS(Math.Max(0, framesPerSecond));
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        Graphics.Dispose();
+        RL.CloseWindow();
+    }
+}

@@ -1,0 +1,99 @@
+using System.Diagnostics;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Rendering;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Runs a world in the window: one frame of the game, then its picture, until the window closes.
+/// Losing the window's focus is the application's pause; closing it is the quit.
+/// </summary>
+public sealed class WindowHost
+{
+    /// <summary>A longer frame (a stall, a dragged window) is counted as this long, so game time does not leap.</summary>
+    public const float MaxFrameTime = 1f / 3f;
+
+    private readonly World _world;
+    private readonly GameWindow _window;
+    private readonly FrameRenderer _renderer;
+    private bool _paused;
+    private int _targetFrameRate = int.MinValue;
+
+    public WindowHost(World world, GameWindow window, string contentRoot)
+    {
+        _world = world;
+        _window = window;
+        world.Input = window.Input;
+        world.Resources = new ResourceCache(window.Graphics, contentRoot);
+        UpdateScreen();
+        _renderer = new FrameRenderer(world, window.Graphics);
+    }
+
+    public World World => _world;
+
+    /// <summary>
+    /// Runs until the window is closed, or for <paramref name="frameLimit"/> frames when it is given, saving the last
+    /// one to <paramref name="screenshotPath"/> when that is given. Ends with the <see cref="Quit"/>.
+    /// </summary>
+    public void Run(int? frameLimit = null, string? screenshotPath = null)
+    {
+        var clock = Stopwatch.StartNew();
+        var lastFrame = TimeSpan.Zero;
+        for (int frame = 1; !_window.CloseRequested; frame++)
+        {
+            ApplyTargetFrameRate();
+            var now = clock.Elapsed;
+            float delta = frame == 1 ? FirstFrameTime() : Math.Min((float)(now - lastFrame).TotalSeconds, MaxFrameTime);
+            lastFrame = now;
+
+            RL.BeginDrawing();
+            UpdateFocus();
+            UpdateScreen();
+            FrameStep.Run(_world, delta);
+            _renderer.Render();
+            bool last = frame == frameLimit;
+            if (last && screenshotPath != null)
+                ScreenCapture.SavePng(screenshotPath);
+            RL.EndDrawing();
+            if (last)
+                break;
+        }
+        Quit();
+    }
+
+    /// <summary>Tells the game it quits, as the headless host does, and makes sure what it stored is on disk.</summary>
+    public void Quit()
+    {
+        _world.MakeCurrent();
+        _world.SendApplicationQuit();
+        _world.Store.Flush();
+    }
+
+    private float FirstFrameTime() => 1f / (_world.Time.TargetFrameRate > 0 ? _world.Time.TargetFrameRate : 60);
+
+    private void ApplyTargetFrameRate()
+    {
+        if (_world.Time.TargetFrameRate == _targetFrameRate)
+            return;
+        _targetFrameRate = _world.Time.TargetFrameRate;
+        _window.SetTargetFrameRate(_targetFrameRate);
+    }
+
+    private void UpdateFocus()
+    {
+        bool paused = !_window.IsFocused;
+        if (paused == _paused)
+            return;
+        _paused = paused;
+        _world.MakeCurrent();
+        _world.SendApplicationPause(paused);
+    }
+
+    private void UpdateScreen()
+    {
+        var size = _window.Graphics.ScreenSize;
+        if (size.X > 0 && size.Y > 0 && (size.X != _world.Screen.Width || size.Y != _world.Screen.Height))
+            _world.Screen.Resize(size.X, size.Y);
+    }
+}

@@ -1,0 +1,17 @@
+namespace Engine.Raylib;
+
+/// <summary>How the game window opens: a resizable portrait window by default, the shape of a phone.</summary>
+public sealed record WindowSettings
+{
+    public string Title { get; init; } = "Corvane";
+
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    /// <summary>Waits for the display's refresh; off for benchmarks.</summary>
+    public bool VSync { get; init; } = true;
+
+    /// <summary>Asks for 4× multisampling, which smooths the edges of rotated sprites where the driver has it.</summary>
+    public bool Multisampling { get; init; } = true;
+}

@@ -1,0 +1,58 @@
+namespace Engine.Rendering;
+
+/// <summary>
+/// Loads textures, sprites and fonts from the content folder once and hands out the cached copy.
+/// Sprite paths are relative to content/sprites without extension ("units/soldier_1_card");
+/// font paths are relative to content/fonts without extension.
+/// </summary>
+public sealed class ResourceCache
+{
+    private readonly IGraphicsBackend _backend;
+    private readonly Dictionary<string, Texture> _textures = new();
+    private readonly Dictionary<string, Sprite> _sprites = new();
+    private readonly Dictionary<string, Font> _fonts = new();
+
+    public ResourceCache(IGraphicsBackend backend, string contentRoot)
+    {
+        _backend = backend;
+        ContentRoot = contentRoot;
+    }
+
+    public string ContentRoot { get; }
+
+    public Texture LoadTexture(string path)
+    {
+        if (_textures.TryGetValue(path, out var texture))
+            return texture;
+        texture = _backend.LoadTexture(ExistingFile("sprites", path, ".png"), path);
+        _textures.Add(path, texture);
+        return texture;
+    }
+
+    /// <summary>The whole texture as a sprite with a centred pivot.</summary>
+    public Sprite LoadSprite(string path)
+    {
+        if (_sprites.TryGetValue(path, out var sprite))
+            return sprite;
+        sprite = new Sprite(LoadTexture(path));
+        _sprites.Add(path, sprite);
+        return sprite;
+    }
+
+    public Font LoadFont(string path)
+    {
+        if (_fonts.TryGetValue(path, out var font))
+            return font;
+        font = _backend.LoadFont(ExistingFile("fonts", path, ".ttf"), path);
+        _fonts.Add(path, font);
+        return font;
+    }
+
+    private string ExistingFile(string folder, string path, string extension)
+    {
+        var file = System.IO.Path.Combine(ContentRoot, folder, path + extension);
+        if (!File.Exists(file))
+            throw new FileNotFoundException($"No {extension} file for '{path}': '{file}' does not exist.", file);
+        return file;
+    }
+}

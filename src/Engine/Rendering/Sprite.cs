@@ -1,0 +1,47 @@
+using Engine.Mathematics;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// A picture cut from a texture. <see cref="PixelRect"/> is in texture pixels measured from the
+/// texture's top-left corner (as the image file stores it); <see cref="Pivot"/> is normalized, y up.
+/// </summary>
+public sealed class Sprite
+{
+    public const float DefaultPixelsPerUnit = 100f;
+
+    public Sprite(Texture texture, Rect? pixelRect = null, Vec2? pivot = null, float pixelsPerUnit = DefaultPixelsPerUnit, SpriteBorder border = default)
+    {
+        if (pixelsPerUnit <= 0)
+            throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit), $"Sprite '{texture.Path}': pixels per unit must be positive.");
+        Texture = texture;
+        PixelRect = pixelRect ?? new Rect(0, 0, texture.Width, texture.Height);
+        Pivot = pivot ?? new Vec2(0.5f, 0.5f);
+        PixelsPerUnit = pixelsPerUnit;
+        Border = border;
+    }
+
+    public Texture Texture { get; }
+
+    public Rect PixelRect { get; }
+
+    public Vec2 Pivot { get; }
+
+    public float PixelsPerUnit { get; }
+
+    public SpriteBorder Border { get; }
+
+    public string Name => Texture.Path;
+
+    /// <summary>Size in world units (pixels / pixels per unit).</summary>
+    public Vec2 WorldSize => PixelRect.Size / PixelsPerUnit;
+
+    /// <summary>Texture coordinates (0..1, v down from the texture top) of a normalized point of the sprite (0,0 bottom-left, y up).</summary>
+    public Vec2 Uv(Vec2 normalized) => new(
+        (PixelRect.X + PixelRect.Width * normalized.X) / Texture.Width,
+        (PixelRect.Y + PixelRect.Height * (1 - normalized.Y)) / Texture.Height);
+
+    public Sprite WithBorder(SpriteBorder border) => new(Texture, PixelRect, Pivot, PixelsPerUnit, border);
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Engine.Tweens;
+
+/// <summary>Tweens of a transform; each has the transform as its target.</summary>
+public static class TransformTweens
+{
+    public static Tweener<Vec3> TweenPosition(this Transform transform, Vec3 end, float duration) =>
+        Tween.To(() => transform.Position, value => transform.Position = value, end, duration).SetTarget(transform);
+
+    public static Tweener<float> TweenPositionY(this Transform transform, float end, float duration) =>
+        Tween.To(() => transform.Position.Y, y => transform.Position = transform.Position with { Y = y }, end, duration).SetTarget(transform);
+
+    public static Tweener<Vec3> TweenLocalPosition(this Transform transform, Vec3 end, float duration) =>
+        Tween.To(() => transform.LocalPosition, value => transform.LocalPosition = value, end, duration).SetTarget(transform);
+
+    public static Tweener<Vec3> TweenLocalScale(this Transform transform, Vec3 end, float duration) =>
+        Tween.To(() => transform.LocalScale, value => transform.LocalScale = value, end, duration).SetTarget(transform);
+
+    /// <summary>Tweens the local scale to the same <paramref name="end"/> on all three axes.</summary>
+    public static Tweener<Vec3> TweenLocalScale(this Transform transform, float end, float duration) =>
+        transform.TweenLocalScale(new Vec3(end), duration);
+
+    /// <summary>World rotation along the shortest arc.</summary>
+    public static Tweener<Quaternion> TweenRotation(this Transform transform, Quaternion end, float duration) =>
+        Tween.To(() => transform.Rotation, value => transform.Rotation = value, end, duration).SetTarget(transform);
+
+    public static Tweener<Quaternion> TweenLocalRotation(this Transform transform, Quaternion end, float duration) =>
+        Tween.To(() => transform.LocalRotation, value => transform.LocalRotation = value, end, duration).SetTarget(transform);
+
+    /// <summary>Local Euler angles in degrees, interpolated angle by angle: turns of more than half a circle keep their direction.</summary>
+    public static Tweener<Vec3> TweenLocalEulerAngles(this Transform transform, Vec3 end, float duration) =>
+        Tween.To(() => transform.LocalEulerAngles, value => transform.LocalEulerAngles = value, end, duration).SetTarget(transform);
+
+    /// <summary>Interface rectangle's anchored position.</summary>
+    public static Tweener<Vec2> TweenAnchoredPosition(this UiRect rect, Vec2 end, float duration) =>
+        Tween.To(() => rect.AnchoredPosition, value => rect.AnchoredPosition = value, end, duration).SetTarget(rect);
+
+    public static Tweener<float> TweenAnchoredPositionY(this UiRect rect, float end, float duration) =>
+        Tween.To(() => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = rect.AnchoredPosition with { Y = y }, end, duration).SetTarget(rect);
+
+    public static Tweener<Vec2> TweenSizeDelta(this UiRect rect, Vec2 end, float duration) =>
+        Tween.To(() => rect.SizeDelta, value => rect.SizeDelta = value, end, duration).SetTarget(rect);
+}

@@ -1,0 +1,54 @@
+using Engine.Core;
+using Engine.Input;
+using Engine.Mathematics;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Raises <see cref="OnClick"/> when tapped while interactable (itself and every group above it).
+/// Tints its target graphic: pressed while held, disabled while not interactable.
+/// </summary>
+public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+{
+    private bool _held;
+
+    public event Action? OnClick;
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The graphic that shows the button's state; the graphic on the same object unless set.</summary>
+    public Graphic? TargetGraphic { get; set; }
+
+    public Color NormalColor { get; set; } = Color.White;
+
+    public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
+
+    public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    public bool IsInteractable => Interactable && IsActiveAndEnabled && UiGroup.AllowsInteraction(GameObject);
+
+    public void OnPointerDown(PointerEventData eventData) => _held = true;
+
+    public void OnPointerUp(PointerEventData eventData) => _held = false;
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (IsInteractable)
+            OnClick?.Invoke();
+    }
+
+    protected internal override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
+
+    protected internal override void Update()
+    {
+        if (TargetGraphic != null)
+            TargetGraphic.StateTint = !IsInteractable ? DisabledColor : _held ? PressedColor : NormalColor;
+    }
+
+    protected internal override void OnDisable()
+    {
+        _held = false;
+        if (TargetGraphic != null)
+            TargetGraphic.StateTint = Color.White;
+    }
+}

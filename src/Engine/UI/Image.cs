@@ -1,0 +1,68 @@
+using Engine.Mathematics;
+using Engine.Rendering;
+
+namespace Engine.UI;
+
+/// <summary>A sprite (or a plain colour without one) drawn in the element's rectangle.</summary>
+public sealed class Image : Graphic
+{
+    private readonly List<LocalQuad> _quads = new();
+    private float _fillAmount = 1f;
+
+    public Sprite? Sprite { get; set; }
+
+    public ImageType Type { get; set; }
+
+    public FillMethod FillMethod { get; set; }
+
+    /// <summary>0..1; the drawn share of a filled (or sliced) image.</summary>
+    public float FillAmount
+    {
+        get => _fillAmount;
+        set => _fillAmount = MathUtil.Clamp01(value);
+    }
+
+    /// <summary>Fills from the right, the top, or counter-clockwise.</summary>
+    public bool FillReversed { get; set; }
+
+    /// <summary>Keeps the sprite's proportions inside the rectangle (simple and filled images).</summary>
+    public bool PreserveAspect { get; set; }
+
+    /// <summary>Scales the nine-slice borders down (above 1) or up (below 1).</summary>
+    public float PixelsPerUnitMultiplier { get; set; } = 1f;
+
+    protected internal override void Draw(RenderContext context, Canvas canvas, float alpha)
+    {
+        _quads.Clear();
+        var rect = RectTransform.Rect;
+        bool sliced = Type == ImageType.Sliced && Sprite is { Border.IsNone: false };
+        if (sliced)
+        {
+            float unitsPerPixel = canvas.ReferencePixelsPerUnit / (Sprite!.PixelsPerUnit * PixelsPerUnitMultiplier);
+            SpriteGeometry.Sliced(Sprite, rect, unitsPerPixel, _quads);
+        }
+        else
+        {
+            if (PreserveAspect && Sprite != null)
+                rect = FitAspect(rect, Sprite.PixelRect.Size);
+            if (Type == ImageType.Filled && FillMethod == FillMethod.Radial)
+                SpriteGeometry.Radial(Sprite, rect, FillAmount, FillReversed, _quads);
+            else
+                SpriteGeometry.Simple(Sprite, rect, _quads);
+        }
+        bool linearFill = FillMethod != FillMethod.Radial && (Type == ImageType.Filled || sliced);
+        if (linearFill && FillAmount < 1)
+            SpriteGeometry.CutLinear(_quads, rect, FillAmount, FillMethod == FillMethod.Vertical, FillReversed);
+        context.DrawQuads(_quads, Transform.LocalToWorldMatrix, FinalColor(alpha), Sprite?.Texture, Material);
+    }
+
+    private static Rect FitAspect(Rect rect, Vec2 pictureSize)
+    {
+        if (pictureSize.X <= 0 || pictureSize.Y <= 0 || rect.Width <= 0 || rect.Height <= 0)
+            return rect;
+        float scale = MathF.Min(rect.Width / pictureSize.X, rect.Height / pictureSize.Y);
+        var size = pictureSize * scale;
+        var center = rect.Center;
+        return new Rect(center.X - size.X / 2, center.Y - size.Y / 2, size.X, size.Y);
+    }
+}
