@@ -20,7 +20,7 @@ public static class SpriteBenchmark
     private const int TextureCount = 32;
     private const int TextureSize = 64;
     private const int WarmUpFrames = 60;
-    private const int FramesPerRound = 300;
+    private const int FramesPerRound = 200;
     private const int Rounds = 3;
 
     /// <summary>How far a sprite is from its home in frame <paramref name="frame"/>, in pixels, y up.</summary>

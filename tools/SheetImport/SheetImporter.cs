@@ -25,13 +25,20 @@ public sealed class SheetImporter
     public const string EnemyColumn = "Enemy";
 
     private readonly string _contentRoot;
+    private readonly string _spritesRoot;
 
-    public SheetImporter(string contentRoot) => _contentRoot = contentRoot;
+    /// <param name="contentRoot">Folder of the content files and sheets.</param>
+    /// <param name="spritesRoot">Content folder whose sprites the definitions name; the same one unless given.</param>
+    public SheetImporter(string contentRoot, string? spritesRoot = null)
+    {
+        _contentRoot = contentRoot;
+        _spritesRoot = spritesRoot ?? contentRoot;
+    }
 
     /// <summary>Every content file the sheets reach (path relative to the content folder) with its text after the import.</summary>
     public SortedDictionary<string, string> Import()
     {
-        var content = new ContentLoader(_contentRoot, new ResourceCache(new RecordingGraphics(1, 1), _contentRoot)).Load();
+        var content = new ContentLoader(_contentRoot, new ResourceCache(new RecordingGraphics(1, 1), _spritesRoot)).Load();
         var files = new SortedDictionary<string, string>(StringComparer.Ordinal);
         ImportUnits(content, files);
         ImportEnemies(content, files);

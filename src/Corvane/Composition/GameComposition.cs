@@ -16,6 +16,9 @@ namespace Corvane.Composition;
 /// </summary>
 public sealed class GameComposition
 {
+    public const string CoinsIcon = "currency/coins";
+    public const string GemsIcon = "currency/gems";
+
     public GameComposition(GameContent content)
         : this(content.GameSettings, content.LevelsModel, content.UpgradesModel, content.Units.Values.ToArray())
     {
@@ -31,6 +34,17 @@ public sealed class GameComposition
         SaveData.models = [CurrencyModel, VibrationController, UpgradesModel, LevelsModel];
         foreach (var model in SaveData.models)
             model.saveData = SaveData;
+    }
+
+    /// <summary>Reads the content folder of <paramref name="world"/>'s resources and builds the run's data assets from it.</summary>
+    /// <exception cref="ContentException">The content cannot be used; the message names the file and the field.</exception>
+    public static GameComposition Load(World world)
+    {
+        var resources = world.Resources;
+        var game = new GameComposition(new ContentLoader(resources.ContentRoot, resources).Load());
+        game.CurrencyModel.resourceIcons[CurrencyType.Coins] = resources.LoadSprite(CoinsIcon);
+        game.CurrencyModel.resourceIcons[CurrencyType.Gems] = resources.LoadSprite(GemsIcon);
+        return game;
     }
 
     public GameStateMachine GameStateMachine { get; } = new();

@@ -1,4 +1,3 @@
-using Engine.Diagnostics;
 
 namespace Corvane.GameManagement;
 

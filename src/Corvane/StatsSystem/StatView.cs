@@ -22,6 +22,6 @@ public sealed class StatView : Component
             statText.Text = Format(stat);
     }
 
-    public static string Format(float stat) =>
+    private static string Format(float stat) =>
         Math.Round(stat, stat < 10f ? 1 : 0, MidpointRounding.ToEven).ToString(CultureInfo.CurrentCulture);
 }

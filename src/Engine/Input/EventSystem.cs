@@ -130,9 +130,12 @@ public sealed class EventSystem
     private static GameObject? FindTarget(GameObject? element, Func<Component, bool> takes)
     {
         for (var node = element?.Transform; node != null; node = node.Parent)
-            foreach (var component in node.GameObject.Components)
-                if (component.IsActiveAndEnabled && takes(component))
+        {
+            var components = node.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i].IsActiveAndEnabled && takes(components[i]))
                     return node.GameObject;
+        }
         return null;
     }
 

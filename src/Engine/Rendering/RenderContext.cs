@@ -28,11 +28,12 @@ public sealed class RenderContext
     internal void Begin(Camera? camera)
     {
         Camera = camera;
-        _worldToClip = camera?.WorldToClipMatrix
-            ?? Matrix4x4.CreateScale(2f / Screen.Width, 2f / Screen.Height, 1) * Matrix4x4.CreateTranslation(-1, -1, 0);
+        _worldToClip = camera?.WorldToClipMatrix ?? Matrix4x4.Identity;
     }
 
-    public Vec2 WorldToScreen(Vec3 world) => Camera.ClipToScreen(ToClip(world), Screen.Size);
+    public Vec2 WorldToScreen(Vec3 world) => Camera == null
+        ? new Vec2(world.X, Screen.Height - world.Y)
+        : Camera.ClipToScreen(Vector4.Transform(new Vector4(world, 1), _worldToClip), Screen.Size);
 
     /// <summary>
     /// Draws local quads placed by <paramref name="localToWorld"/>, tinted by <paramref name="color"/>.
@@ -47,8 +48,10 @@ public sealed class RenderContext
         }
         if (color.A <= 0)
             return;
-        var toClip = localToWorld * _worldToClip;
-        var size = Screen.Size;
+        // Overlays map world units to pixels directly, which keeps their pixel positions exact.
+        var toClip = Camera == null
+            ? localToWorld * Matrix4x4.CreateScale(1, -1, 1) * Matrix4x4.CreateTranslation(0, Screen.Height, 0)
+            : localToWorld * _worldToClip;
         foreach (var quad in quads)
         {
             var c0 = Vector4.Transform(new Vector4(quad.P0, 0, 1), toClip);
@@ -58,13 +61,13 @@ public sealed class RenderContext
             if (c0.W <= 0 || c1.W <= 0 || c2.W <= 0 || c3.W <= 0)
                 continue;
             Backend.DrawQuad(new Quad(
-                new Vertex(Camera.ClipToScreen(c0, size), quad.Uv0, color),
-                new Vertex(Camera.ClipToScreen(c1, size), quad.Uv1, color),
-                new Vertex(Camera.ClipToScreen(c2, size), quad.Uv2, color),
-                new Vertex(Camera.ClipToScreen(c3, size), quad.Uv3, color),
+                new Vertex(ToScreen(c0), quad.Uv0, color),
+                new Vertex(ToScreen(c1), quad.Uv1, color),
+                new Vertex(ToScreen(c2), quad.Uv2, color),
+                new Vertex(ToScreen(c3), quad.Uv3, color),
                 texture, material));
         }
     }
 
-    private Vector4 ToClip(Vec3 world) => Vector4.Transform(new Vector4(world, 1), _worldToClip);
+    private Vec2 ToScreen(Vector4 point) => Camera == null ? new Vec2(point.X, point.Y) : Camera.ClipToScreen(point, Screen.Size);
 }

@@ -145,7 +145,7 @@ public abstract class Tween
         double fraction;
         if (Duration <= 0)
         {
-            loop = Math.Max(0, lastLoop == long.MaxValue ? 0 : lastLoop);
+            loop = Loops < 0 ? 0 : Loops - 1;
             fraction = 1;
         }
         else

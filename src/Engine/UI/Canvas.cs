@@ -94,17 +94,19 @@ public sealed class Canvas : Component
             return;
         if (gameObject.GetComponent<UiGroup>() is { IsActiveAndEnabled: true } group)
             alpha *= group.Alpha;
-        foreach (var component in gameObject.Components)
+        var components = gameObject.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (component is not Graphic { IsActiveAndEnabled: true } graphic)
+            if (components[i] is not Graphic { IsActiveAndEnabled: true } graphic)
                 continue;
             if (graphic.FinalColor(alpha).A <= 0)
                 continue;
             graphic.Draw(context, this, alpha);
             drawn.Add(graphic);
         }
-        foreach (var child in node.Children)
-            DrawNode(child, alpha, context, drawn);
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+            DrawNode(children[i], alpha, context, drawn);
     }
 
     /// <summary>Adds the elements under a screen point, top-most first.</summary>
@@ -124,14 +126,16 @@ public sealed class Canvas : Component
             return;
         if (gameObject.GetComponent<UiGroup>() is { IsActiveAndEnabled: true, BlocksPointer: false })
             return;
-        foreach (var component in gameObject.Components)
+        var components = gameObject.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (component is Graphic { IsActiveAndEnabled: true, RaycastTarget: true } graphic
+            if (components[i] is Graphic { IsActiveAndEnabled: true, RaycastTarget: true } graphic
                 && graphic.ContainsScreenPoint(screenPosition, EventCamera, out var world))
                 hits.Add(new RaycastHit(gameObject, graphic, this, screenPosition, world));
         }
-        foreach (var child in node.Children)
-            RaycastNode(child, screenPosition, hits);
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+            RaycastNode(children[i], screenPosition, hits);
     }
 
     protected internal override void OnEnable()

@@ -29,9 +29,10 @@ public sealed class GridLayout : Component
         bool upper = StartCorner is GridCorner.UpperLeft or GridCorner.UpperRight;
         var anchor = new Vec2(right ? 1 : 0, upper ? 1 : 0);
         int index = 0;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            if (child is not UiRect rect || !child.GameObject.ActiveSelf)
+            if (children[i] is not UiRect rect || !rect.GameObject.ActiveSelf)
                 continue;
             int column = index % _columnCount, row = index / _columnCount;
             index++;

@@ -173,4 +173,14 @@ public class GameFlowTests
         Assert.Null(run.Coins);
         Assert.False(run.Game.CurrencyModel.Initialized);
     }
+
+    [Fact]
+    public void The_C_key_adds_a_hundred_coins()
+    {
+        var run = new GameRun().Settle();
+
+        run.Host.Host.PressKey(Engine.Input.Key.C);
+
+        Assert.Equal(GameRun.FirstLevelCoins + GameManager.DeveloperCoins, run.Coins);
+    }
 }

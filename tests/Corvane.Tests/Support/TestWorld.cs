@@ -5,21 +5,24 @@ using Engine.Storage;
 
 namespace Corvane.Tests.Support;
 
-/// <summary>A world of its own for one test, current on the test's thread, with a store in memory.</summary>
+/// <summary>
+/// A headless host of its own for one test, current on the test's thread, with a store in memory that a
+/// later run can reuse, analytics kept in memory and haptics that count.
+/// </summary>
 public sealed class TestWorld
 {
-    public const float FrameSeconds = 1f / 60f;
-
     public TestWorld(MemoryKeyValueStore? store = null)
     {
-        World = new World().MakeCurrent();
+        Host = new HeadlessHost();
         Store = store ?? new MemoryKeyValueStore();
         World.Store = Store;
         World.Analytics = Analytics;
         World.Haptics = Haptics;
     }
 
-    public World World { get; }
+    public HeadlessHost Host { get; }
+
+    public World World => Host.World;
 
     public MemoryKeyValueStore Store { get; }
 
@@ -27,12 +30,6 @@ public sealed class TestWorld
 
     public CountingHaptics Haptics { get; } = new();
 
-    /// <summary>Runs one frame of the given length through the same frame step the hosts use.</summary>
-    public void Step(float seconds = FrameSeconds) => FrameStep.Run(World, seconds);
-
-    public void Step(int frames, float seconds = FrameSeconds)
-    {
-        for (int i = 0; i < frames; i++)
-            Step(seconds);
-    }
+    /// <summary>Runs whole frames of the fixed step, as the window would.</summary>
+    public void Step(int frames = 1) => Host.Step(frames);
 }

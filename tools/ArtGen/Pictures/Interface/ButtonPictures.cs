@@ -21,7 +21,6 @@ public sealed class ButtonPictures(ArtContext context)
 
     private static readonly (string Name, string Icon)[] InterfaceIcons =
     [
-        ("close", "cross-mark"),
         ("pause", "pause-button"),
         ("play", "play-button"),
         ("restart", "anticlockwise-rotation"),
@@ -47,6 +46,7 @@ public sealed class ButtonPictures(ArtContext context)
             context.Output.Save($"ui/button_round_{name}", RoundButton(Colors.Hex(color)));
         }
 
+        context.Output.Save("ui/icon_close", Close());
         foreach (var (name, icon) in InterfaceIcons)
         {
             context.Output.Save($"ui/icon_{name}", Icon(icon, name == "vibro_off"));
@@ -89,6 +89,16 @@ public sealed class ButtonPictures(ArtContext context)
                 paint.Color = Colors.Hex("#E5483E");
                 canvas.DrawPath(line, paint);
             }
+        });
+
+    /// <summary>A bold white cross for closing dialogs.</summary>
+    private SKBitmap Close() =>
+        Raster.Draw(96, 96, canvas =>
+        {
+            using var plus = Shapes.Plus(new SKPoint(50, 50), 70, 18);
+            var figure = context.Figure().Shape(plus, White).Build();
+            var cross = figure.Transformed(SKMatrix.CreateRotationDegrees(45, 50, 50)).FitInto(new SKRect(16, 14, 80, 78));
+            FigurePainter.Paint(canvas, cross, FigureStyle.ForSize(80, PlateStyle.DarkOutline) with { ShadowAlpha = 0.35f });
         });
 
     /// <summary>The track of the switch, a sunken pill.</summary>
