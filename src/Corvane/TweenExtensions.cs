@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Tweens;
 using Engine.UI;
 
@@ -11,7 +12,7 @@ public static class TweenExtensions
     {
         graphic.GameObject.SetActive(true);
         graphic.SetAlpha(from);
-        return Fade(graphic.GameObject, () => graphic.Color.A, graphic.SetAlpha, to, duration, ease, turnOffInEnd, unscaled).SetTarget(graphic);
+        return Fade(graphic.TweenAlpha(to, duration), graphic.GameObject, ease, turnOffInEnd, unscaled);
     }
 
     /// <summary>The same fade for a group of interface elements.</summary>
@@ -19,7 +20,7 @@ public static class TweenExtensions
     {
         group.GameObject.SetActive(true);
         group.Alpha = from;
-        return Fade(group.GameObject, () => group.Alpha, alpha => group.Alpha = alpha, to, duration, ease, turnOffInEnd, unscaled).SetTarget(group);
+        return Fade(group.TweenAlpha(to, duration), group.GameObject, ease, turnOffInEnd, unscaled);
     }
 
     /// <summary>Kills a running sequence without completing it and gives a sequence ready to be filled.</summary>
@@ -30,8 +31,8 @@ public static class TweenExtensions
         return sequence is { IsActive: true } ? sequence : new Sequence();
     }
 
-    private static Tweener<float> Fade(Engine.Core.GameObject owner, Func<float> getter, Action<float> setter, float to, float duration, Ease ease, bool turnOffInEnd, bool unscaled) =>
-        Tween.To(getter, setter, to, duration)
+    private static Tweener<float> Fade(Tweener<float> tween, GameObject owner, Ease ease, bool turnOffInEnd, bool unscaled) =>
+        tween
             .SetEase(ease)
             .SetIsTimeScaleIndependent(unscaled)
             .OnComplete(() =>

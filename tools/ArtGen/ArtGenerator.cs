@@ -27,6 +27,9 @@ public static class ArtGenerator
         new CellAndCardPictures(context).DrawAll();
         new ButtonPictures(context).DrawAll();
         new HudPictures(context).DrawAll();
+        new MapPictures(context).DrawAll();
+        new EffectPictures(context).DrawAll();
+        new BackgroundPictures(context).DrawAll();
         new ContactSheet(context, units).Write(Path.Combine(repoRoot, "docs", "units.png"));
 
         output.WriteManifest();

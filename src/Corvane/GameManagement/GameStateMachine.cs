@@ -1,4 +1,3 @@
-
 namespace Corvane.GameManagement;
 
 /// <summary>The current state of the game scene, shared by every component that follows it.</summary>

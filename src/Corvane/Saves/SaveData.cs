@@ -11,7 +11,7 @@ public sealed class SaveData : BaseModel
     /// <summary>Order of initialisation and saving.</summary>
     public SaveableModel[] models = [];
 
-    /// <summary>The text most recently read or written under each key, for inspection.</summary>
+    /// <summary>The text most recently read or written under each key: a mirror of the store for debugging; nothing reads it.</summary>
     public SerializableDictionaryBase<string, string> savedData = new();
 
     public override void Init()

@@ -1,7 +1,10 @@
 using Corvane.Composition;
 using Corvane.GameManagement;
+using Corvane.Levels;
 using Corvane.Tests.Support;
+using Corvane.Units.Player.Data;
 using Currency;
+using Engine.Core;
 using Engine.Hosting;
 using Engine.Storage;
 
@@ -38,7 +41,7 @@ public class GameCompositionTests
         var run = new GameRun();
 
         Assert.Equal(
-            [typeof(CurrencyModel), typeof(VibrationController), typeof(Units.Player.Data.UpgradesModel), typeof(Levels.LevelsModel)],
+            [typeof(CurrencyModel), typeof(VibrationController), typeof(UpgradesModel), typeof(LevelsModel)],
             run.Game.SaveData.models.Select(model => model.GetType()));
     }
 
@@ -62,9 +65,9 @@ public class GameCompositionTests
 
     private sealed class RecordingBuilder(string name, List<string> built) : ISceneBuilder
     {
-        public void Build(Engine.Core.World world, GameComposition game)
+        public void Build(World world, GameComposition game)
         {
-            Assert.Same(world, Engine.Core.World.Current);
+            Assert.Same(world, World.Current);
             built.Add(name);
         }
     }
