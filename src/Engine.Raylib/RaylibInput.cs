@@ -6,10 +6,13 @@ namespace Engine.Raylib;
 /// <summary>
 /// The window's mouse as the engine's pointer (the primary button is the touch) and its keyboard.
 /// Raylib gathers the events at the end of each drawn frame, so "this frame" means since the last one.
+/// Key presses come from Raylib's queue, which also holds a key pressed and released within one frame.
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
     private static readonly KeyboardKey[] RaylibKeys = BuildKeyTable();
+
+    private readonly bool[] _pressed = new bool[RaylibKeys.Length];
 
     public Vec2 PointerPosition => RL.GetMousePosition();
 
@@ -19,9 +22,21 @@ public sealed class RaylibInput : IInputSource
 
     public bool IsPointerHeld => RL.IsMouseButtonDown(MouseButton.Left);
 
-    public bool IsKeyPressed(Key key) => ToRaylib(key) is var raylibKey and not KeyboardKey.Null && RL.IsKeyPressed(raylibKey);
+    public bool IsKeyPressed(Key key) => (uint)key < (uint)_pressed.Length && _pressed[(int)key];
 
     public bool IsKeyHeld(Key key) => ToRaylib(key) is var raylibKey and not KeyboardKey.Null && RL.IsKeyDown(raylibKey);
+
+    /// <summary>Takes the keys pressed since the last frame; the host calls it once at the start of every frame.</summary>
+    public void BeginFrame()
+    {
+        Array.Clear(_pressed);
+        for (var raylibKey = (KeyboardKey)RL.GetKeyPressed(); raylibKey != KeyboardKey.Null; raylibKey = (KeyboardKey)RL.GetKeyPressed())
+        {
+            int key = Array.IndexOf(RaylibKeys, raylibKey);
+            if (key > 0)
+                _pressed[key] = true;
+        }
+    }
 
     private static KeyboardKey ToRaylib(Key key) => (uint)key < (uint)RaylibKeys.Length ? RaylibKeys[(int)key] : KeyboardKey.Null;
 

@@ -50,6 +50,7 @@ public sealed class WindowHost
             RL.BeginDrawing();
             UpdateFocus();
             UpdateScreen();
+            _window.Input.BeginFrame();
             FrameStep.Run(_world, delta);
             _renderer.Render();
             bool last = frame == frameLimit;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Corvane.Content;
+using Engine.Core;
 using Saves;
 
 namespace Corvane.Levels;
@@ -12,9 +13,6 @@ public sealed class LevelsModel : SaveableModel, IDisposable
 {
     /// <summary>Every level in map order; IDs are unique.</summary>
     public LevelModel[] levels = [];
-
-    /// <summary>Source of the UTC time stamped on boss wins.</summary>
-    public TimeProvider timeProvider = TimeProvider.System;
 
     public event Action? OnLevelInitialized;
 
@@ -79,7 +77,8 @@ public sealed class LevelsModel : SaveableModel, IDisposable
         level.IsCompleted = true;
         if (level is BossLevelModel boss)
         {
-            var time = timeProvider.GetUtcNow().UtcDateTime.ToString("O", CultureInfo.InvariantCulture);
+            // The world's clock, which the map also reads for the cool-down.
+            var time = DateTime.SpecifyKind(World.Current.Clock.UtcNow, DateTimeKind.Utc).ToString("O", CultureInfo.InvariantCulture);
             CompletedBosses[boss.ID] = new BossSaves(time, boss.EnemyID);
         }
         else if (!CompletedLevels.Contains(level.ID))

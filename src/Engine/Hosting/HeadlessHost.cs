@@ -97,9 +97,15 @@ public sealed class HeadlessHost
         Input.ReleaseKey(key);
     }
 
-    public void Pause(bool paused) => World.SendApplicationPause(paused);
+    /// <summary>The window lost (true) or regained (false) the focus.</summary>
+    public void Pause(bool paused) => World.MakeCurrent().SendApplicationPause(paused);
 
-    public void Quit() => World.SendApplicationQuit();
+    /// <summary>Tells the game it quits and makes sure what it stored is written, as the window does on close.</summary>
+    public void Quit()
+    {
+        World.MakeCurrent().SendApplicationQuit();
+        World.Store.Flush();
+    }
 
     /// <summary>The texts of the labels painted in the last frame, in painter's order.</summary>
     public List<string> VisibleTexts()

@@ -24,6 +24,6 @@ public sealed class PointerEventData
 
     public bool IsDragging { get; set; }
 
-    /// <summary>The top-most element under the pointer when the event was raised.</summary>
+    /// <summary>The top-most element under the pointer at the last press or release.</summary>
     public RaycastHit? CurrentHit { get; set; }
 }

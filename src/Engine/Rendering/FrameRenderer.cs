@@ -64,12 +64,14 @@ public sealed class FrameRenderer
     {
         _items.Clear();
         var renderers = _world.Rendering.Renderers;
+        var eye = camera.Position;
+        var forward = camera.Forward;
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
             if (!camera.Draws(renderer.GameObject.Layer))
                 continue;
-            float distance = Vec3.Dot(renderer.Transform.Position - camera.Position, camera.Forward);
+            float distance = Vec3.Dot(renderer.Transform.Position - eye, forward);
             _items.Add(new DrawItem(new DrawOrder(false, camera.Depth, cameraIndex, renderer.SortingOrder, distance, i), renderer, null));
         }
         var canvases = _world.Ui.Canvases;

@@ -22,7 +22,7 @@ public sealed class UiRegistry
     }
 
     /// <summary>Where a canvas falls in the painter's order.</summary>
-    internal DrawOrder OrderOf(Canvas canvas, IReadOnlyList<Camera> cameras)
+    private DrawOrder OrderOf(Canvas canvas, IReadOnlyList<Camera> cameras)
     {
         int index = _canvases.IndexOf(canvas);
         if (canvas.IsOverlay)

@@ -2,6 +2,7 @@ using Corvane.Grid;
 using Corvane.Levels;
 using Corvane.Tests.Support;
 using Engine.Mathematics;
+using Engine.Services;
 using Saves;
 using static Corvane.Tests.Support.ContentFixture;
 
@@ -11,7 +12,7 @@ public class LevelsModelTests
 {
     private readonly TestWorld _world = new();
     private readonly SaveData _saveData = new();
-    private readonly ManualTime _time = new(new DateTimeOffset(2024, 5, 1, 10, 20, 30, TimeSpan.Zero).AddTicks(1234567));
+    private readonly ManualClock _clock = new(new DateTime(2024, 5, 1, 10, 20, 30, DateTimeKind.Utc).AddTicks(1234567));
     private readonly KeyLevelModel _key3 = KeyLevel(3, new Int2(1, 2), CellState.Free, CellState.Locked);
     private readonly RegularLevelModel _regular4 = new() { Name = "Level_04", ID = 4, EnemyModifier = 1.5f, Waves = [Wave([(Enemy("Grunt"), 2)])] };
     private readonly BossLevelModel _boss5 = new() { Name = "Level_05", ID = 5, EnemyModels = [Enemy("Warlord"), Enemy("Colossus")] };
@@ -22,17 +23,11 @@ public class LevelsModelTests
 
     private LevelsModel NewModel()
     {
-        var model = new LevelsModel { levels = [_regular4, _key3, _boss5, _key7], saveData = _saveData, timeProvider = _time };
+        _world.World.Clock = _clock;
+        var model = new LevelsModel { levels = [_regular4, _key3, _boss5, _key7], saveData = _saveData };
         _saveData.models = [model];
         _saveData.Init();
         return model;
-    }
-
-    private sealed class ManualTime(DateTimeOffset now) : TimeProvider
-    {
-        public DateTimeOffset Now { get; set; } = now;
-
-        public override DateTimeOffset GetUtcNow() => Now;
     }
 
     [Fact]
@@ -62,7 +57,7 @@ public class LevelsModelTests
         model.CompleteCurrentLevel();
         var first = model.CompletedBosses[5];
         model.UpdateBossLevel(_boss5);
-        _time.Now = _time.Now.AddHours(2);
+        _clock.Advance(TimeSpan.FromHours(2));
         model.CompleteCurrentLevel();
 
         Assert.Equal(("2024-05-01T10:20:30.1234567Z", 0), (first.CompleteTime, first.BossID));
