@@ -1,4 +1,7 @@
+using Corvane.Composition;
+using Corvane.Content;
 using Corvane.Desktop;
+using Engine.Cameras;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Raylib;
@@ -41,12 +44,30 @@ using var window = new GameWindow(new WindowSettings(), contentRoot);
 var world = new World().MakeCurrent();
 world.Store = FileKeyValueStore.InFolder(dataFolder);
 world.Analytics = JsonLinesAnalytics.InFolder(dataFolder);
+world.Haptics = new CameraShakeHaptics(world);
 var host = new WindowHost(world, window, contentRoot);
 
-// The game itself plugs in here: Corvane.Composition creates the shared data assets, registers the
-// boot (0), menu (1) and game (2) scenes with world.Scenes and loads scene 0.
+// The game plugs in here: its shared data assets, the boot, menu and game scenes, then scene 0.
+try
+{
+    GameComposition.Load(world).Boot(world);
+}
+catch (ContentException error)
+{
+    Console.Error.WriteLine(error.Message);
+    return 1;
+}
 
-host.Run(options.Frames, options.ScreenshotPath);
+try
+{
+    host.Run(options.Frames, options.ScreenshotPath);
+}
+catch (Exception error)
+{
+    // Caught so that the window and its GPU resources still close in order.
+    Console.Error.WriteLine($"Corvane stopped: {error}");
+    return 1;
+}
 if (options.ScreenshotPath != null)
     Console.WriteLine($"Saved {Path.GetFullPath(options.ScreenshotPath)} after {options.Frames} frames.");
 return 0;

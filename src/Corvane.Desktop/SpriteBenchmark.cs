@@ -37,7 +37,7 @@ public static class SpriteBenchmark
         {
             var files = WriteTextures(folder.FullName);
             var homes = Homes(settings.Width, settings.Height);
-            var engine = new EngineScene(window, contentRoot, files, homes, settings.Width, settings.Height);
+            var engine = new EngineScene(window, files, homes, settings.Width, settings.Height);
             using var bare = new BareScene(files, homes);
 
             Measure(engine.Frame, WarmUpFrames);
@@ -104,12 +104,11 @@ public static class SpriteBenchmark
         private readonly World _world = new();
         private readonly FrameRenderer _renderer;
 
-        public EngineScene(GameWindow window, string contentRoot, List<string> files, Vec2[] homes, int width, int height)
+        public EngineScene(GameWindow window, List<string> files, Vec2[] homes, int width, int height)
         {
             _world.MakeCurrent();
             _world.Screen.Resize(width, height);
             _world.Time.TargetFrameRate = 0;
-            _world.Resources = new ResourceCache(window.Graphics, contentRoot);
             _renderer = new FrameRenderer(_world, window.Graphics);
             var sprites = files.Select((file, i) => new Sprite(window.Graphics.LoadTexture(file, $"bench/sprite_{i}"), pixelsPerUnit: PixelsPerUnit)).ToList();
 

@@ -24,6 +24,7 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
     private readonly uint _whiteTexture;
     private bool _quadsOpen;
     private uint _textureId = UnknownTexture;
+    private Color? _vertexColor;
     private Material? _material;
     private int _materialVersion;
     private ShaderProgram? _program;
@@ -51,6 +52,7 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
         Rlgl.DisableBackfaceCulling();
         RL.BeginBlendMode(BlendMode.AlphaPremultiply);
         _textureId = UnknownTexture;
+        _vertexColor = null;
         _material = null;
         _program = null;
         _scissor = null;
@@ -76,10 +78,15 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
         Corner(quad.D);
     }
 
-    private static void Corner(in Vertex vertex)
+    private void Corner(in Vertex vertex)
     {
-        var color = PremultipliedColor.From(vertex.Color);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        // rlgl keeps the colour until it changes, and most quads have one colour at every corner.
+        if (vertex.Color != _vertexColor)
+        {
+            var color = PremultipliedColor.From(vertex.Color);
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            _vertexColor = vertex.Color;
+        }
         Rlgl.TexCoord2f(vertex.Uv.X, vertex.Uv.Y);
         Rlgl.Vertex2f(vertex.Position.X, vertex.Position.Y);
     }
@@ -108,6 +115,7 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
         if (!isPremultiplied)
             RL.BeginBlendMode(BlendMode.AlphaPremultiply);
         _textureId = UnknownTexture;
+        _vertexColor = null;
     }
 
     private static Raylib_cs.Color Tint(Color color, bool premultiplied) =>

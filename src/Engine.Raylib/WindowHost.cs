@@ -30,8 +30,6 @@ public sealed class WindowHost
         _renderer = new FrameRenderer(world, window.Graphics);
     }
 
-    public World World => _world;
-
     /// <summary>
     /// Runs until the window is closed, or for <paramref name="frameLimit"/> frames when it is given, saving the last
     /// one to <paramref name="screenshotPath"/> when that is given. Ends with the <see cref="Quit"/>.

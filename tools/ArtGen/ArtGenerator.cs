@@ -33,5 +33,7 @@ public static class ArtGenerator
         new ContactSheet(context, units).Write(Path.Combine(repoRoot, "docs", "units.png"));
 
         output.WriteManifest();
+        FontExport.Copy(sources.FontFile, sources.FontLicenseFile, Path.Combine(repoRoot, "content", "fonts"));
+        CreditsWriter.Write(Path.Combine(repoRoot, "content", "CREDITS.md"), icons.Used);
     }
 }

@@ -20,8 +20,6 @@ public sealed class SpriteOutput
         Directory.CreateDirectory(_root);
     }
 
-    public IReadOnlyCollection<ManifestEntry> Entries => _entries.Values;
-
     /// <summary>Saves the bitmap as &lt;path&gt;.png and disposes it.</summary>
     public void Save(string path, SKBitmap bitmap, int[]? border = null)
     {

@@ -47,9 +47,6 @@ public sealed class Figure
         return Transformed(SKMatrix.CreateTranslation(-Bounds.Left, -Bounds.Top).PostConcat(SKMatrix.CreateScale(scale, scale)));
     }
 
-    public Figure Mirrored() =>
-        Transformed(SKMatrix.CreateScale(-1, 1, Bounds.MidX, Bounds.MidY));
-
     public Figure Recoloured(Func<Material, Material> recolour) =>
         new(Parts.Select(part => part with { Material = recolour(part.Material) }).ToList());
 }

@@ -7,6 +7,4 @@ public sealed record FigureStyle(SKColor Outline, float OutlineWidth, float Shad
 {
     public static FigureStyle ForSize(float pixels, SKColor outline) =>
         new(outline, Math.Max(1.5f, pixels * 0.022f), pixels * 0.03f, pixels * 0.022f, 0.45f, Math.Max(0.8f, pixels * 0.011f));
-
-    public FigureStyle WithoutShadow() => this with { ShadowAlpha = 0f };
 }

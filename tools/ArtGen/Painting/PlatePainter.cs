@@ -63,6 +63,46 @@ public static class PlatePainter
         canvas.DrawRoundRect(rim, Math.Max(1f, radius - paint.StrokeWidth), Math.Max(1f, radius - paint.StrokeWidth), paint);
     }
 
+    /// <summary>A round coloured plate with a dark outline, the base of tokens and badges.</summary>
+    public static void PaintDisc(SKCanvas canvas, SKPoint centre, float radius, SKColor color, float size)
+    {
+        using var paint = new SKPaint();
+        paint.IsAntialias = true;
+        paint.Color = Colors.Alpha(SKColors.Black, 0.4f);
+        paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, size * 0.025f);
+        canvas.DrawCircle(centre.X, centre.Y + size * 0.035f, radius + size * 0.02f, paint);
+        paint.MaskFilter = null;
+        paint.Color = PlateStyle.DarkOutline;
+        canvas.DrawCircle(centre, radius + size * 0.02f, paint);
+        var outer = SKRect.Create(centre.X - radius, centre.Y - radius, radius * 2, radius * 2);
+        paint.Shader = Shapes.VerticalGradient(outer, Colors.Lighten(color, 0.45f), color, Colors.Darken(color, 0.3f));
+        canvas.DrawCircle(centre, radius, paint);
+        var inner = radius * 0.8f;
+        var innerRect = SKRect.Create(centre.X - inner, centre.Y - inner, inner * 2, inner * 2);
+        paint.Shader = Shapes.VerticalGradient(innerRect, Colors.Darken(color, 0.35f), Colors.Darken(color, 0.1f));
+        canvas.DrawCircle(centre, inner, paint);
+        paint.Shader = null;
+        paint.Style = SKPaintStyle.Stroke;
+        paint.StrokeWidth = Math.Max(1f, size * 0.012f);
+        paint.Color = Colors.Alpha(SKColors.White, 0.35f);
+        canvas.DrawArc(SKRect.Create(centre.X - radius * 0.9f, centre.Y - radius * 0.9f, radius * 1.8f, radius * 1.8f), 200, 140, false, paint);
+    }
+
+    /// <summary>Fills a shape with a glossy vertical gradient of the colour inside a dark outline.</summary>
+    public static void PaintShape(SKCanvas canvas, SKPath shape, SKColor color, float outline)
+    {
+        using var paint = new SKPaint();
+        paint.IsAntialias = true;
+        paint.Style = SKPaintStyle.StrokeAndFill;
+        paint.StrokeWidth = outline * 2f;
+        paint.StrokeJoin = SKStrokeJoin.Round;
+        paint.Color = PlateStyle.DarkOutline;
+        canvas.DrawPath(shape, paint);
+        paint.Style = SKPaintStyle.Fill;
+        paint.Shader = Shapes.VerticalGradient(shape.TightBounds, Colors.Lighten(color, 0.45f), color, Colors.Darken(color, 0.25f));
+        canvas.DrawPath(shape, paint);
+    }
+
     public static SKRect Inflate(SKRect rect, float amount) =>
         new(rect.Left - amount, rect.Top - amount, rect.Right + amount, rect.Bottom + amount);
 

@@ -21,7 +21,4 @@ public sealed record PlateStyle(
 
     public static PlateStyle Button(float height) =>
         new(height * 0.05f, DarkOutline, height * 0.05f, height * 0.1f, 0.35f, 0.15f, 0f, 0f, 0.45f);
-
-    public static PlateStyle Flat(float size) =>
-        new(size * 0.025f, DarkOutline, 0f, 0f, 0.2f, 0.12f, 0f, 0f, 0f);
 }

@@ -78,13 +78,13 @@ public static class Shapes
         return path.Detach();
     }
 
-    /// <summary>A regular hexagon; pointy top when <paramref name="pointyTop"/>, else flat top.</summary>
-    public static SKPath Hexagon(SKPoint centre, float radius, bool pointyTop)
+    /// <summary>A regular hexagon with a corner at the top, as the world map lays its tiles.</summary>
+    public static SKPath Hexagon(SKPoint centre, float radius)
     {
         using var path = new SKPathBuilder();
         for (var i = 0; i < 6; i++)
         {
-            var angle = (pointyTop ? -90f : 0f) + i * 60f;
+            var angle = -90f + i * 60f;
             var radians = angle * MathF.PI / 180f;
             var point = new SKPoint(centre.X + radius * MathF.Cos(radians), centre.Y + radius * MathF.Sin(radians));
             if (i == 0)

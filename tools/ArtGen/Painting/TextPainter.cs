@@ -13,8 +13,6 @@ public sealed class TextPainter : IDisposable
             ?? throw new InvalidOperationException($"The font {fontFile} could not be read.");
     }
 
-    public SKTypeface Typeface => _typeface;
-
     /// <summary>Draws the text centred on <paramref name="centre"/> (the middle of its capital height).</summary>
     public void DrawCentred(SKCanvas canvas, string text, SKPoint centre, float size, SKColor fill, SKColor outline, float outlineWidth)
     {

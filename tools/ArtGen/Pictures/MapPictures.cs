@@ -30,8 +30,8 @@ public sealed class MapPictures(ArtContext context)
             var centre = new SKPoint(TileWidth / 2f, 112);
             using var paint = new SKPaint();
             paint.IsAntialias = true;
-            using var sideShape = Shapes.Hexagon(new SKPoint(centre.X, centre.Y + 22), radius, pointyTop: true);
-            using var topShape = Shapes.Hexagon(centre, radius, pointyTop: true);
+            using var sideShape = Shapes.Hexagon(new SKPoint(centre.X, centre.Y + 22), radius);
+            using var topShape = Shapes.Hexagon(centre, radius);
             paint.Color = Colors.Alpha(SKColors.Black, 0.35f);
             paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6);
             canvas.Save();
@@ -54,7 +54,7 @@ public sealed class MapPictures(ArtContext context)
             paint.Style = SKPaintStyle.Stroke;
             paint.StrokeWidth = 5;
             paint.Color = Colors.Alpha(SKColors.White, 0.35f);
-            using var rim = Shapes.Hexagon(centre, radius - 9, pointyTop: true);
+            using var rim = Shapes.Hexagon(centre, radius - 9);
             canvas.DrawPath(rim, paint);
         });
 

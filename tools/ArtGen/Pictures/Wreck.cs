@@ -8,13 +8,13 @@ public static class Wreck
 {
     private static readonly (float X, float Y, float R)[] Soot = [(0.3f, 0.35f, 0.22f), (0.7f, 0.6f, 0.25f), (0.5f, 0.85f, 0.2f)];
     private static readonly (float X, float Y, float R)[] Embers = [(0.36f, 0.42f, 0.03f), (0.62f, 0.55f, 0.025f), (0.48f, 0.7f, 0.02f), (0.74f, 0.4f, 0.02f)];
-    private static readonly (float X, float Y, float R)[] Smoke = [(0.5f, -0.05f, 0.16f), (0.58f, -0.2f, 0.13f), (0.44f, -0.3f, 0.11f), (0.55f, -0.42f, 0.08f)];
+    private static readonly (float X, float Y, float R)[] Smoke = [(0.52f, -0.02f, 0.1f), (0.58f, -0.13f, 0.085f), (0.5f, -0.22f, 0.07f), (0.57f, -0.3f, 0.05f)];
 
     public static SKBitmap Paint(Figure figure, FigureStyle style)
     {
         var size = Math.Max(figure.Bounds.Width, figure.Bounds.Height);
         var margin = (int)MathF.Ceiling(style.OutlineWidth * 2f + style.ShadowBlur * 3f + style.ShadowOffset);
-        var smokeRoom = (int)MathF.Ceiling(size * 0.5f);
+        var smokeRoom = (int)MathF.Ceiling(size * 0.3f);
         var width = (int)MathF.Ceiling(figure.Bounds.Width) + margin * 2;
         var height = (int)MathF.Ceiling(figure.Bounds.Height) + margin * 2 + smokeRoom;
         var placed = figure.Transformed(SKMatrix.CreateTranslation(margin - figure.Bounds.Left, margin + smokeRoom - figure.Bounds.Top));
@@ -47,10 +47,10 @@ public static class Wreck
         canvas.Restore();
         foreach (var (x, y, r) in Smoke)
         {
-            var centre = new SKPoint(bounds.Left + bounds.Width * x, bounds.Top + bounds.Height * 0.35f + size * y);
+            var centre = new SKPoint(bounds.Left + bounds.Width * x, bounds.Top + bounds.Height * 0.2f + size * y);
             var radius = size * r;
             var puff = new SKRect(centre.X - radius, centre.Y - radius, centre.X + radius, centre.Y + radius);
-            paint.Shader = Shapes.VerticalGradient(puff, Colors.Alpha(Colors.Hex("#8A8580"), 0.85f), Colors.Alpha(Colors.Hex("#3E3A37"), 0.85f));
+            paint.Shader = Shapes.VerticalGradient(puff, Colors.Alpha(Colors.Hex("#A39E98"), 0.8f), Colors.Alpha(Colors.Hex("#4E4945"), 0.8f));
             canvas.DrawCircle(centre, radius, paint);
         }
     }

@@ -2,42 +2,46 @@ using ArtGen.Pictures.Units;
 
 namespace ArtGen.Pictures.Enemies;
 
-/// <summary>The enemy kinds and the bosses; each regular kind mirrors one player unit kind.</summary>
+/// <summary>
+/// The enemy kinds and the bosses. Each regular kind answers one player kind, in the order of the unit types:
+/// grunt soldier, stinger drone, raider LUV, ravager IFV, launcher artillery, crusher tank, gunboat corvette,
+/// lurker submarine, saucer helicopter, striker fighter jet.
+/// </summary>
 public static class EnemyCatalog
 {
     public static readonly IReadOnlyList<EnemyKind> Enemies =
     [
-        new("grunt", "soldier", 160, GunStyle.Rifle, (f, c) => f
+        new("grunt", 160, GunStyle.Rifle, (f, c) => f
             .Icon("battle-mech", 50, 50, 100, c.Shade, mirror: true)),
-        new("stinger", "drone", 150, GunStyle.MachineGun, (f, c) => f
+        new("stinger", 150, GunStyle.MachineGun, (f, c) => f
             .Icon("spider-bot", 50, 50, 100, c.Body)),
-        new("raider", "luv", 190, GunStyle.MachineGun, (f, c) => f
+        new("raider", 190, GunStyle.MachineGun, (f, c) => f
             .Icon("mono-wheel-robot", 50, 50, 100, c.Shade)),
-        new("ravager", "ifv", 200, GunStyle.Autocannon, (f, c) => f
+        new("ravager", 200, GunStyle.Autocannon, (f, c) => f
             .Icon("tracked-robot", 50, 50, 100, c.Body)),
-        new("launcher", "artillery", 230, GunStyle.Missiles, (f, c) => f
+        new("launcher", 230, GunStyle.Missiles, (f, c) => f
             .Icon("missile-launcher", 50, 50, 100, c.Shade, mirror: true)),
-        new("crusher", "tank", 250, GunStyle.Cannon, (f, c) => f
+        new("crusher", 250, GunStyle.Cannon, (f, c) => f
             .Icon("great-war-tank", 50, 50, 100, c.Body, mirror: true)),
-        new("gunboat", "corvette", 270, GunStyle.NavalGun, (f, c) => f
+        new("gunboat", 270, GunStyle.NavalGun, (f, c) => f
             .Icon("speed-boat", 50, 50, 100, c.Body, mirror: true)),
-        new("lurker", "submarine", 260, GunStyle.Torpedo, (f, c) => f
+        new("lurker", 260, GunStyle.Torpedo, (f, c) => f
             .Icon("mini-submarine", 50, 50, 100, c.Shade, mirror: true)),
-        new("saucer", "helicopter", 230, GunStyle.Minigun, (f, c) => f
+        new("saucer", 230, GunStyle.Minigun, (f, c) => f
             .Icon("ufo", 50, 50, 100, c.Body)),
-        new("striker", "fighterjet", 240, GunStyle.Missiles, (f, c) => f
+        new("striker", 240, GunStyle.Missiles, (f, c) => f
             .Icon("stealth-bomber", 50, 50, 100, c.Shade, rotation: -90)),
     ];
 
     public static readonly IReadOnlyList<EnemyKind> Bosses =
     [
-        new("warlord", "soldier", 340, GunStyle.Minigun, (f, c) => f
+        new("warlord", 340, GunStyle.Minigun, (f, c) => f
             .Icon("megabot", 50, 50, 100, c.Shade)),
-        new("colossus", "artillery", 360, GunStyle.Missiles, (f, c) => f
+        new("colossus", 360, GunStyle.Missiles, (f, c) => f
             .Icon("missile-mech", 50, 50, 100, c.Body)),
-        new("dreadnought", "corvette", 380, GunStyle.NavalGun, (f, c) => f
+        new("dreadnought", 380, GunStyle.NavalGun, (f, c) => f
             .Icon("battleship", 50, 50, 100, c.Body)),
-        new("mothership", "fighterjet", 370, GunStyle.Missiles, (f, c) => f
+        new("mothership", 370, GunStyle.Missiles, (f, c) => f
             .Icon("starfighter", 50, 50, 100, c.Shade, rotation: -90)),
     ];
 }

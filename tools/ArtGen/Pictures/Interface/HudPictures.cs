@@ -141,7 +141,7 @@ public sealed class HudPictures(ArtContext context)
     private SKBitmap Dot() =>
         Raster.Draw(48, 48, canvas =>
         {
-            Items.ItemPictures.Disc(canvas, new SKPoint(24, 23), 18, Colors.Hex("#E5483E"), 48);
+            PlatePainter.PaintDisc(canvas, new SKPoint(24, 23), 18, Colors.Hex("#E5483E"), 48);
             context.Text.DrawCentred(canvas, "!", new SKPoint(24, 23), 30, SKColors.White, Outline, 2.5f);
         });
 

@@ -102,7 +102,7 @@ public sealed class ItemPictures(ArtContext context)
         {
             var centre = new SKPoint(size / 2f, size / 2f - size * 0.02f);
             var radius = size * 0.44f;
-            Disc(canvas, centre, radius, booster.Color, size);
+            PlatePainter.PaintDisc(canvas, centre, radius, booster.Color, size);
             var icon = context.Figure().Icon(booster.Icon, 50, 50, 100, White).Build()
                 .FitInto(SKRect.Create(centre.X - radius * 0.58f, centre.Y - radius * 0.58f, radius * 1.16f, radius * 1.16f));
             FigurePainter.Paint(canvas, icon, FigureStyle.ForSize(size * 0.6f, Outline) with { ShadowAlpha = 0.3f });
@@ -121,7 +121,7 @@ public sealed class ItemPictures(ArtContext context)
             builder.LineTo(44, 30);
             builder.Close();
             using var tab = builder.Detach();
-            PaintPlate(canvas, tab, booster.Color, 2.5f);
+            PlatePainter.PaintShape(canvas, tab, booster.Color, 2.5f);
         });
 
     /// <summary>The arrow from a booster to the unit it strengthens, pointing up.</summary>
@@ -130,8 +130,8 @@ public sealed class ItemPictures(ArtContext context)
         {
             using var first = Shapes.Chevron(new SKRect(10, 8, 54, 34), 12);
             using var second = Shapes.Chevron(new SKRect(10, 28, 54, 54), 12);
-            PaintPlate(canvas, first, booster.Color, 3f);
-            PaintPlate(canvas, second, Colors.Darken(booster.Color, 0.15f), 3f);
+            PlatePainter.PaintShape(canvas, first, booster.Color, 3f);
+            PlatePainter.PaintShape(canvas, second, Colors.Darken(booster.Color, 0.15f), 3f);
         });
 
     private SKBitmap Bonus(string icon, Material material, SKColor glow) =>
@@ -178,44 +178,4 @@ public sealed class ItemPictures(ArtContext context)
             using var glint = Shapes.Sparkle(new SKPoint(92, 30), 12);
             canvas.DrawPath(glint, paint);
         });
-
-    /// <summary>A round coloured plate with a dark outline, the base of tokens and badges.</summary>
-    public static void Disc(SKCanvas canvas, SKPoint centre, float radius, SKColor color, float size)
-    {
-        using var paint = new SKPaint();
-        paint.IsAntialias = true;
-        paint.Color = Colors.Alpha(SKColors.Black, 0.4f);
-        paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, size * 0.025f);
-        canvas.DrawCircle(centre.X, centre.Y + size * 0.035f, radius + size * 0.02f, paint);
-        paint.MaskFilter = null;
-        paint.Color = Outline;
-        canvas.DrawCircle(centre, radius + size * 0.02f, paint);
-        var outer = SKRect.Create(centre.X - radius, centre.Y - radius, radius * 2, radius * 2);
-        paint.Shader = Shapes.VerticalGradient(outer, Colors.Lighten(color, 0.45f), color, Colors.Darken(color, 0.3f));
-        canvas.DrawCircle(centre, radius, paint);
-        var inner = radius * 0.8f;
-        var innerRect = SKRect.Create(centre.X - inner, centre.Y - inner, inner * 2, inner * 2);
-        paint.Shader = Shapes.VerticalGradient(innerRect, Colors.Darken(color, 0.35f), Colors.Darken(color, 0.1f));
-        canvas.DrawCircle(centre, inner, paint);
-        paint.Shader = null;
-        paint.Style = SKPaintStyle.Stroke;
-        paint.StrokeWidth = Math.Max(1f, size * 0.012f);
-        paint.Color = Colors.Alpha(SKColors.White, 0.35f);
-        canvas.DrawArc(SKRect.Create(centre.X - radius * 0.9f, centre.Y - radius * 0.9f, radius * 1.8f, radius * 1.8f), 200, 140, false, paint);
-    }
-
-    /// <summary>Fills a shape with a glossy vertical gradient of the colour inside a dark outline.</summary>
-    public static void PaintPlate(SKCanvas canvas, SKPath shape, SKColor color, float outline)
-    {
-        using var paint = new SKPaint();
-        paint.IsAntialias = true;
-        paint.Style = SKPaintStyle.StrokeAndFill;
-        paint.StrokeWidth = outline * 2f;
-        paint.StrokeJoin = SKStrokeJoin.Round;
-        paint.Color = Outline;
-        canvas.DrawPath(shape, paint);
-        paint.Style = SKPaintStyle.Fill;
-        paint.Shader = Shapes.VerticalGradient(shape.TightBounds, Colors.Lighten(color, 0.45f), color, Colors.Darken(color, 0.25f));
-        canvas.DrawPath(shape, paint);
-    }
 }

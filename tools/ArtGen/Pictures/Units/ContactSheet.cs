@@ -9,7 +9,7 @@ public sealed class ContactSheet(ArtContext context, UnitPictures units)
 {
     private const int Cell = 150;
     private const int LabelWidth = 190;
-    private const int Header = 84;
+    private const int Header = 104;
     private const int RowHeight = Cell + 34;
 
     public void Write(string file)
@@ -29,10 +29,10 @@ public sealed class ContactSheet(ArtContext context, UnitPictures units)
         paint.Shader = Shapes.VerticalGradient(new SKRect(0, 0, width, height), Colors.Hex("#232a3a"), Colors.Hex("#151922"));
         canvas.DrawRect(0, 0, width, height, paint);
         paint.Shader = null;
-        context.Text.Draw(canvas, "Corvane units", new SKPoint(24, 50), 38, SKColors.White);
+        context.Text.Draw(canvas, "Corvane units", new SKPoint(24, 48), 38, SKColors.White);
         for (var tier = 1; tier <= TierPalette.TierCount; tier++)
         {
-            var centre = new SKPoint(LabelWidth + (tier - 0.5f) * Cell, 62);
+            var centre = new SKPoint(LabelWidth + (tier - 0.5f) * Cell, 88);
             context.Text.DrawCentred(canvas, $"Tier {tier}", centre, 22, TierPalette.Color(tier), Colors.Hex("#0E1016"), 2.5f);
         }
 

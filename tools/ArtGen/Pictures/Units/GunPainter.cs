@@ -9,8 +9,8 @@ namespace ArtGen.Pictures.Units;
 /// </summary>
 public sealed class GunPainter(ArtContext context)
 {
-    public const int Width = 128;
-    public const int Height = 64;
+    private const int Width = 128;
+    private const int Height = 64;
 
     public SKBitmap Paint(GunStyle style, Material accent, Material metal, SKColor outline) =>
         Raster.Draw(Width, Height, canvas =>

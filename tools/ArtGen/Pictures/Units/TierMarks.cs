@@ -45,26 +45,8 @@ public static class TierMarks
     /// <summary>A round badge in the tier's colour with the tier number.</summary>
     public static void PaintBadge(SKCanvas canvas, TextPainter text, int tier, SKPoint centre, float radius)
     {
-        var color = TierPalette.Color(tier);
-        var outline = Colors.Hex("#161A22");
-        using var paint = new SKPaint();
-        paint.IsAntialias = true;
-        paint.Color = Colors.Alpha(SKColors.Black, 0.4f);
-        paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, radius * 0.12f);
-        canvas.DrawCircle(centre.X, centre.Y + radius * 0.12f, radius * 1.08f, paint);
-        paint.MaskFilter = null;
-        paint.Color = outline;
-        canvas.DrawCircle(centre, radius, paint);
-        var inner = radius * 0.86f;
-        var rect = new SKRect(centre.X - inner, centre.Y - inner, centre.X + inner, centre.Y + inner);
-        paint.Shader = Shapes.VerticalGradient(rect, Colors.Lighten(color, 0.45f), color, Colors.Darken(color, 0.35f));
-        canvas.DrawCircle(centre, inner, paint);
-        paint.Shader = null;
-        paint.Style = SKPaintStyle.Stroke;
-        paint.StrokeWidth = radius * 0.1f;
-        paint.Color = Colors.Alpha(SKColors.White, 0.55f);
-        canvas.DrawCircle(centre, inner * 0.84f, paint);
-        text.DrawCentred(canvas, tier.ToString(System.Globalization.CultureInfo.InvariantCulture), centre, radius * 1.35f, SKColors.White, outline, radius * 0.12f);
+        PlatePainter.PaintDisc(canvas, centre, radius, TierPalette.Color(tier), radius * 2f);
+        text.DrawCentred(canvas, tier.ToString(System.Globalization.CultureInfo.InvariantCulture), centre, radius * 1.3f, SKColors.White, PlateStyle.DarkOutline, radius * 0.12f);
     }
 
     private static void PaintRays(SKCanvas canvas, SKPoint centre, float radius, SKColor color, int count)

@@ -12,7 +12,10 @@ public static class UnitCatalog
             .Icon("person", 50, 50, 100, c.Body)
             .Icon("kevlar-vest", 50, 45, 46, c.Trim)
             .Icon("stahlhelm", 51, 10, 32, c.Trim)
-            .Icon("m3-grease-gun", 57, 52, 60, c.Metal, rotation: -12)),
+            .Icon("m3-grease-gun", 57, 52, 60, c.Metal, rotation: -12),
+            (f, c) => f
+                .Icon("m3-grease-gun", 50, 80, 80, c.Metal, rotation: 4)
+                .Icon("stahlhelm", 38, 66, 44, c.Trim, rotation: -20)),
         new("drone", "Drone", 150, GunStyle.MachineGun, (f, c) => f
             .Icon("delivery-drone", 50, 50, 100, c.Body)),
         new("luv", "LUV", 210, GunStyle.MachineGun, (f, c) => f
@@ -38,6 +41,9 @@ public static class UnitCatalog
             .Icon("kevlar", 50, 41, 38, c.Medical)
             .Shape(Shapes.Plus(new SKPoint(50, 40), 13, 4.5f), c.Cross)
             .Icon("brodie-helmet", 50, 9, 30, c.Medical)
-            .Icon("first-aid-kit", 64, 64, 38, c.Medical)),
+            .Icon("first-aid-kit", 64, 64, 38, c.Medical),
+            (f, c) => f
+                .Icon("first-aid-kit", 58, 74, 50, c.Medical, rotation: 10)
+                .Icon("brodie-helmet", 34, 76, 40, c.Medical, rotation: -18)),
     ];
 }

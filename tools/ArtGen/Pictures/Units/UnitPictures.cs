@@ -6,7 +6,7 @@ namespace ArtGen.Pictures.Units;
 /// <summary>Card, battle, gun and wreck pictures of every player unit kind and tier.</summary>
 public sealed class UnitPictures(ArtContext context)
 {
-    public const int CardSize = 256;
+    private const int CardSize = 256;
 
     private static readonly SKColor Outline = Colors.Hex("#141821");
 
@@ -32,7 +32,8 @@ public sealed class UnitPictures(ArtContext context)
         Raster.Draw(CardSize, CardSize, canvas =>
         {
             TierMarks.PaintAura(canvas, tier, new SKRect(0, 0, CardSize, CardSize));
-            var figure = Compose(kind, UnitColors.ForTier(tier)).FitInto(new SKRect(22, 24, CardSize - 20, CardSize - 20), 0.6f);
+            var figure = Compose(kind, UnitColors.ForTier(tier)).FitInto(new SKRect(22, 24, CardSize - 20, CardSize - 24), 0.6f);
+            PaintGroundShadow(canvas, figure.Bounds);
             FigurePainter.Paint(canvas, figure, FigureStyle.ForSize(CardSize * 0.8f, Outline));
             TierMarks.PaintBadge(canvas, context.Text, tier, new SKPoint(34, 34), 25);
         });
@@ -47,9 +48,20 @@ public sealed class UnitPictures(ArtContext context)
     private SKBitmap Crashed(UnitKind kind)
     {
         var charred = new Material(Colors.Hex("#6B625B"), Colors.Hex("#4A433E"), Colors.Hex("#2E2926"), Colors.Hex("#1A1715"));
-        var figure = Compose(kind, UnitColors.ForTier(1)).Recoloured(_ => charred);
+        var remains = (kind.Remains ?? kind.Compose)(context.Figure(), UnitColors.ForTier(1)).Build();
+        var figure = remains.Recoloured(_ => charred);
         var tilted = figure.Transformed(SKMatrix.CreateRotationDegrees(7f, figure.Bounds.MidX, figure.Bounds.MidY)).ScaledToLength(kind.BattleLength);
         return Wreck.Paint(tilted, FigureStyle.ForSize(kind.BattleLength, Outline));
+    }
+
+    private static void PaintGroundShadow(SKCanvas canvas, SKRect bounds)
+    {
+        using var paint = new SKPaint();
+        paint.IsAntialias = true;
+        paint.Color = Colors.Alpha(SKColors.Black, 0.35f);
+        paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5);
+        var width = Math.Max(bounds.Width * 0.8f, 90f);
+        canvas.DrawOval(SKRect.Create(bounds.MidX - width / 2f, bounds.Bottom - 8, width, 18), paint);
     }
 
     private Figure Compose(UnitKind kind, UnitColors colors) => kind.Compose(context.Figure(), colors).Build();

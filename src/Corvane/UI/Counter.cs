@@ -1,0 +1,70 @@
+using Currency;
+using Engine.Core;
+using Engine.Tweens;
+using Engine.UI;
+using Utils;
+
+namespace Corvane.UI;
+
+/// <summary>A currency balance that follows the wallet, popping briefly whenever it changes.</summary>
+public sealed class Counter : Component
+{
+    private const float PopScale = 1.15f;
+    private const float PopDuration = 0.07f;
+
+    public Image image = null!;
+    public Label counterText = null!;
+    public CurrencyModel currencyModel = null!;
+    public CurrencyType currencyType;
+
+    private Transform _transform = null!;
+
+    protected override void Start()
+    {
+        _transform = Transform;
+        image.Sprite = currencyModel.GetResourceIcon(currencyType);
+        if (currencyModel.Initialized)
+            SetCounter();
+        else
+            currencyModel.OnInitialized += OnCurrencyInitialized;
+        currencyModel.OnAdd += Add;
+    }
+
+    protected override void OnDestroy()
+    {
+        currencyModel.OnInitialized -= OnCurrencyInitialized;
+        currencyModel.OnAdd -= Add;
+    }
+
+    public void SetCounter()
+    {
+        currencyModel.TryGetValue(currencyType, out int amount);
+        counterText.Text = ConvertUtil.ConvertFloat(amount);
+    }
+
+    public void Add(CurrencyType type)
+    {
+        if (type == currencyType)
+            CounterScaleTween(_transform, SetCounter);
+    }
+
+    /// <summary>The number changes at the top of the pop; changes during a pop show at once without another pop.</summary>
+    public void CounterScaleTween(Transform target, Action counterAction)
+    {
+        var tweens = World.Tweens;
+        if (tweens.IsTweening(target))
+        {
+            counterAction();
+            return;
+        }
+        tweens.Kill(target);
+        target.TweenLocalScale(PopScale, PopDuration).SetIsTimeScaleIndependent(true).OnComplete(counterAction);
+        target.TweenLocalScale(1f, PopDuration).SetDelay(PopDuration).SetIsTimeScaleIndependent(true);
+    }
+
+    private void OnCurrencyInitialized()
+    {
+        currencyModel.OnInitialized -= OnCurrencyInitialized;
+        SetCounter();
+    }
+}

@@ -1,0 +1,61 @@
+using Corvane.Levels;
+using Currency;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using PoolingSystem;
+
+namespace Corvane.UI;
+
+/// <summary>The drop target that buys dragged units back; it shows the price while something is over it.</summary>
+public sealed class SellZone : Component
+{
+    public Image Image = null!;
+    public Label priceText = null!;
+    public Sprite? baseSprite;
+    public Sprite? selectedSprite;
+    public CurrencyModel currencyModel = null!;
+    public PoolController uiPool = null!;
+    public LevelsModel levelsModel = null!;
+
+    /// <summary>Raised after every sale.</summary>
+    public event Action? OnSell;
+
+    /// <summary>Coins paid for an item of <paramref name="level"/> (a unit's tier; 0 for boosters and bonuses).</summary>
+    public static int GetPrice(int level) => level switch
+    {
+        1 => 10,
+        2 => 15,
+        _ => 5,
+    };
+
+    protected override void Start()
+    {
+        // The very first level teaches placing and merging only.
+        if (levelsModel.CurrentLevel?.ID == 0)
+            GameObject.SetActive(false);
+    }
+
+    /// <summary>A level below 0 puts the zone back to its idle look.</summary>
+    public void SetPrice(int level)
+    {
+        if (level < 0)
+        {
+            Image.Sprite = baseSprite;
+            priceText.GameObject.SetActive(false);
+            return;
+        }
+        Image.Sprite = selectedSprite;
+        priceText.GameObject.SetActive(true);
+        priceText.Text = string.Format("+{0}", GetPrice(level));
+    }
+
+    public void Sell(int level)
+    {
+        int price = GetPrice(level);
+        currencyModel.Add(CurrencyType.Coins, price);
+        uiPool.GetFromPool<PopupText>()?.Show(string.Format("+{0}", price), Transform);
+        SetPrice(-1);
+        OnSell?.Invoke();
+    }
+}
