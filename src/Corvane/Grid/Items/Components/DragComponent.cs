@@ -1,0 +1,63 @@
+using Corvane.GameManagement;
+using Corvane.Interfaces;
+using Corvane.UI.Screens;
+using Engine.Core;
+using Engine.Input;
+using Engine.UI;
+
+namespace Corvane.Grid.Items.Components;
+
+/// <summary>
+/// Turns the engine's drag events into the drag cycle of an <see cref="IDragTarget"/>, and only while the
+/// game is in arrangement: nothing can be picked up, moved or dropped during the transition or the battle.
+/// </summary>
+public sealed class DragComponent : Component, IDraggable
+{
+    public GameStateMachine gameStateMachine = null!;
+    public ScreenManager screenManager = null!;
+
+    private UiRect? _transform;
+    private UiRect? _canvasRect;
+    private IDragTarget? _dragTarget;
+
+    private bool IsArrangement => gameStateMachine.State == GameState.Arrangement;
+
+    public void Init(UiRect transform, IDragTarget dragTarget)
+    {
+        _transform = transform;
+        _dragTarget = dragTarget;
+        _canvasRect = FindCanvasRect();
+    }
+
+    public void OnBeginDrag(PointerEventData eventData)
+    {
+        if (!IsArrangement || _dragTarget == null)
+            return;
+        _dragTarget.OnBeginDrag();
+        // Drawn above the other items while it moves.
+        _transform?.SetAsLastSibling();
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (!IsArrangement || _dragTarget == null || _transform == null)
+            return;
+        _canvasRect ??= FindCanvasRect();
+        if (_canvasRect == null)
+            return;
+        // The line of sight through the pointer, through the camera that draws the canvas (none for an overlay).
+        var camera = Canvas.RootOf(_canvasRect)?.EventCamera;
+        if (!UiSpace.ScreenPointToWorldPointInRectangle(_canvasRect, eventData.Position, camera, out var point))
+            return;
+        _transform.Position = point;
+        _dragTarget.OnDrag();
+    }
+
+    public void OnEndDrag(PointerEventData eventData)
+    {
+        if (IsArrangement)
+            _dragTarget?.OnEndDrag();
+    }
+
+    private UiRect? FindCanvasRect() => screenManager.GetScreen<GameScreen>()?.Transform.Parent as UiRect;
+}

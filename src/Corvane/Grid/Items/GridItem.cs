@@ -1,0 +1,202 @@
+using System.Diagnostics.CodeAnalysis;
+using Corvane.Grid.Items.Components;
+using Corvane.Interfaces;
+using Corvane.UI;
+using Corvane.UI.Cards;
+using Corvane.UI.Screens;
+using Engine.Core;
+using Engine.Input;
+using Engine.Mathematics;
+using Engine.UI;
+using PoolingSystem;
+
+namespace Corvane.Grid.Items;
+
+/// <summary>
+/// Base of everything that lies in the grid and can be dragged. It owns the drag cycle: leave the cells
+/// when a drag begins, find the sell zone, a shop slot or a cell while moving, and on release sell,
+/// hand to a slot, merge, move to a new place, or go back where it came from. What depends on the kind
+/// of item is left to the derived classes.
+/// </summary>
+public abstract class GridItem : PoolableObject, IDragTarget, IInspectable
+{
+    public PoolController gridItemsPool = null!;
+    public VibrationController vibrationController = null!;
+    public ScreenManager screenManager = null!;
+    public DragComponent DragComponent = null!;
+
+    protected GridCell? _fallbackCell;
+    protected GridController? grid;
+    protected UiRect _transform = null!;
+    protected SellZone? sellZone;
+    protected GridCell? hoveredCell;
+    protected CardSlot? hoveredSlot;
+
+    private readonly List<RaycastHit> _hits = new();
+
+    /// <summary>The cell the item is anchored at, or none while it is off the grid.</summary>
+    public GridCell? OriginCell { get; protected set; }
+
+    protected GridController Grid => grid ?? throw new InvalidOperationException($"'{GameObject.Name}' was used before the game screen gave it its grid.");
+
+    protected override void Awake()
+    {
+        _transform = GameObject.UiRect;
+        DragComponent.Init(_transform, this);
+    }
+
+    public override void OnSpawn()
+    {
+        grid ??= screenManager.GetScreen<GameScreen>()?.GridController;
+        base.OnSpawn();
+    }
+
+    public virtual void OnBeginDrag()
+    {
+        _fallbackCell = OriginCell;
+        RemoveFromOrigin();
+    }
+
+    public virtual void OnDrag()
+    {
+        var pointer = World.EventSystem.Pointer.Position;
+        if (RaycastComponent<SellZone>(out var zone, pointer))
+        {
+            sellZone ??= zone;
+            sellZone.SetPrice(GetSellLevel());
+        }
+        else
+        {
+            sellZone?.SetPrice(-1);
+            sellZone = null;
+        }
+
+        if (RaycastComponent<GridCell>(out var cell, ScreenPointOf(GetCentralPoint())))
+        {
+            hoveredCell = cell;
+        }
+        else
+        {
+            hoveredCell = null;
+            Grid.ClearHover();
+        }
+
+        hoveredSlot = RaycastComponent<CardSlot>(out var slot, pointer) ? slot : null;
+    }
+
+    /// <summary>The sell zone wins over a slot, and a slot over a cell.</summary>
+    public virtual void OnEndDrag()
+    {
+        Grid.ClearHover();
+        if (sellZone != null)
+            Sell();
+        else if (hoveredSlot != null)
+            SlotInteraction();
+        else if (hoveredCell != null && hoveredCell != OriginCell)
+            CellInteraction();
+        else
+            TryToReturnToOrigin();
+        // What this drag found must not leak into the next drag of this pooled item.
+        sellZone = null;
+        hoveredSlot = null;
+        hoveredCell = null;
+    }
+
+    protected virtual void CellInteraction()
+    {
+        if (!TryToMerge())
+            TryToSetNewOrigin(hoveredCell!);
+    }
+
+    /// <summary>Anchors the item at <paramref name="cell"/>, the footprint counting from it; a refused place puts it back.</summary>
+    public virtual void TryToSetNewOrigin(GridCell cell)
+    {
+        var previousOrigin = OriginCell;
+        RemoveFromOrigin();
+        if (Grid.TryPlaceItem(this, GetCellsToOccupy(), cell.GridPosition))
+        {
+            vibrationController.Vibrate();
+            OriginCell = cell;
+            FitPositionToOrigin();
+            PlaceOnGrid();
+            return;
+        }
+        OriginCell = previousOrigin;
+        TryToReturnToOrigin();
+    }
+
+    /// <summary>Back to the cells the drag started from; an item that never lay on the grid goes back to its pool.</summary>
+    public void TryToReturnToOrigin()
+    {
+        var cell = OriginCell ?? _fallbackCell;
+        if (cell == null)
+        {
+            Remove(true);
+            return;
+        }
+        OriginCell = cell;
+        Grid.TryPlaceItem(this, GetCellsToOccupy(), cell.GridPosition);
+        FitPositionToOrigin();
+        PlaceOnGrid();
+    }
+
+    public void FitPositionToOrigin()
+    {
+        if (OriginCell == null)
+            return;
+        var cellPosition = OriginCell.Transform.Position;
+        var offset = GetCenterOffset();
+        _transform.Position = new Vec3(cellPosition.X + offset.X, cellPosition.Y + offset.Y, 0f);
+    }
+
+    protected virtual void RemoveFromOrigin()
+    {
+        if (OriginCell != null)
+            Grid.RemoveItem(this);
+        OriginCell = null;
+    }
+
+    public virtual void Remove(bool withoutVFX) => _fallbackCell = null;
+
+    public void OnMergeHover(Int2[] cellsToOccupy, Int2 gridPosition) => Grid.OnMergeHover(cellsToOccupy, gridPosition);
+
+    public void OnBlockHover(Int2[] cellsToOccupy, Int2 gridPosition) => Grid.OnBlockHover(cellsToOccupy, gridPosition);
+
+    /// <summary>The first <typeparamref name="T"/> on an element under the screen point, or on its ancestors, top-most element first.</summary>
+    public bool RaycastComponent<T>([NotNullWhen(true)] out T? component, Vec2 screenPosition) where T : class
+    {
+        World.EventSystem.RaycastAll(screenPosition, _hits);
+        foreach (var hit in _hits)
+        {
+            if (hit.GameObject.GetComponentInParent<T>() is { } found)
+            {
+                component = found;
+                return true;
+            }
+        }
+        component = null;
+        return false;
+    }
+
+    /// <summary>Offset from the origin cell's position to the item's position.</summary>
+    public abstract Vec2 GetCenterOffset();
+
+    /// <summary>World point of the item that decides which cell it is over.</summary>
+    public abstract Vec3 GetCentralPoint();
+
+    /// <summary>The footprint, as offsets from the anchor cell.</summary>
+    public abstract Int2[] GetCellsToOccupy();
+
+    public abstract int GetSellLevel();
+
+    public abstract bool TryToMerge();
+
+    /// <summary>Called once the item has been anchored on the grid.</summary>
+    public abstract void PlaceOnGrid();
+
+    public abstract void Sell();
+
+    public abstract void SlotInteraction();
+
+    private Vec2 ScreenPointOf(Vec3 world) => UiSpace.WorldToScreenPoint(Canvas.RootOf(_transform)?.EventCamera, world);
+}
