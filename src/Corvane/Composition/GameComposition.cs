@@ -2,6 +2,7 @@ using Corvane.Content;
 using Corvane.GameManagement;
 using Corvane.GameManagement.Data;
 using Corvane.Levels;
+using Corvane.UI.Screens;
 using Corvane.Units.Player.Data;
 using Currency;
 using Engine.Core;
@@ -22,6 +23,7 @@ public sealed class GameComposition
     public GameComposition(GameContent content)
         : this(content.GameSettings, content.LevelsModel, content.UpgradesModel, content.Units.Values.ToArray())
     {
+        GameSceneBuilders.Add(new GameSceneBuilder(this, content.CellModels[GameSceneBuilder.CellModelName]));
     }
 
     public GameComposition(GameSettings gameSettings, LevelsModel levelsModel, UpgradesModel upgradesModel, UnitModel[] unitModels)
@@ -54,6 +56,8 @@ public sealed class GameComposition
     public CurrencyModel CurrencyModel { get; } = new();
 
     public VibrationController VibrationController { get; } = new();
+
+    public ScreenManager ScreenManager { get; } = new();
 
     public GameSettings GameSettings { get; }
 
@@ -91,6 +95,7 @@ public sealed class GameComposition
             driver.saveData = SaveData;
             driver.gameStateMachine = GameStateMachine;
             driver.levelsModel = LevelsModel;
+            driver.screenManager = ScreenManager;
             driver.currencyModel = CurrencyModel;
             driver.upgradesModel = UpgradesModel;
             driver.unitModels = UnitModels;

@@ -1,0 +1,222 @@
+using Corvane.Grid;
+using Corvane.Grid.Data;
+using Corvane.Grid.Items;
+using Corvane.UI;
+using Corvane.UI.Cards;
+using Corvane.UI.Screens;
+using Currency;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.UI;
+using PoolingSystem;
+
+namespace Corvane.Composition;
+
+/// <summary>
+/// Composes the game scene (2) like a portrait phone screen of 1080 × 1920 canvas units: the level label and
+/// the coin balance at the top, the level's ground behind, and at the bottom a board with the grid, the shop
+/// row, the sell zone, the card purchase and the battle button. It also owns the shared pools the scene fills.
+/// </summary>
+public sealed class GameSceneBuilder : ISceneBuilder
+{
+    /// <summary>The asset the cell template is authored with.</summary>
+    public const string CellModelName = "Cell";
+    public const float CellSize = 150f;
+    public const int SlotCount = 5;
+
+    private static readonly Vec2 ReferenceResolution = new(1080f, 1920f);
+    private static readonly Vec2 SlotSize = new(190f, 222f);
+    private const float SlotSpacing = 12f;
+    private const float BottomBarY = 24f;
+    private const float ShopRowY = 214f;
+    private const float GridY = 480f;
+    private const float TopBarHeight = 150f;
+    private const float BackgroundTile = 360f;
+    private const int GridItemsPoolSize = 8;
+    private const int PopupPoolSize = 4;
+
+    private readonly GameComposition _game;
+    private readonly CellModel _cellModel;
+    private readonly CardSlotBuilder _slotBuilder;
+    private GameSceneArt? _art;
+
+    public GameSceneBuilder(GameComposition game, CellModel cellModel)
+    {
+        _game = game;
+        _cellModel = cellModel;
+        GridItemsPool.pools = [new Pool<PoolableObject> { template = new Template<GridUnit>(new GridUnitTemplate(game, GridItemsPool, Art).Build), poolSize = GridItemsPoolSize }];
+        UiPool.pools = [new Pool<PoolableObject> { template = new Template<PopupText>(new PopupTextTemplate(game, UiPool, Art).Build), poolSize = PopupPoolSize }];
+        _slotBuilder = new CardSlotBuilder(game, GridItemsPool);
+    }
+
+    /// <summary>Grid units, for the grid and for the cards that spawn them.</summary>
+    public PoolController GridItemsPool { get; } = new() { Name = nameof(GridItemsPool) };
+
+    /// <summary>Popup texts.</summary>
+    public PoolController UiPool { get; } = new() { Name = nameof(UiPool) };
+
+    public void Build(World world, GameComposition game)
+    {
+        var art = _art = new GameSceneArt(world.Resources);
+        new GameObject(nameof(PoolManager)).AddComponent<PoolManager>(manager => manager.controllers = [GridItemsPool, UiPool]);
+
+        var canvas = GameObject.CreateUi("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>(scaler =>
+        {
+            scaler.ReferenceResolution = ReferenceResolution;
+            scaler.MatchWidthOrHeight = 1f;
+        });
+        var screenRect = UiFactory.Stretch(nameof(GameScreen), canvas.Transform);
+        var screen = screenRect.GameObject.AddComponent<GameScreen>(component =>
+        {
+            component.screenManager = game.ScreenManager;
+            component.levelsModel = game.LevelsModel;
+        });
+
+        BuildBackground(screenRect, game.LevelsModel.CurrentLevel?.Background);
+        screen.levelText = BuildTopBar(screenRect, art);
+
+        var layout = game.LevelsModel.LoadGrid();
+        var gridSize = new Vec2(layout.Width * CellSize, layout.Height * CellSize);
+        UiFactory.Rect("Board", screenRect, UiFactory.Bottom, new Vec2(0f, 8f), new Vec2(1060f, GridY + gridSize.Y + 24f))
+            .AddImage(art.PanelDark, new Color(1f, 1f, 1f, 0.94f));
+        var grid = BuildGrid(screenRect, gridSize);
+        var sellZone = BuildSellZone(screenRect, art);
+        var toBattleButton = BuildBattleButton(screenRect, grid, art);
+        grid.toBattleButton = toBattleButton;
+        BuildShop(screenRect, grid, sellZone, art);
+
+        screen.GridController = grid;
+        screen.GridUnitsContainer = UiFactory.Stretch("GridUnits", screenRect);
+        screen.WorldComponents = UiFactory.Stretch("WorldComponents", screenRect);
+    }
+
+    private GameSceneArt Art() => _art ?? throw new InvalidOperationException("The game scene's pictures are loaded when the scene is built.");
+
+    // The level's ground, tiled across the screen; the battle field will stand on it.
+    private static void BuildBackground(UiRect screen, Sprite? ground)
+    {
+        var tiles = UiFactory.Stretch("Background", screen);
+        tiles.GameObject.AddComponent<GridLayout>(layout =>
+        {
+            layout.ColumnCount = (int)MathF.Ceiling(ReferenceResolution.X / BackgroundTile);
+            layout.CellSize = new Vec2(BackgroundTile);
+        });
+        int count = (int)(MathF.Ceiling(ReferenceResolution.X / BackgroundTile) * MathF.Ceiling(ReferenceResolution.Y / BackgroundTile + 1));
+        for (int i = 0; i < count; i++)
+            GameObject.CreateUi($"Tile {i}", tiles).UiRect.AddImage(ground, ground == null ? new Color(0.3f, 0.5f, 0.3f) : Color.White, raycastTarget: false);
+    }
+
+    private Label BuildTopBar(UiRect screen, GameSceneArt art)
+    {
+        var bar = UiFactory.Band("TopBar", screen, 1f, 0f, TopBarHeight);
+        bar.AddImage(null, GameSceneArt.Shade, raycastTarget: false);
+        var badge = UiFactory.Rect("LevelBadge", bar, UiFactory.Center, new Vec2(0f, -4f), new Vec2(400f, 112f));
+        badge.AddImage(art.PanelHeader, raycastTarget: false);
+        var levelText = UiFactory.Stretch("LevelText", badge, 14f).AddLabel("", art.Font, 60f, GameSceneArt.TextColor, outlineWidth: 4f);
+
+        var counter = UiFactory.Rect("Coins", bar, UiFactory.Right, new Vec2(-28f, -4f), new Vec2(250f, 92f));
+        counter.AddImage(art.PanelDark, raycastTarget: false);
+        var icon = UiFactory.Rect("Icon", counter, UiFactory.Left, new Vec2(-22f, 0f), new Vec2(104f)).AddImage(art.Coins, raycastTarget: false);
+        var amount = UiFactory.Stretch("Amount", counter, 10f).AddLabel("", art.Font, 56f, GameSceneArt.TextColor, outlineWidth: 4f);
+        amount.RectTransform.SizeDelta = new Vec2(-120f, -20f);
+        amount.RectTransform.AnchoredPosition = new Vec2(40f, 0f);
+        counter.GameObject.AddComponent<Counter>(component =>
+        {
+            component.image = icon;
+            component.counterText = amount;
+            component.currencyModel = _game.CurrencyModel;
+            component.currencyType = CurrencyType.Coins;
+        });
+        return levelText;
+    }
+
+    private GridController BuildGrid(UiRect screen, Vec2 gridSize)
+    {
+        var area = UiFactory.Rect("GridArea", screen, UiFactory.Bottom, new Vec2(0f, GridY), gridSize);
+        UiFactory.Stretch("Frame", area, -14f).AddImage(Art().PanelDark, new Color(0.55f, 0.62f, 0.78f, 1f), raycastTarget: false);
+        var cells = UiFactory.Rect("Cells", area, UiFactory.Center, Vec2.Zero, gridSize);
+        var layout = cells.GameObject.AddComponent<GridLayout>(component => component.CellSize = new Vec2(CellSize));
+        var cellTemplate = new Template<GridCell>(new GridCellTemplate(_game, _cellModel, Art).Build);
+        return area.GameObject.AddComponent<GridController>(controller =>
+        {
+            controller.levelsModel = _game.LevelsModel;
+            controller.grid = layout;
+            controller.cellTemplate = cellTemplate;
+        });
+    }
+
+    private SellZone BuildSellZone(UiRect screen, GameSceneArt art)
+    {
+        var zone = UiFactory.Rect(nameof(SellZone), screen, UiFactory.Bottom, new Vec2(-350f, BottomBarY - 6f), new Vec2(320f, 160f));
+        var image = zone.AddImage(art.SellZoneBase);
+        var price = UiFactory.Stretch("Price", zone, 8f).AddLabel("", art.Font, 72f, GameSceneArt.TextColor, outlineWidth: 6f);
+        price.GameObject.SetActive(false);
+        return zone.GameObject.AddComponent<SellZone>(component =>
+        {
+            component.Image = image;
+            component.priceText = price;
+            component.baseSprite = art.SellZoneBase;
+            component.selectedSprite = art.SellZoneSelected;
+            component.currencyModel = _game.CurrencyModel;
+            component.uiPool = UiPool;
+            component.levelsModel = _game.LevelsModel;
+        });
+    }
+
+    private ToBattleButton BuildBattleButton(UiRect screen, GridController grid, GameSceneArt art)
+    {
+        var container = UiFactory.Rect("BattleButtonContainer", screen, UiFactory.Bottom, new Vec2(350f, BottomBarY), new Vec2(300f, 148f));
+        var buttonRect = UiFactory.Stretch("BattleButton", container);
+        buttonRect.AddImage(art.ButtonGreen);
+        var button = buttonRect.GameObject.AddComponent<Button>();
+        UiFactory.Rect("Icon", buttonRect, UiFactory.Left, new Vec2(22f, 4f), new Vec2(92f)).AddImage(art.AttackIcon, raycastTarget: false);
+        var label = UiFactory.Stretch("Label", buttonRect).AddLabel("Battle", art.Font, 58f, GameSceneArt.TextColor, outlineWidth: 4f);
+        label.RectTransform.SizeDelta = new Vec2(-120f, -30f);
+        label.RectTransform.AnchoredPosition = new Vec2(46f, 4f);
+        return buttonRect.GameObject.AddComponent<ToBattleButton>(component =>
+        {
+            component.button = button;
+            component.gameStateMachine = _game.GameStateMachine;
+            component.gridController = grid;
+        });
+    }
+
+    private void BuildShop(UiRect screen, GridController grid, SellZone sellZone, GameSceneArt art)
+    {
+        var buttonRect = UiFactory.Rect("BuyCardButton", screen, UiFactory.Bottom, new Vec2(0f, BottomBarY), new Vec2(300f, 148f));
+        buttonRect.AddImage(art.ButtonYellow);
+        var button = buttonRect.GameObject.AddComponent<Button>();
+        UiFactory.Rect("Title", buttonRect, UiFactory.Top, new Vec2(0f, -18f), new Vec2(260f, 56f))
+            .AddLabel("+ Card", art.Font, 48f, GameSceneArt.TextColor, outlineWidth: 4f);
+        UiFactory.Rect("Coin", buttonRect, UiFactory.Bottom, new Vec2(-40f, 22f), new Vec2(58f)).AddImage(art.Coins, raycastTarget: false);
+        var price = UiFactory.Rect("Price", buttonRect, UiFactory.Bottom, new Vec2(30f, 22f), new Vec2(90f, 58f))
+            .AddLabel("", art.Font, 48f, GameSceneArt.TextColor, outlineWidth: 4f, HorizontalAlignment.Left);
+
+        float rowWidth = SlotCount * SlotSize.X + (SlotCount - 1) * SlotSpacing;
+        var row = UiFactory.Rect("Shop", screen, UiFactory.Bottom, new Vec2(0f, ShopRowY), new Vec2(rowWidth, SlotSize.Y));
+        row.GameObject.AddComponent<GridLayout>(layout =>
+        {
+            layout.ColumnCount = SlotCount;
+            layout.CellSize = SlotSize;
+            layout.Spacing = new Vec2(SlotSpacing, 0f);
+        });
+        var slots = Enumerable.Range(0, SlotCount).Select(i => _slotBuilder.Build(row, i, art)).ToList();
+        row.GameObject.AddComponent<CardsController>(controller =>
+        {
+            controller.saveData = _game.SaveData;
+            controller.currencyModel = _game.CurrencyModel;
+            controller.gameStateMachine = _game.GameStateMachine;
+            controller.levelsModel = _game.LevelsModel;
+            controller.gameSettings = _game.GameSettings;
+            controller.upgradesModel = _game.UpgradesModel;
+            controller.sellZone = sellZone;
+            controller.gridController = grid;
+            controller.buyCardButton = button;
+            controller.buyCardPriceText = price;
+            controller.Slots = slots;
+        });
+    }
+}

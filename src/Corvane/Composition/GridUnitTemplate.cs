@@ -1,0 +1,78 @@
+using Corvane.Grid.Items;
+using Corvane.Grid.Items.Components;
+using Corvane.Units.Data;
+using Engine.Core;
+using Engine.Mathematics;
+using PoolingSystem;
+using Utils;
+
+namespace Corvane.Composition;
+
+/// <summary>
+/// Builds a grid unit with one view per unit kind. A view spans its kind's footprint; its central point
+/// sits on the footprint's anchor cell, so anchoring lays the picture over exactly the covered cells.
+/// </summary>
+internal sealed class GridUnitTemplate
+{
+    private const float StarSize = 26f;
+
+    private readonly GameComposition _game;
+    private readonly PoolController _pool;
+    private readonly Func<GameSceneArt> _art;
+
+    public GridUnitTemplate(GameComposition game, PoolController pool, Func<GameSceneArt> art)
+    {
+        _game = game;
+        _pool = pool;
+        _art = art;
+    }
+
+    public GridUnit Build(Transform? parent)
+    {
+        var art = _art();
+        var root = GameObject.CreateUi("GridUnit", parent).UiRect;
+        root.SizeDelta = Vec2.Zero;
+        var drag = root.GameObject.AddComponent<DragComponent>(component =>
+        {
+            component.gameStateMachine = _game.GameStateMachine;
+            component.screenManager = _game.ScreenManager;
+        });
+        var variants = new SerializableDictionaryBase<UnitType, UnitVariant>();
+        foreach (var model in _game.UnitModels.Concat(_game.GameSettings.UnitModels))
+        {
+            if (!variants.ContainsKey(model.Type))
+                variants[model.Type] = BuildVariant(root, model.Type, model.CellsToOccupy, art);
+        }
+        var view = root.GameObject.AddComponent<GridUnitViewComponent>(component => component.variants = variants);
+        return root.GameObject.AddComponent<GridUnit>(unit =>
+        {
+            unit.gridItemsPool = _pool;
+            unit.vibrationController = _game.VibrationController;
+            unit.screenManager = _game.ScreenManager;
+            unit.DragComponent = drag;
+            unit.viewComponent = view;
+        });
+    }
+
+    private static UnitVariant BuildVariant(UiRect root, UnitType type, Int2[] footprint, GameSceneArt art)
+    {
+        const float cell = GameSceneBuilder.CellSize;
+        int minX = footprint.Min(o => o.X), maxX = footprint.Max(o => o.X);
+        int minY = footprint.Min(o => o.Y), maxY = footprint.Max(o => o.Y);
+        var size = new Vec2((maxX - minX + 1) * cell, (maxY - minY + 1) * cell);
+        var variant = UiFactory.Rect(type.ToString(), root, UiFactory.Center, Vec2.Zero, size);
+        UiFactory.Rect("Shadow", variant, UiFactory.Bottom, new Vec2(0f, 10f), new Vec2(size.X * 0.6f, 40f))
+            .AddImage(art.Shadow, GameSceneArt.ShadowColor, raycastTarget: false);
+        var picture = UiFactory.Stretch("Picture", variant, 6f).AddImage(null, preserveAspect: true);
+        var stars = StarRow.Build(variant, art, StarSize, 10f);
+        // Grid rows count downwards, the rectangle's y upwards: the anchor cell's centre, from the view's centre.
+        var anchorCenter = new Vec2(-size.X / 2 + (0 - minX + 0.5f) * cell, size.Y / 2 - (0 - minY + 0.5f) * cell);
+        var centralPoint = UiFactory.Rect("CentralPoint", variant, UiFactory.Center, anchorCenter, Vec2.Zero);
+        return variant.GameObject.AddComponent<UnitVariant>(component =>
+        {
+            component.image = picture;
+            component.stars = stars;
+            component.CentralPoint = centralPoint;
+        });
+    }
+}

@@ -1,0 +1,32 @@
+using Corvane.UI;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Corvane.Grid.Items.Components;
+
+/// <summary>How a unit of one kind is drawn in the grid: its picture, its tier stars and the point that decides which cell it is over.</summary>
+public sealed class UnitVariant : Component
+{
+    public Image image = null!;
+    public Stars stars = null!;
+
+    /// <summary>Sits on the unit's anchor cell: anchoring puts this point on that cell.</summary>
+    public Transform CentralPoint = null!;
+
+    /// <summary>Offset from the central point to the unit's position, measured at <see cref="Init"/>.</summary>
+    public Vec2 CenterOffset { get; private set; }
+
+    public void Init(Transform transform, Sprite? sprite, int level)
+    {
+        // A bounce left running from the pooled object's last use would skew the measurement.
+        World.Tweens.Kill(Transform);
+        Transform.LocalScale = Vec3.One;
+        var offset = transform.Position - CentralPoint.Position;
+        CenterOffset = new Vec2(offset.X, offset.Y);
+        image.Sprite = sprite;
+        stars.SetLevel(level);
+    }
+
+    public void Bounce() => Transform.Bounce(Vec3.One, new Vec3(1.1f), 0.2f);
+}

@@ -1,0 +1,153 @@
+using Corvane.Grid.Items.Components;
+using Corvane.UI.Cards;
+using Corvane.Units.Player.Data;
+using Engine.Mathematics;
+
+namespace Corvane.Grid.Items;
+
+/// <summary>
+/// One army unit in the grid: a unit kind and a tier over the kind's footprint. It merges with an equal
+/// unit into the next tier, can be sold, given back to an empty shop slot, or merged into an equal unit card.
+/// </summary>
+public sealed class GridUnit : GridItem
+{
+    private static readonly WorldEvent<Action<GridUnit>> DragStarted = new();
+    private static readonly WorldEvent<Action<bool>> DragEnded = new();
+
+    public GridUnitViewComponent viewComponent = null!;
+
+    /// <summary>A unit's drag began.</summary>
+    public static event Action<GridUnit>? OnDragStarted
+    {
+        add => DragStarted.Add(value);
+        remove => DragStarted.Remove(value);
+    }
+
+    /// <summary>A unit's drop was reported: true when it was used or anchored. One drop may report twice, the success first.</summary>
+    public static event Action<bool>? OnDragEnded
+    {
+        add => DragEnded.Add(value);
+        remove => DragEnded.Remove(value);
+    }
+
+    public UnitModel Model { get; private set; } = null!;
+
+    /// <summary>0-based; set it before <see cref="Init"/>.</summary>
+    public int Tier { get; set; }
+
+    public UnitVariant CurrentVariant => viewComponent.CurrentVariant!;
+
+    public void Init(UnitModel model)
+    {
+        Model = model;
+        viewComponent.SetVariant(model, Tier);
+    }
+
+    /// <summary>Equal kind and tier merge, unless already at the highest tier; the models need not be the same asset.</summary>
+    public bool Compare(UnitModel model, int tier) =>
+        Model != null && model.Type == Model.Type && tier == Tier && tier < model.MaxTier;
+
+    /// <summary>Takes the place of <paramref name="source"/>; set <see cref="Tier"/> first.</summary>
+    public void Clone(GridUnit source)
+    {
+        Transform.SetParent(source.Transform.Parent);
+        Transform.Position = source.Transform.Position;
+        Transform.LocalScale = source.Transform.LocalScale;
+        Init(source.Model);
+    }
+
+    public override Int2[] GetCellsToOccupy() => Model.CellsToOccupy;
+
+    public override Vec3 GetCentralPoint() => CurrentVariant.CentralPoint.Position;
+
+    public override Vec2 GetCenterOffset() => CurrentVariant.CenterOffset;
+
+    public override int GetSellLevel() => Tier;
+
+    public override void OnBeginDrag()
+    {
+        base.OnBeginDrag();
+        DragStarted.Listeners?.Invoke(this);
+    }
+
+    public override void OnDrag()
+    {
+        base.OnDrag();
+        if (hoveredCell == null)
+            return;
+        if (hoveredCell.GetItem() is GridUnit target && Compare(target.Model, target.Tier) && target.OriginCell != null)
+            Grid.OnMergeHover(target.Model.CellsToOccupy, target.OriginCell.GridPosition);
+        else
+            Grid.OnBlockHover(Model.CellsToOccupy, hoveredCell.GridPosition);
+    }
+
+    public override void OnEndDrag()
+    {
+        base.OnEndDrag();
+        RaiseOnDragEnded(OriginCell != null);
+    }
+
+    public override bool TryToMerge()
+    {
+        if (hoveredCell?.GetItem() is not GridUnit target || !Compare(target.Model, target.Tier))
+            return false;
+        // Taken before this unit goes back to the pool, so the merged unit is never this very object.
+        if (gridItemsPool.GetFromPool<GridUnit>() is not { } merged)
+            return false;
+        Remove(true);
+        merged.Tier = target.Tier + 1;
+        merged.Clone(target);
+        var targetCell = target.OriginCell!;
+        target.Remove(true);
+        merged.TryToSetNewOrigin(targetCell);
+        vibrationController.Vibrate();
+        RaiseOnDragEnded(true);
+        return true;
+    }
+
+    public override void PlaceOnGrid() => CurrentVariant.Bounce();
+
+    public override void Sell()
+    {
+        RaiseOnDragEnded(true);
+        Remove(true);
+        sellZone!.Sell(Tier);
+    }
+
+    public override void SlotInteraction()
+    {
+        var slot = hoveredSlot!;
+        var card = slot.GetCard<UnitCard>();
+        if (card == null)
+        {
+            TryToReturnToOrigin();
+            return;
+        }
+        // A unit never merges into the card it was taken from.
+        if (slot.SlotState == SlotState.Card && card.Unit != this && card.UnitModel != null && Compare(card.UnitModel, card.Tier))
+        {
+            RaiseOnDragEnded(true);
+            Remove(true);
+            card.Upgrade();
+            vibrationController.Vibrate();
+            return;
+        }
+        if (slot.SlotState == SlotState.Empty)
+        {
+            card.SetData([Model, Tier]);
+            RaiseOnDragEnded(true);
+            Remove(true);
+            return;
+        }
+        TryToReturnToOrigin();
+    }
+
+    public override void Remove(bool withoutVFX)
+    {
+        base.Remove(withoutVFX);
+        RemoveFromOrigin();
+        gridItemsPool.ReturnToPool(this);
+    }
+
+    public void RaiseOnDragEnded(bool successfully) => DragEnded.Listeners?.Invoke(successfully);
+}

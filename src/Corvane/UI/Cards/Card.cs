@@ -1,0 +1,56 @@
+using Corvane.Interfaces;
+using Corvane.UI.Screens;
+using Engine.Core;
+using Engine.Input;
+using Engine.Rendering;
+using PoolingSystem;
+
+namespace Corvane.UI.Cards;
+
+/// <summary>
+/// What a shop slot shows. A card is not moved itself: a drag takes a fresh object from the pool, puts it
+/// under the pointer and hands it every further drag event. The card is grey while its object is dragged.
+/// </summary>
+public abstract class Card : Component, IDraggable, IInspectable
+{
+    public const string SaturationProperty = "_Saturation";
+
+    public ScreenManager screenManager = null!;
+    public PoolController cardItemsPool = null!;
+
+    /// <summary>A material with a "_Saturation" parameter: 1 full colour, 0 grey.</summary>
+    public Material grayscaleMaterialSource = null!;
+
+    public CardSlot Slot = null!;
+
+    protected Material grayscaleMaterial = null!;
+
+    /// <summary>The object being dragged out of this card, or none.</summary>
+    protected IDraggable? item;
+
+    protected override void Awake() => InitGrayscaleMaterial();
+
+    protected override void Start() => SetGrayscale(false);
+
+    public abstract void SetData(object[] args);
+
+    public virtual void OnBeginDrag(PointerEventData eventData)
+    {
+        item?.OnBeginDrag(eventData);
+        SetGrayscale(true);
+    }
+
+    public virtual void OnDrag(PointerEventData eventData) => item?.OnDrag(eventData);
+
+    public virtual void OnEndDrag(PointerEventData eventData)
+    {
+        item?.OnEndDrag(eventData);
+        item = null;
+        SetGrayscale(false);
+    }
+
+    public void SetGrayscale(bool value) => grayscaleMaterial.SetFloat(SaturationProperty, value ? 0f : 1f);
+
+    /// <summary>The card's own copy of the grey material; derived cards hand it to their pictures.</summary>
+    protected virtual void InitGrayscaleMaterial() => grayscaleMaterial = grayscaleMaterialSource.Clone();
+}

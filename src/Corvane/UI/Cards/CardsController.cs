@@ -1,0 +1,185 @@
+using System.Globalization;
+using Corvane.GameManagement;
+using Corvane.GameManagement.Data;
+using Corvane.Grid;
+using Corvane.Levels;
+using Corvane.Units.Data;
+using Corvane.Units.Player.Data;
+using Currency;
+using Engine.Core;
+using Engine.Tweens;
+using Engine.UI;
+using Saves;
+
+namespace Corvane.UI.Cards;
+
+/// <summary>
+/// The shop row below the grid: free unit offers at every arrangement phase, more unit cards for coins at a
+/// price that starts at 5 each phase and rises by one per purchase, and the leftovers sold when the battle starts.
+/// </summary>
+public sealed class CardsController : Component
+{
+    public const int StartCardPrice = 5;
+    private const float RowScaleDuration = 0.2f;
+
+    public SaveData saveData = null!;
+    public CurrencyModel currencyModel = null!;
+    public GameStateMachine gameStateMachine = null!;
+    public LevelsModel levelsModel = null!;
+    public GameSettings gameSettings = null!;
+    public UpgradesModel upgradesModel = null!;
+    public SellZone sellZone = null!;
+    public GridController gridController = null!;
+    public Button buyCardButton = null!;
+    public Label buyCardPriceText = null!;
+
+    /// <summary>Left to right.</summary>
+    public List<CardSlot> Slots = new();
+
+    private int _currentCardPrice = StartCardPrice;
+    private Transform _transform = null!;
+
+    private LevelModel CurrentLevel =>
+        levelsModel.CurrentLevel ?? throw new InvalidOperationException("The shop needs a current level.");
+
+    protected override void Awake()
+    {
+        _transform = Transform;
+        CardSlot.OnStateChanged += UpdateButton;
+        sellZone.OnSell += OnSell;
+        gameStateMachine.OnStateChanged += OnGameStateChanged;
+        buyCardButton.OnClick += OnBuyCardClicked;
+    }
+
+    protected override void Start()
+    {
+        currencyModel.OnAdd += OnCurrencyAdded;
+        if (saveData.Initialized)
+            UpdateButton();
+        else
+            saveData.OnInitialized += OnSavesInitialized;
+    }
+
+    protected override void OnDestroy()
+    {
+        CardSlot.OnStateChanged -= UpdateButton;
+        sellZone.OnSell -= OnSell;
+        gameStateMachine.OnStateChanged -= OnGameStateChanged;
+        buyCardButton.OnClick -= OnBuyCardClicked;
+        currencyModel.OnAdd -= OnCurrencyAdded;
+        saveData.OnInitialized -= OnSavesInitialized;
+    }
+
+    public void OnGameStateChanged(GameState state)
+    {
+        if (state == GameState.Arrangement)
+        {
+            _currentCardPrice = StartCardPrice;
+            SpawnCards();
+        }
+        else if (state == GameState.Transition)
+        {
+            if (gameStateMachine.PreviousState == GameState.Battle)
+            {
+                ScaleRow(from: 0f, to: 1f);
+            }
+            else if (gameStateMachine.PreviousState == GameState.Arrangement)
+            {
+                ScaleRow(from: 1f, to: 0f);
+                SellLeftovers();
+                ClearCards();
+            }
+        }
+    }
+
+    /// <summary>Free unit offers in the first slots of the row, as many as the level allows.</summary>
+    public void SpawnCards()
+    {
+        int count = Math.Min(CurrentLevel.SlotsCount, Slots.Count);
+        for (int i = 0; i < count; i++)
+            SetCard(Slots[i]);
+    }
+
+    public void ClearCards()
+    {
+        foreach (var slot in Slots)
+            slot.SetState(SlotState.Empty);
+    }
+
+    // Until battles are fought every phase comes before the level's first wave, which offers fighting units only.
+    public void SetCard(CardSlot slot)
+    {
+        if (GetRandomOffensiveUnit() is { } model)
+            slot.SetCard(model);
+    }
+
+    /// <summary>Every unit kind of the settings that is unlocked, in authored order.</summary>
+    public List<UnitModel> GetUnits() => gameSettings.UnitModels.Where(model => upgradesModel.IsUnitUnlocked(model.Type)).ToList();
+
+    /// <summary>A random unlocked kind that fights: neither a barricade nor a medic; none when no such kind is unlocked.</summary>
+    public UnitModel? GetRandomOffensiveUnit()
+    {
+        var units = GetUnits().Where(model => model.Type is not (UnitType.Barricade or UnitType.Medic)).ToList();
+        return units.Count == 0 ? null : units[World.Random.Range(0, units.Count)];
+    }
+
+    public bool CheckFreeSlots(out CardSlot? slot)
+    {
+        slot = Slots.Find(s => s.SlotState == SlotState.Empty);
+        return slot != null;
+    }
+
+    /// <summary>Whether any slot still offers a unit card.</summary>
+    public bool CheckSlots() => Slots.Exists(slot => slot.SlotState == SlotState.Card);
+
+    /// <summary>The button is only interactable when the player can pay, so the purchase itself does not test the balance.</summary>
+    public void OnBuyCardClicked()
+    {
+        if (!CheckFreeSlots(out var slot))
+            return;
+        currencyModel.Add(CurrencyType.Coins, -_currentCardPrice);
+        _currentCardPrice++;
+        SetCard(slot!);
+        UpdateButton();
+    }
+
+    public void UpdateButton()
+    {
+        buyCardPriceText.Text = _currentCardPrice.ToString(CultureInfo.InvariantCulture);
+        bool can = currencyModel.IsEnoughMoney(CurrencyType.Coins, _currentCardPrice) && CheckFreeSlots(out _);
+        if (!buyCardButton.Interactable && can)
+            buyCardButton.Transform.Bounce(Vec3.One, new Vec3(1.2f), 0.2f);
+        buyCardButton.Interactable = can;
+    }
+
+    /// <summary>A player with too few coins for a card, an empty grid and no unit card left cannot act any more.</summary>
+    public void OnSell()
+    {
+        if (!currencyModel.IsEnoughMoney(CurrencyType.Coins, _currentCardPrice) && gridController.IsEmpty && !CheckSlots())
+            GameManager.Instance?.Loss();
+    }
+
+    public void OnCurrencyAdded(CurrencyType type) => UpdateButton();
+
+    private void SellLeftovers()
+    {
+        foreach (var slot in Slots)
+        {
+            if (slot.SlotState == SlotState.Card && slot.GetCard<UnitCard>() is { } card)
+                sellZone.Sell(card.Tier);
+        }
+    }
+
+    private void ScaleRow(float from, float to)
+    {
+        World.Tweens.Kill(_transform);
+        _transform.LocalScale = new Vec3(from);
+        _transform.TweenLocalScale(to, RowScaleDuration);
+    }
+
+    private void OnSavesInitialized()
+    {
+        saveData.OnInitialized -= OnSavesInitialized;
+        UpdateButton();
+    }
+}

@@ -1,0 +1,98 @@
+using Corvane.Grid.Items;
+using Corvane.UI.Screens;
+using Corvane.Units.Data;
+using Corvane.Units.Player.Data;
+using Engine.Core;
+using Engine.Input;
+using Engine.UI;
+using Utils;
+
+namespace Corvane.UI.Cards;
+
+/// <summary>A card of one unit kind and tier; dragging it spawns a grid unit under the pointer.</summary>
+public sealed class UnitCard : Card
+{
+    public SerializableDictionaryBase<UnitType, UnitCardVariant> variants = new();
+
+    private UnitCardVariant? _currentVariant;
+
+    public UnitModel? UnitModel { get; private set; }
+
+    public int Tier { get; private set; }
+
+    /// <summary>The unit taken from the pool for the current drag, or none.</summary>
+    public GridUnit? Unit { get; private set; }
+
+    /// <summary>[<see cref="UnitModel"/> model, int tier]; anything else leaves the card as it is.</summary>
+    public override void SetData(object[] args)
+    {
+        if (args.Length < 2 || args[0] is not UnitModel model || args[1] is not int tier)
+            return;
+        Unit = null;
+        Slot.SetState(SlotState.Card);
+        Transform.Bounce(Vec3.One, new Vec3(1.1f), 0.2f);
+        Tier = tier;
+        UnitModel = model;
+        SetVariant();
+    }
+
+    public void SetVariant()
+    {
+        foreach (var variant in variants.Values)
+            variant.GameObject.SetActive(false);
+        _currentVariant = variants[UnitModel!.Type];
+        _currentVariant.GameObject.SetActive(true);
+        _currentVariant.Icon.Sprite = UnitModel[Tier].Sprite;
+        _currentVariant.Stars.SetLevel(Tier);
+    }
+
+    /// <summary>One tier up.</summary>
+    public void Upgrade() => SetData([UnitModel!, Tier + 1]);
+
+    public void ResetCard() => Unit = null;
+
+    public override void OnBeginDrag(PointerEventData eventData)
+    {
+        SpawnUnit(eventData);
+        item = Unit?.DragComponent;
+        base.OnBeginDrag(eventData);
+        GridUnit.OnDragEnded += OnUnitDragEnded;
+    }
+
+    public override void OnEndDrag(PointerEventData eventData)
+    {
+        base.OnEndDrag(eventData);
+        GridUnit.OnDragEnded -= OnUnitDragEnded;
+    }
+
+    public void SpawnUnit(PointerEventData eventData)
+    {
+        if (UnitModel == null || screenManager.GetScreen<GameScreen>() is not { } screen)
+            return;
+        Unit = cardItemsPool.GetFromPool<GridUnit>();
+        if (Unit == null)
+            return;
+        var container = screen.GridUnitsContainer;
+        Unit.Transform.SetParent(container);
+        if (UiSpace.ScreenPointToWorldPointInRectangle(container, eventData.Position, Canvas.RootOf(container)?.EventCamera, out var point))
+            Unit.Transform.Position = point;
+        Unit.Transform.LocalScale = Vec3.One;
+        Unit.Tier = Tier;
+        Unit.Init(UnitModel);
+    }
+
+    /// <summary>The first report decides: a used unit empties the slot.</summary>
+    public void OnUnitDragEnded(bool successfully)
+    {
+        if (successfully)
+            Slot.SetState(SlotState.Empty);
+        Unit = null;
+    }
+
+    protected override void InitGrayscaleMaterial()
+    {
+        base.InitGrayscaleMaterial();
+        foreach (var variant in variants.Values)
+            variant.Icon.Material = grayscaleMaterial;
+    }
+}
