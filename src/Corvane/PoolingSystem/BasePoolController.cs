@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace PoolingSystem;
 
 /// <summary>A shared group of pools that outlives scenes; a scene's <see cref="PoolManager"/> fills and empties it.</summary>
@@ -8,7 +10,19 @@ public abstract class BasePoolController
 
     protected BasePoolController() => Name = GetType().Name;
 
-    public abstract void Init();
+    /// <summary>The controller's pools in authored order.</summary>
+    protected abstract IEnumerable<IPool> Pools { get; }
 
-    public abstract void Clear();
+    public virtual void Init()
+    {
+        var container = new GameObject(Name + "_Container").Transform;
+        foreach (var pool in Pools)
+            pool.Init(container);
+    }
+
+    public virtual void Clear()
+    {
+        foreach (var pool in Pools)
+            pool.Clear();
+    }
 }

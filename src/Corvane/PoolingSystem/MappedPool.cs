@@ -4,7 +4,7 @@ using Utils;
 namespace PoolingSystem;
 
 /// <summary>One template and one stack of inactive clones per key.</summary>
-public sealed class MappedPool<K, T> where K : notnull where T : PoolableObject
+public sealed class MappedPool<K, T> : IPool where K : notnull where T : PoolableObject
 {
     public SerializableDictionaryBase<K, ITemplate<T>> templates = new();
     public int poolSize;

@@ -1,5 +1,4 @@
 using Corvane.Units.Data;
-using Engine.Core;
 
 namespace PoolingSystem;
 
@@ -8,18 +7,7 @@ public sealed class MappedPoolController : BasePoolController
 {
     public MappedPool<UnitType, PoolableObject>[] pools = [];
 
-    public override void Init()
-    {
-        var container = new GameObject(Name + "_Container").Transform;
-        foreach (var pool in pools)
-            pool.Init(container);
-    }
-
-    public override void Clear()
-    {
-        foreach (var pool in pools)
-            pool.Clear();
-    }
+    protected override IEnumerable<IPool> Pools => pools;
 
     public MappedPool<UnitType, PoolableObject>? GetPool<T>() => Array.Find(pools, pool => pool.CheckItemType<T>());
 

@@ -3,7 +3,7 @@ using Engine.Core;
 namespace PoolingSystem;
 
 /// <summary>Clones of one template, parked inactive; grows by one clone whenever it runs dry.</summary>
-public sealed class Pool<T> where T : PoolableObject
+public sealed class Pool<T> : IPool where T : PoolableObject
 {
     public ITemplate<T>? template;
     public int poolSize;

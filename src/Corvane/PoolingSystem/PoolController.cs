@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace PoolingSystem;
 
 /// <summary>Pools found by the exact kind of their template.</summary>
@@ -7,18 +5,7 @@ public sealed class PoolController : BasePoolController
 {
     public Pool<PoolableObject>[] pools = [];
 
-    public override void Init()
-    {
-        var container = new GameObject(Name + "_Container").Transform;
-        foreach (var pool in pools)
-            pool.Init(container);
-    }
-
-    public override void Clear()
-    {
-        foreach (var pool in pools)
-            pool.Clear();
-    }
+    protected override IEnumerable<IPool> Pools => pools;
 
     /// <summary>The first pool whose template is exactly a <typeparamref name="T"/>; a derived kind does not match.</summary>
     public Pool<PoolableObject>? GetPool<T>() => Array.Find(pools, pool => pool.CheckItemType<T>());

@@ -204,18 +204,8 @@ public sealed class GameObject
         foreach (var child in Transform.Children.ToArray())
             child.GameObject.Destroy();
         foreach (var component in _components.ToArray())
-        {
-            if (component.IsDestroyed)
-                continue;
-            bool wasLive = component.IsAwake && ActiveInHierarchy && component.Enabled;
-            component.IsDestroyed = true;
-            if (wasLive)
-                component.OnDisable();
-            if (component.IsAwake)
-                component.OnDestroy();
-            StopRoutines(component);
-            World.Unregister(component);
-        }
+            if (!component.IsDestroyed)
+                Retire(component);
         Transform.DetachFromParent();
         World.Unregister(this);
     }
@@ -225,14 +215,20 @@ public sealed class GameObject
     {
         if (component.IsDestroyed || component.GameObject != this)
             return;
-        bool wasLive = component.IsActiveAndEnabled && component.IsAwake;
+        Retire(component);
+        _components.Remove(component);
+    }
+
+    /// <summary>Ends a component's life: OnDisable if it was live, OnDestroy if it had woken, its routines stopped.</summary>
+    private void Retire(Component component)
+    {
+        bool wasLive = component.IsAwake && ActiveInHierarchy && component.Enabled;
         component.IsDestroyed = true;
         if (wasLive)
             component.OnDisable();
         if (component.IsAwake)
             component.OnDestroy();
         StopRoutines(component);
-        _components.Remove(component);
         World.Unregister(component);
     }
 

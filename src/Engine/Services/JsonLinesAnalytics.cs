@@ -12,6 +12,9 @@ public sealed class JsonLinesAnalytics : IAnalytics
 {
     public const string DefaultFileName = "analytics.jsonl";
 
+    // No byte-order mark: each line must parse as JSON on its own, the first one too.
+    private static readonly UTF8Encoding Utf8WithoutMark = new(encoderShouldEmitUTF8Identifier: false);
+
     private readonly IClock _clock;
 
     public JsonLinesAnalytics(string filePath, IClock? clock = null)
@@ -31,7 +34,7 @@ public sealed class JsonLinesAnalytics : IAnalytics
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
-            File.AppendAllText(FilePath, line + "\n", Encoding.UTF8);
+            File.AppendAllText(FilePath, line + "\n", Utf8WithoutMark);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

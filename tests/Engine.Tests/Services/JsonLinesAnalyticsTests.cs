@@ -24,6 +24,8 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
         clock.Advance(TimeSpan.FromSeconds(90));
         analytics.Report("level_failed", ("reason", Reason.Loss), ("percent", null), ("level", 3));
 
+        // Line readers that don't strip a byte-order mark must still see JSON.
+        Assert.Equal((byte)'{', File.ReadAllBytes(analytics.FilePath)[0]);
         var lines = File.ReadAllLines(analytics.FilePath);
         Assert.Equal(2, lines.Length);
         using var first = JsonDocument.Parse(lines[0]);
