@@ -11,7 +11,7 @@ namespace Corvane.Composition;
 internal sealed class CardSlotBuilder
 {
     public const string GrayscaleShader = "desaturate";
-    private const float StarSize = 28f;
+    private const float StarSize = 34f;
     private const float IconInset = 20f;
 
     private readonly GameComposition _game;

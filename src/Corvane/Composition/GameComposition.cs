@@ -23,6 +23,7 @@ public sealed class GameComposition
     public GameComposition(GameContent content)
         : this(content.GameSettings, content.LevelsModel, content.UpgradesModel, content.Units.Values.ToArray())
     {
+        MenuSceneBuilders.Add(new MenuSceneBuilder());
         GameSceneBuilders.Add(new GameSceneBuilder(this, content.CellModels[GameSceneBuilder.CellModelName]));
     }
 

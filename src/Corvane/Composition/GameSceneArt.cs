@@ -8,6 +8,7 @@ internal sealed class GameSceneArt
 {
     public static readonly Color OutlineColor = new(0.08f, 0.1f, 0.16f, 1f);
     public static readonly Color TextColor = Color.White;
+    public static readonly Color RewardColor = Color.FromHex("#FFE066");
     public static readonly Color Shade = new(0.04f, 0.06f, 0.12f, 0.55f);
     public static readonly Color EmptyCellColor = new(0.05f, 0.08f, 0.14f, 0.35f);
     public static readonly Color ShadowColor = new(0f, 0f, 0f, 0.35f);

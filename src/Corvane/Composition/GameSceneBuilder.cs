@@ -7,7 +7,6 @@ using Corvane.UI.Screens;
 using Currency;
 using Engine.Core;
 using Engine.Mathematics;
-using Engine.Rendering;
 using Engine.UI;
 using PoolingSystem;
 
@@ -25,14 +24,14 @@ public sealed class GameSceneBuilder : ISceneBuilder
     public const float CellSize = 150f;
     public const int SlotCount = 5;
 
-    private static readonly Vec2 ReferenceResolution = new(1080f, 1920f);
     private static readonly Vec2 SlotSize = new(190f, 222f);
     private const float SlotSpacing = 12f;
     private const float BottomBarY = 24f;
+    private static readonly Vec2 SellZonePosition = new(-350f, BottomBarY - 6f);
+    private static readonly Vec2 SellZoneSize = new(320f, 160f);
     private const float ShopRowY = 214f;
     private const float GridY = 480f;
     private const float TopBarHeight = 150f;
-    private const float BackgroundTile = 360f;
     private const int GridItemsPoolSize = 8;
     private const int PopupPoolSize = 4;
 
@@ -61,24 +60,19 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var art = _art = new GameSceneArt(world.Resources);
         new GameObject(nameof(PoolManager)).AddComponent<PoolManager>(manager => manager.controllers = [GridItemsPool, UiPool]);
 
-        var canvas = GameObject.CreateUi("Canvas");
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<CanvasScaler>(scaler =>
-        {
-            scaler.ReferenceResolution = ReferenceResolution;
-            scaler.MatchWidthOrHeight = 1f;
-        });
+        var canvas = PortraitScreen.CreateCanvas();
         var screenRect = UiFactory.Stretch(nameof(GameScreen), canvas.Transform);
         var screen = screenRect.GameObject.AddComponent<GameScreen>(component =>
         {
-            component.screenManager = game.ScreenManager;
-            component.levelsModel = game.LevelsModel;
+            component.screenManager = _game.ScreenManager;
+            component.levelsModel = _game.LevelsModel;
         });
 
-        BuildBackground(screenRect, game.LevelsModel.CurrentLevel?.Background);
+        // The level's ground; the battle field will stand on it.
+        PortraitScreen.AddTiledGround(screenRect, _game.LevelsModel.CurrentLevel?.Background);
         screen.levelText = BuildTopBar(screenRect, art);
 
-        var layout = game.LevelsModel.LoadGrid();
+        var layout = _game.LevelsModel.LoadGrid();
         var gridSize = new Vec2(layout.Width * CellSize, layout.Height * CellSize);
         UiFactory.Rect("Board", screenRect, UiFactory.Bottom, new Vec2(0f, 8f), new Vec2(1060f, GridY + gridSize.Y + 24f))
             .AddImage(art.PanelDark, new Color(1f, 1f, 1f, 0.94f));
@@ -90,24 +84,11 @@ public sealed class GameSceneBuilder : ISceneBuilder
 
         screen.GridController = grid;
         screen.GridUnitsContainer = UiFactory.Stretch("GridUnits", screenRect);
+        sellZone.priceText = BuildSellPrice(screenRect, art);
         screen.WorldComponents = UiFactory.Stretch("WorldComponents", screenRect);
     }
 
     private GameSceneArt Art() => _art ?? throw new InvalidOperationException("The game scene's pictures are loaded when the scene is built.");
-
-    // The level's ground, tiled across the screen; the battle field will stand on it.
-    private static void BuildBackground(UiRect screen, Sprite? ground)
-    {
-        var tiles = UiFactory.Stretch("Background", screen);
-        tiles.GameObject.AddComponent<GridLayout>(layout =>
-        {
-            layout.ColumnCount = (int)MathF.Ceiling(ReferenceResolution.X / BackgroundTile);
-            layout.CellSize = new Vec2(BackgroundTile);
-        });
-        int count = (int)(MathF.Ceiling(ReferenceResolution.X / BackgroundTile) * MathF.Ceiling(ReferenceResolution.Y / BackgroundTile + 1));
-        for (int i = 0; i < count; i++)
-            GameObject.CreateUi($"Tile {i}", tiles).UiRect.AddImage(ground, ground == null ? new Color(0.3f, 0.5f, 0.3f) : Color.White, raycastTarget: false);
-    }
 
     private Label BuildTopBar(UiRect screen, GameSceneArt art)
     {
@@ -117,19 +98,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         badge.AddImage(art.PanelHeader, raycastTarget: false);
         var levelText = UiFactory.Stretch("LevelText", badge, 14f).AddLabel("", art.Font, 60f, GameSceneArt.TextColor, outlineWidth: 4f);
 
-        var counter = UiFactory.Rect("Coins", bar, UiFactory.Right, new Vec2(-28f, -4f), new Vec2(250f, 92f));
-        counter.AddImage(art.PanelDark, raycastTarget: false);
-        var icon = UiFactory.Rect("Icon", counter, UiFactory.Left, new Vec2(-22f, 0f), new Vec2(104f)).AddImage(art.Coins, raycastTarget: false);
-        var amount = UiFactory.Stretch("Amount", counter, 10f).AddLabel("", art.Font, 56f, GameSceneArt.TextColor, outlineWidth: 4f);
-        amount.RectTransform.SizeDelta = new Vec2(-120f, -20f);
-        amount.RectTransform.AnchoredPosition = new Vec2(40f, 0f);
-        counter.GameObject.AddComponent<Counter>(component =>
-        {
-            component.image = icon;
-            component.counterText = amount;
-            component.currencyModel = _game.CurrencyModel;
-            component.currencyType = CurrencyType.Coins;
-        });
+        TopBarCounter.Build(bar, art, _game.CurrencyModel, CurrencyType.Coins);
         return levelText;
     }
 
@@ -150,20 +119,26 @@ public sealed class GameSceneBuilder : ISceneBuilder
 
     private SellZone BuildSellZone(UiRect screen, GameSceneArt art)
     {
-        var zone = UiFactory.Rect(nameof(SellZone), screen, UiFactory.Bottom, new Vec2(-350f, BottomBarY - 6f), new Vec2(320f, 160f));
+        var zone = UiFactory.Rect(nameof(SellZone), screen, UiFactory.Bottom, SellZonePosition, SellZoneSize);
         var image = zone.AddImage(art.SellZoneBase);
-        var price = UiFactory.Stretch("Price", zone, 8f).AddLabel("", art.Font, 72f, GameSceneArt.TextColor, outlineWidth: 6f);
-        price.GameObject.SetActive(false);
         return zone.GameObject.AddComponent<SellZone>(component =>
         {
             component.Image = image;
-            component.priceText = price;
             component.baseSprite = art.SellZoneBase;
             component.selectedSprite = art.SellZoneSelected;
             component.currencyModel = _game.CurrencyModel;
             component.uiPool = UiPool;
             component.levelsModel = _game.LevelsModel;
         });
+    }
+
+    // Drawn above the dragged unit, which covers the zone itself while it is over it.
+    private static Label BuildSellPrice(UiRect screen, GameSceneArt art)
+    {
+        var tag = UiFactory.Rect("SellPrice", screen, UiFactory.Bottom, SellZonePosition + new Vec2(0f, SellZoneSize.Y - 10f), new Vec2(240f, 96f));
+        var price = tag.AddLabel("", art.Font, 80f, GameSceneArt.RewardColor, outlineWidth: 6f);
+        tag.GameObject.SetActive(false);
+        return price;
     }
 
     private ToBattleButton BuildBattleButton(UiRect screen, GridController grid, GameSceneArt art)

@@ -14,7 +14,7 @@ namespace Corvane.Composition;
 /// </summary>
 internal sealed class GridUnitTemplate
 {
-    private const float StarSize = 26f;
+    private const float StarSize = 32f;
 
     private readonly GameComposition _game;
     private readonly PoolController _pool;

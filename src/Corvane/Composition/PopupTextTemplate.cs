@@ -1,6 +1,5 @@
 using Corvane.UI;
 using Engine.Core;
-using Engine.Mathematics;
 using PoolingSystem;
 
 namespace Corvane.Composition;
@@ -8,8 +7,6 @@ namespace Corvane.Composition;
 /// <summary>Builds the flying reward text.</summary>
 internal sealed class PopupTextTemplate
 {
-    private static readonly Color RewardColor = Color.FromHex("#FFE066");
-
     private readonly GameComposition _game;
     private readonly PoolController _pool;
     private readonly Func<GameSceneArt> _art;
@@ -25,7 +22,7 @@ internal sealed class PopupTextTemplate
     {
         var rect = GameObject.CreateUi("PopupText", parent).UiRect;
         rect.SizeDelta = new Vec2(320f, 100f);
-        var label = rect.AddLabel("", _art().Font, 72f, RewardColor, outlineWidth: 5f);
+        var label = rect.AddLabel("", _art().Font, 72f, GameSceneArt.RewardColor, outlineWidth: 5f);
         return rect.GameObject.AddComponent<PopupText>(popup =>
         {
             popup.pool = _pool;

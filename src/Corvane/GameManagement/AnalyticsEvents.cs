@@ -13,7 +13,14 @@ public static class AnalyticsEvents
     /// <summary>Argument <see cref="ReasonArgument"/>, and <see cref="PercentageArgument"/> when a completion is known.</summary>
     public const string LevelFailed = "level_failed";
 
+    /// <summary>Argument <see cref="MenuArgument"/>: the name of the menu.</summary>
+    public const string MenuOpened = "menu_opened";
+
+    /// <summary>Argument <see cref="MenuArgument"/>: the name of the menu.</summary>
+    public const string MenuClosed = "menu_closed";
+
     public const string LevelArgument = "level";
+    public const string MenuArgument = "menu";
     public const string ReasonArgument = "reason";
     public const string PercentageArgument = "percentage";
 

@@ -115,6 +115,7 @@ public class UnitPlacementTests
         var game = new ArrangementGame(Field, freeOffers: 0);
         var soldier = game.PlaceUnit(game.Soldier, 0, 1, 1);
         var position = soldier.Transform.Position;
+        int vibrations = game.Vibrations;
         game.Game.GameStateMachine.SetState(state);
 
         game.Drag(game.At(soldier), () => game.At(game.Cell(3, 2)));
@@ -123,6 +124,6 @@ public class UnitPlacementTests
         Assert.Same(soldier, game.Cell(1, 1).GetItem());
         Assert.Equal(CellState.Occupied, game.Cell(1, 1).State);
         Assert.Equal(CellState.Free, game.Cell(3, 2).State);
-        Assert.Equal(0, game.Vibrations - 1);
+        Assert.Equal(vibrations, game.Vibrations);
     }
 }

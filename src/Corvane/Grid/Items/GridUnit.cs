@@ -76,9 +76,9 @@ public sealed class GridUnit : GridItem
         if (hoveredCell == null)
             return;
         if (hoveredCell.GetItem() is GridUnit target && Compare(target.Model, target.Tier) && target.OriginCell != null)
-            Grid.OnMergeHover(target.Model.CellsToOccupy, target.OriginCell.GridPosition);
+            OnMergeHover(target.Model.CellsToOccupy, target.OriginCell.GridPosition);
         else
-            Grid.OnBlockHover(Model.CellsToOccupy, hoveredCell.GridPosition);
+            OnBlockHover(Model.CellsToOccupy, hoveredCell.GridPosition);
     }
 
     public override void OnEndDrag()

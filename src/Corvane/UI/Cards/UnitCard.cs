@@ -14,8 +14,6 @@ public sealed class UnitCard : Card
 {
     public SerializableDictionaryBase<UnitType, UnitCardVariant> variants = new();
 
-    private UnitCardVariant? _currentVariant;
-
     public UnitModel? UnitModel { get; private set; }
 
     public int Tier { get; private set; }
@@ -40,10 +38,10 @@ public sealed class UnitCard : Card
     {
         foreach (var variant in variants.Values)
             variant.GameObject.SetActive(false);
-        _currentVariant = variants[UnitModel!.Type];
-        _currentVariant.GameObject.SetActive(true);
-        _currentVariant.Icon.Sprite = UnitModel[Tier].Sprite;
-        _currentVariant.Stars.SetLevel(Tier);
+        var current = variants[UnitModel!.Type];
+        current.GameObject.SetActive(true);
+        current.Icon.Sprite = UnitModel[Tier].Sprite;
+        current.Stars.SetLevel(Tier);
     }
 
     /// <summary>One tier up.</summary>

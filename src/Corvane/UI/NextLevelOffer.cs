@@ -1,0 +1,56 @@
+using Corvane.Levels;
+using Corvane.UI.Screens;
+using Engine.Core;
+using Engine.UI;
+
+namespace Corvane.UI;
+
+/// <summary>
+/// Stands in for the world map's choice of level until the map exists: once the progress is loaded it labels
+/// the next level and hands it to the map screen's attack button. Sits on the level badge, which it hides
+/// when every level has been won.
+/// </summary>
+public sealed class NextLevelOffer : Component
+{
+    public LevelsModel levelsModel = null!;
+    public MainMenuScreen mainMenuScreen = null!;
+    public Label levelText = null!;
+
+    /// <summary>
+    /// The current level while it is not won, otherwise the first level in list order not won yet (a boss level
+    /// counts as won once beaten); none when every level is won. The world map replaces this choice.
+    /// </summary>
+    public static LevelModel? NextLevel(LevelsModel levels)
+    {
+        bool IsWon(LevelModel level) => level.IsCompleted || levels.CompletedBosses.ContainsKey(level.ID);
+        return levels.CurrentLevel is { } current && !IsWon(current) ? current : Array.Find(levels.levels, level => !IsWon(level));
+    }
+
+    protected override void Start()
+    {
+        if (levelsModel.Initialized)
+            Offer();
+        else
+            levelsModel.OnInitialized += OnLevelsInitialized;
+    }
+
+    protected override void OnDestroy() => levelsModel.OnInitialized -= OnLevelsInitialized;
+
+    private void OnLevelsInitialized()
+    {
+        levelsModel.OnInitialized -= OnLevelsInitialized;
+        Offer();
+    }
+
+    private void Offer()
+    {
+        if (NextLevel(levelsModel) is not { } level)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        // Like the game screen's label: levels won plus one, not the level's ID.
+        levelText.Text = string.Format("Level {0}", levelsModel.Rank + 1);
+        mainMenuScreen.ShowAttackButton(level);
+    }
+}

@@ -1,0 +1,68 @@
+using Corvane.GameManagement;
+using Corvane.Levels;
+using Corvane.UI.Transitions;
+using Engine.Tweens;
+using Engine.UI;
+
+namespace Corvane.UI.Screens;
+
+/// <summary>The map screen of the menu scene: its attack button starts the level the map has chosen.</summary>
+public sealed class MainMenuScreen : BaseScreen
+{
+    public const string MenuName = "MainMenu";
+    private const float ButtonTweenDuration = 0.4f;
+
+    public Button attackButton = null!;
+
+    private LevelModel? _level;
+    private bool _isButtonShown;
+
+    protected override void Awake()
+    {
+        Transition = new FadeTransition(canvasGroup, transitionDuration);
+        attackButton.OnClick += StartLevel;
+    }
+
+    protected override void Start() => screenManager.RegisterScreen(this, true);
+
+    protected override void OnDestroy() => attackButton.OnClick -= StartLevel;
+
+    public override void Show(Action? onEnd)
+    {
+        World.Analytics.Report(AnalyticsEvents.MenuOpened, (AnalyticsEvents.MenuArgument, MenuName));
+        base.Show(onEnd);
+    }
+
+    public override void Hide(Action? onHide)
+    {
+        World.Analytics.Report(AnalyticsEvents.MenuClosed, (AnalyticsEvents.MenuArgument, MenuName));
+        base.Hide(onHide);
+    }
+
+    /// <summary>The button starts <paramref name="level"/> from now on; it pops in only when it was hidden.</summary>
+    public void ShowAttackButton(LevelModel level)
+    {
+        _level = level;
+        if (_isButtonShown)
+            return;
+        _isButtonShown = true;
+        var button = attackButton.Transform;
+        attackButton.GameObject.SetActive(true);
+        World.Tweens.Kill(button);
+        button.LocalScale = Vec3.Zero;
+        button.TweenLocalScale(1f, ButtonTweenDuration).SetEase(Ease.OutBack);
+    }
+
+    public void HideAttackButton()
+    {
+        if (!_isButtonShown)
+            return;
+        _isButtonShown = false;
+        var button = attackButton.Transform;
+        World.Tweens.Kill(button);
+        button.LocalScale = Vec3.One;
+        button.TweenLocalScale(0f, ButtonTweenDuration).SetEase(Ease.InBack).OnComplete(() => attackButton.GameObject.SetActive(false));
+    }
+
+    private void StartLevel() => GameManager.Instance?.LoadLevel(_level);
+}

@@ -1,0 +1,66 @@
+using Corvane.GameManagement;
+using Corvane.Tests.Support;
+using Corvane.UI;
+using Corvane.UI.Cards;
+
+namespace Corvane.Tests.UI;
+
+public class CardShopTests
+{
+    private static readonly string[] Field = ["FFF", "FFF"];
+
+    [Fact]
+    public void Cards_cost_five_then_one_more_each_until_the_next_arrangement_and_leftovers_are_sold_at_the_battle()
+    {
+        var game = new ArrangementGame(Field, startCoins: 100, freeOffers: 2);
+        var buy = game.Shop.buyCardButton;
+        Assert.Equal("5", game.Shop.buyCardPriceText.Text);
+
+        for (int i = 0; i < 4; i++)
+            game.Tap(buy);
+
+        // The fourth press finds no empty slot.
+        Assert.Equal(100 - 5 - 6 - 7, game.Coins);
+        Assert.Equal("8", game.Shop.buyCardPriceText.Text);
+        Assert.All(game.Slots, slot => Assert.Equal(SlotState.Card, slot.SlotState));
+        Assert.False(buy.Interactable);
+
+        game.Drag(game.At(game.Card(0)), () => game.At(game.Cell(0, 0)));
+        var battle = game.World.FindComponent<ToBattleButton>()!;
+        game.Tap(battle);
+
+        Assert.Equal(GameState.Transition, game.State);
+        Assert.Equal(82 + 4 * 5, game.Coins);
+        Assert.All(game.Slots, slot => Assert.Equal(SlotState.Empty, slot.SlotState));
+
+        // What the battle does until the next arrangement.
+        game.Game.GameStateMachine.SetState(GameState.Battle);
+        game.Game.GameStateMachine.SetState(GameState.Transition);
+        game.Game.GameStateMachine.SetState(GameState.Arrangement);
+        game.Settle();
+
+        Assert.Equal("5", game.Shop.buyCardPriceText.Text);
+        Assert.Equal(SlotState.Card, game.Slots[1].SlotState);
+        int coins = game.Coins;
+        game.Tap(buy);
+        Assert.Equal(coins - 5, game.Coins);
+    }
+
+    [Theory]
+    [InlineData(5, 0, true)]
+    [InlineData(6, 0, false)]
+    [InlineData(5, 1, false)]
+    public void Selling_the_last_unit_loses_the_level_when_no_card_can_be_bought_and_none_is_left(int startCoins, int freeOffers, bool loses)
+    {
+        var game = new ArrangementGame(Field, startCoins, freeOffers);
+        game.Tap(game.Shop.buyCardButton);
+        var bought = game.Card(freeOffers);
+        game.Drag(game.At(bought), () => game.At(game.Cell(1, 1)));
+        var unit = game.Cell(1, 1).GetItem()!;
+
+        game.Drag(game.At(unit), () => game.At(game.SellZone));
+
+        Assert.True(game.Grid.IsEmpty);
+        Assert.Equal(loses ? 1 : 0, game.AnalyticsCount(AnalyticsEvents.LevelFailed));
+    }
+}
