@@ -54,14 +54,21 @@ public sealed class FadeTransition : ITransition
         _canvasGroup.Alpha = from;
         float timer = 0f, delta = to - from;
         InTransition = true;
-        while (timer <= _animationDuration)
+        try
         {
-            _canvasGroup.Alpha = from + timer * delta / _animationDuration;
-            yield return null;
-            timer += time.UnscaledDeltaTime;
+            while (timer <= _animationDuration)
+            {
+                _canvasGroup.Alpha = from + timer * delta / _animationDuration;
+                yield return null;
+                timer += time.UnscaledDeltaTime;
+            }
+            _canvasGroup.Alpha = to;
         }
-        _canvasGroup.Alpha = to;
-        InTransition = false;
+        finally
+        {
+            // A fade stopped halfway (its screen hidden or destroyed) must not refuse every later fade.
+            InTransition = false;
+        }
         endAction?.Invoke();
     }
 }
