@@ -3,6 +3,9 @@ namespace ArtGen.Sources;
 /// <summary>
 /// The game-icons.net author of every icon the pictures use (the Iconify package keeps the shapes but not the
 /// authors). Each icon's page is https://game-icons.net/1x1/&lt;folder&gt;/&lt;icon&gt;.html.
+/// Every entry was checked against the game-icons/icons repository on GitHub, whose top folders are the authors:
+/// the icon's SVG there has the same outline as the Iconify shape, except anticlockwise-rotation, whose SVG was not
+/// at hand; it is listed in Delapouite's folder of a mirror of the set. A new icon's author is checked the same way.
 /// </summary>
 public static class IconAuthors
 {
@@ -15,42 +18,43 @@ public static class IconAuthors
         ["quoting"] = ("Quoting", "quoting"),
         ["guard13007"] = ("Guard13007", "guard13007"),
         ["zeromancer"] = ("Zeromancer", "zeromancer"),
+        ["cathelineau"] = ("Cathelineau", "cathelineau"),
     };
 
     private static readonly Dictionary<string, string> ByIcon = new(StringComparer.Ordinal)
     {
-        ["allied-star"] = "delapouite",
-        ["ammo-box"] = "delapouite",
+        ["allied-star"] = "skoll",
+        ["ammo-box"] = "sbed",
         ["anticlockwise-rotation"] = "delapouite",
         ["apc"] = "skoll",
         ["barrier"] = "delapouite",
-        ["battle-mech"] = "skoll",
-        ["battle-tank"] = "delapouite",
-        ["battleship"] = "delapouite",
-        ["brodie-helmet"] = "delapouite",
+        ["battle-mech"] = "delapouite",
+        ["battle-tank"] = "lorc",
+        ["battleship"] = "cathelineau",
+        ["brodie-helmet"] = "skoll",
         ["check-mark"] = "delapouite",
         ["checked-shield"] = "lorc",
         ["crossed-swords"] = "lorc",
         ["crosshair"] = "delapouite",
         ["crown"] = "lorc",
         ["crowned-skull"] = "lorc",
-        ["cruiser"] = "delapouite",
+        ["cruiser"] = "cathelineau",
         ["cut-diamond"] = "lorc",
         ["delivery-drone"] = "delapouite",
         ["field-gun"] = "quoting",
         ["fire"] = "sbed",
         ["first-aid-kit"] = "delapouite",
         ["flying-flag"] = "lorc",
-        ["great-war-tank"] = "delapouite",
+        ["great-war-tank"] = "cathelineau",
         ["heart-plus"] = "zeromancer",
         ["helicopter"] = "delapouite",
         ["house"] = "delapouite",
         ["jeep"] = "skoll",
         ["jet-fighter"] = "delapouite",
-        ["kevlar"] = "delapouite",
-        ["kevlar-vest"] = "delapouite",
-        ["m3-grease-gun"] = "delapouite",
-        ["megabot"] = "skoll",
+        ["kevlar"] = "sbed",
+        ["kevlar-vest"] = "skoll",
+        ["m3-grease-gun"] = "skoll",
+        ["megabot"] = "lorc",
         ["mini-submarine"] = "delapouite",
         ["missile-launcher"] = "delapouite",
         ["missile-mech"] = "lorc",
@@ -68,8 +72,8 @@ public static class IconAuthors
         ["spanner"] = "lorc",
         ["speed-boat"] = "delapouite",
         ["spider-bot"] = "delapouite",
-        ["stahlhelm"] = "delapouite",
-        ["starfighter"] = "lorc",
+        ["stahlhelm"] = "skoll",
+        ["starfighter"] = "delapouite",
         ["stealth-bomber"] = "delapouite",
         ["submarine"] = "delapouite",
         ["syringe"] = "lorc",
@@ -78,7 +82,7 @@ public static class IconAuthors
         ["treasure-map"] = "lorc",
         ["two-coins"] = "delapouite",
         ["ufo"] = "delapouite",
-        ["upgrade"] = "skoll",
+        ["upgrade"] = "delapouite",
         ["vibrating-smartphone"] = "delapouite",
     };
 
