@@ -23,8 +23,8 @@ public sealed class CameraShakeHaptics : IHaptics
     /// </summary>
     public float Amplitude { get; set; } = 0.006f;
 
-    /// <summary>Swings per second.</summary>
-    public float Frequency { get; set; } = 30f;
+    /// <summary>Swings per second; not a divisor of 60, or every frame of a 60 fps window would land on a zero of the swing.</summary>
+    public float Frequency { get; set; } = 22f;
 
     public void Vibrate()
     {

@@ -76,7 +76,8 @@ public sealed class Canvas : Component
         }
         var camera = Camera!;
         float unitsPerPixel = 2 * camera.HalfExtentsAt(PlaneDistance).Y / screen.Height;
-        Transform.Position = camera.Position + camera.Forward * PlaneDistance;
+        // Placed from the camera's own pose, without its shake, so a shake moves the interface on screen like the rest of the picture.
+        Transform.Position = camera.Transform.Position + camera.Forward * PlaneDistance;
         Transform.Rotation = camera.Transform.Rotation;
         Transform.LocalScale = new Vec3(ScaleFactor * unitsPerPixel);
     }

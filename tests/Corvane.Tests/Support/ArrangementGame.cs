@@ -136,7 +136,7 @@ public sealed class ArrangementGame
     {
         var offset = item.GetCenterOffset();
         var cellCenter = cell.Transform.Position;
-        return UiSpace.WorldToScreenPoint(null, new Vec3(cellCenter.X + offset.X, cellCenter.Y + offset.Y, 0f));
+        return UiSpace.WorldToScreenPoint(Canvas.RootOf(cell.Transform)?.EventCamera, new Vec3(cellCenter.X + offset.X, cellCenter.Y + offset.Y, 0f));
     }
 
     /// <summary>Presses at <paramref name="from"/> and moves far enough for the drag to begin.</summary>

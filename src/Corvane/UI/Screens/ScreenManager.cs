@@ -1,5 +1,6 @@
 using Corvane.GameManagement;
 using Engine.Core;
+using Engine.UI;
 using Utils;
 
 namespace Corvane.UI.Screens;
@@ -34,11 +35,15 @@ public sealed class ScreenManager : IScreenManager
 
     public void ClearScreens() => _screens.Clear();
 
-    /// <summary>The point of <paramref name="rectTransform"/> (the canvas without one) that covers a world point, seen through the main camera.</summary>
+    /// <summary>
+    /// The point of <paramref name="rectTransform"/> (the canvas without one) that covers a world point, seen through the
+    /// main camera. The screen point is taken back onto the rectangle through the camera when its canvas is drawn through one.
+    /// </summary>
     public Vec2 WorldToCanvasPosition(Vec3 worldPosition, UiRect? rectTransform = null)
     {
         var rect = rectTransform ?? CanvasTransform ?? throw new InvalidOperationException("No screen has registered its canvas yet.");
         var camera = World.Current.MainCamera ?? throw new InvalidOperationException("Converting a world point onto the canvas needs a main camera.");
-        return ScreenTools.WorldToCanvasPosition(camera, worldPosition, rect, isCanvasOverlay: true);
+        bool isOverlay = Canvas.RootOf(rect) is not { IsOverlay: false };
+        return ScreenTools.WorldToCanvasPosition(camera, worldPosition, rect, isOverlay);
     }
 }
