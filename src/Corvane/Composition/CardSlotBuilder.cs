@@ -35,10 +35,8 @@ internal sealed class CardSlotBuilder
         var cardRect = UiFactory.Stretch("UnitCard", root);
         cardRect.AddImage(art.CardFrame);
         var variants = new SerializableDictionaryBase<UnitType, UnitCardVariant>();
-        foreach (var model in _game.UnitModels.Concat(_game.GameSettings.UnitModels))
+        foreach (var model in _game.UnitKinds)
         {
-            if (variants.ContainsKey(model.Type))
-                continue;
             var variant = UiFactory.Stretch(model.Type.ToString(), cardRect);
             var icon = UiFactory.Stretch("Icon", variant, IconInset).AddImage(null, raycastTarget: false, preserveAspect: true);
             var stars = StarRow.Build(variant, art, StarSize, 16f);

@@ -69,6 +69,9 @@ public sealed class GameComposition
     /// <summary>Every player unit kind.</summary>
     public UnitModel[] UnitModels { get; }
 
+    /// <summary>One model per unit type, from <see cref="UnitModels"/> and then the settings, for the views built per kind.</summary>
+    public IEnumerable<UnitModel> UnitKinds => UnitModels.Concat(GameSettings.UnitModels).DistinctBy(model => model.Type);
+
     /// <summary>Builders of the menu scene's objects, in order.</summary>
     public List<ISceneBuilder> MenuSceneBuilders { get; } = new();
 

@@ -14,6 +14,9 @@ internal sealed class GameSceneArt
     public static readonly Color ShadowColor = new(0f, 0f, 0f, 0.35f);
     public const string FontPath = "Fredoka-Bold";
 
+    /// <summary>Tiers a unit can reach, each with its own star picture.</summary>
+    public const int TierCount = 6;
+
     public GameSceneArt(ResourceCache resources)
     {
         Font = resources.LoadFont(FontPath);
@@ -29,7 +32,7 @@ internal sealed class GameSceneArt
         AttackIcon = resources.LoadSprite("ui/icon_attack");
         Shadow = resources.LoadSprite("ui/shadow");
         CellShape = resources.LoadSprite("cells/default");
-        TierStars = Enumerable.Range(1, 6).Select(tier => resources.LoadSprite($"ui/star_{tier}")).ToArray();
+        TierStars = Enumerable.Range(1, TierCount).Select(tier => resources.LoadSprite($"ui/star_{tier}")).ToArray();
     }
 
     public Font Font { get; }

@@ -31,7 +31,6 @@ public sealed class GameSceneBuilder : ISceneBuilder
     private static readonly Vec2 SellZoneSize = new(320f, 160f);
     private const float ShopRowY = 214f;
     private const float GridY = 480f;
-    private const float TopBarHeight = 150f;
     private const int GridItemsPoolSize = 8;
     private const int PopupPoolSize = 4;
 
@@ -92,13 +91,12 @@ public sealed class GameSceneBuilder : ISceneBuilder
 
     private Label BuildTopBar(UiRect screen, GameSceneArt art)
     {
-        var bar = UiFactory.Band("TopBar", screen, 1f, 0f, TopBarHeight);
-        bar.AddImage(null, GameSceneArt.Shade, raycastTarget: false);
+        var bar = TopBar.Create(screen);
         var badge = UiFactory.Rect("LevelBadge", bar, UiFactory.Center, new Vec2(0f, -4f), new Vec2(400f, 112f));
         badge.AddImage(art.PanelHeader, raycastTarget: false);
         var levelText = UiFactory.Stretch("LevelText", badge, 14f).AddLabel("", art.Font, 60f, GameSceneArt.TextColor, outlineWidth: 4f);
 
-        TopBarCounter.Build(bar, art, _game.CurrencyModel, CurrencyType.Coins);
+        TopBar.AddCounter(bar, art, _game.CurrencyModel, CurrencyType.Coins);
         return levelText;
     }
 

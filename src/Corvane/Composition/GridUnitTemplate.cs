@@ -38,11 +38,8 @@ internal sealed class GridUnitTemplate
             component.screenManager = _game.ScreenManager;
         });
         var variants = new SerializableDictionaryBase<UnitType, UnitVariant>();
-        foreach (var model in _game.UnitModels.Concat(_game.GameSettings.UnitModels))
-        {
-            if (!variants.ContainsKey(model.Type))
-                variants[model.Type] = BuildVariant(root, model.Type, model.CellsToOccupy, art);
-        }
+        foreach (var model in _game.UnitKinds)
+            variants[model.Type] = BuildVariant(root, model.Type, model.CellsToOccupy, art);
         var view = root.GameObject.AddComponent<GridUnitViewComponent>(component => component.variants = variants);
         return root.GameObject.AddComponent<GridUnit>(unit =>
         {

@@ -19,7 +19,6 @@ public sealed class MenuSceneBuilder : ISceneBuilder
     public const string AttackText = "Attack";
     public const string TitleGlowSprite = "ui/glow";
 
-    private const float TopBarHeight = 150f;
     private const float BoardHeight = 360f;
     private const float BadgeY = 368f;
     private const float AttackButtonY = 176f;
@@ -36,7 +35,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         var group = screenRect.GameObject.AddComponent<UiGroup>();
 
         PortraitScreen.AddTiledGround(screenRect, NextLevelOffer.NextLevel(game.LevelsModel)?.Background);
-        BuildTopBar(screenRect, art, game.CurrencyModel);
+        TopBar.AddCounter(TopBar.Create(screenRect), art, game.CurrencyModel, CurrencyType.Gems);
         BuildTitle(screenRect, art, world.Resources.LoadSprite(TitleGlowSprite));
         UiFactory.Rect("Board", screenRect, UiFactory.Bottom, new Vec2(0f, 8f), new Vec2(1060f, BoardHeight))
             .AddImage(art.PanelDark, new Color(1f, 1f, 1f, 0.94f), raycastTarget: false);
@@ -48,13 +47,6 @@ public sealed class MenuSceneBuilder : ISceneBuilder
             component.attackButton = attackButton;
         });
         BuildLevelBadge(screenRect, art, game, screen);
-    }
-
-    private static void BuildTopBar(UiRect screen, GameSceneArt art, CurrencyModel wallet)
-    {
-        var bar = UiFactory.Band("TopBar", screen, 1f, 0f, TopBarHeight);
-        bar.AddImage(null, GameSceneArt.Shade, raycastTarget: false);
-        TopBarCounter.Build(bar, art, wallet, CurrencyType.Gems);
     }
 
     private static void BuildTitle(UiRect screen, GameSceneArt art, Sprite glow)

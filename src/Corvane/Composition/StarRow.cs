@@ -4,10 +4,10 @@ using Engine.UI;
 
 namespace Corvane.Composition;
 
-/// <summary>A left-aligned row of tier stars in the lower left corner of its parent.</summary>
+/// <summary>A left-aligned row of tier stars, one per tier, in the lower left corner of its parent.</summary>
 internal static class StarRow
 {
-    private const int StarCount = 6;
+    private const int StarCount = GameSceneArt.TierCount;
 
     public static Stars Build(UiRect parent, GameSceneArt art, float starSize, float inset)
     {

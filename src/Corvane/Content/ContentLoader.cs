@@ -138,11 +138,12 @@ public sealed class ContentLoader
         return map;
     }
 
-    private static void ReadBaseUnit(ContentNode node, BaseUnitModel model)
+    private void ReadBaseUnit(ContentNode node, BaseUnitModel model)
     {
         model.Type = node.Required("Type").AsEnum<UnitType>("unit type");
         model.Tag = node.Required("Tag").AsEnum<UnitTag>("unit tag");
         model.BattleLine = node.Required("BattleLine").AsInt();
+        model.CrashedSprite = OptionalSprite(node, "CrashedSprite");
     }
 
     private static UnitType[] ReadPriority(ContentNode node) =>
@@ -165,7 +166,6 @@ public sealed class ContentLoader
             _ => throw node["Kind"].Error($"unknown unit kind '{kind}' (known: {nameof(UnitModel)}, {nameof(OffensiveUnitModel)})"),
         };
         ReadBaseUnit(node, model);
-        model.CrashedSprite = OptionalSprite(node, "CrashedSprite");
         model.Speed = node.Required("Speed").AsFloat();
         model.Description = node.String("Description", "");
         model.CellsToOccupy = ReadFootprint(node.Required("CellsToOccupy"));
@@ -228,7 +228,6 @@ public sealed class ContentLoader
             _ => throw node["Kind"].Error($"unknown enemy kind '{kind}' (known: {nameof(EnemyModel)}, {nameof(OffensiveEnemyModel)})"),
         };
         ReadBaseUnit(node, model);
-        model.CrashedSprite = OptionalSprite(node, "CrashedSprite");
         model.Sprite = RequiredSprite(node, "Sprite");
         model.Reward = ReadMap<CurrencyType, float>(node.Required("Reward"), "currency", value => value.AsFloat());
         model.Stats = ReadStats(node);

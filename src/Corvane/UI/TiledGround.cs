@@ -16,6 +16,7 @@ public sealed class TiledGround : Component
     public float tileSize = 360f;
 
     private GridLayout _layout = null!;
+    private Canvas? _canvas;
     private int _rows;
 
     protected override void Awake()
@@ -31,7 +32,8 @@ public sealed class TiledGround : Component
         if (Transform.Parent is not UiRect parent)
             return;
         // The window may have changed shape since the canvas last laid itself out.
-        Canvas.RootOf(Transform)?.Refresh();
+        _canvas ??= Canvas.RootOf(Transform);
+        _canvas?.Refresh();
         var size = parent.Rect.Size;
         int columns = TilesAcross(size.X), rows = TilesAcross(size.Y);
         if (columns == _layout.ColumnCount && rows == _rows)

@@ -29,6 +29,10 @@ public static class UiSpace
         return ray.IntersectPlane(rect.Position, normal, out world);
     }
 
+    /// <summary>The same, seen through the camera of the rectangle's own canvas.</summary>
+    public static bool ScreenPointToWorldPointInRectangle(UiRect rect, Vec2 screenPosition, out Vec3 world) =>
+        ScreenPointToWorldPointInRectangle(rect, screenPosition, Canvas.RootOf(rect)?.EventCamera, out world);
+
     /// <summary>The screen pixel mapped into the rectangle's local space (relative to its pivot, y up).</summary>
     public static bool ScreenPointToLocalPointInRectangle(UiRect rect, Vec2 screenPosition, Camera? camera, out Vec2 local)
     {

@@ -6,27 +6,8 @@ namespace ArtGen.Painting;
 /// <summary>Drawn shapes that the icon set has no icon for.</summary>
 public static class Shapes
 {
-    public static SKPath Star(SKPoint centre, float outer, float inner, int points = 5, float rotation = -90f)
-    {
-        using var path = new SKPathBuilder();
-        for (var i = 0; i < points * 2; i++)
-        {
-            var radius = i % 2 == 0 ? outer : inner;
-            var angle = (rotation + i * 180f / points) * MathF.PI / 180f;
-            var point = new SKPoint(centre.X + radius * MathF.Cos(angle), centre.Y + radius * MathF.Sin(angle));
-            if (i == 0)
-            {
-                path.MoveTo(point);
-            }
-            else
-            {
-                path.LineTo(point);
-            }
-        }
-
-        path.Close();
-        return path.Detach();
-    }
+    public static SKPath Star(SKPoint centre, float outer, float inner, int points = 5, float rotation = -90f) =>
+        Polygon(points * 2, i => OnCircle(centre, i % 2 == 0 ? outer : inner, rotation + i * 180f / points));
 
     /// <summary>A star with rounded tips, as a mobile game draws its rating stars.</summary>
     public static SKPath RoundStar(SKPoint centre, float outer)
@@ -79,27 +60,8 @@ public static class Shapes
     }
 
     /// <summary>A regular hexagon with a corner at the top, as the world map lays its tiles.</summary>
-    public static SKPath Hexagon(SKPoint centre, float radius)
-    {
-        using var path = new SKPathBuilder();
-        for (var i = 0; i < 6; i++)
-        {
-            var angle = -90f + i * 60f;
-            var radians = angle * MathF.PI / 180f;
-            var point = new SKPoint(centre.X + radius * MathF.Cos(radians), centre.Y + radius * MathF.Sin(radians));
-            if (i == 0)
-            {
-                path.MoveTo(point);
-            }
-            else
-            {
-                path.LineTo(point);
-            }
-        }
-
-        path.Close();
-        return path.Detach();
-    }
+    public static SKPath Hexagon(SKPoint centre, float radius) =>
+        Polygon(6, i => OnCircle(centre, radius, -90f + i * 60f));
 
     /// <summary>An upward chevron whose tip is at the top centre of the box.</summary>
     public static SKPath Chevron(SKRect box, float thickness)
@@ -120,4 +82,24 @@ public static class Shapes
 
     public static SKShader RadialGlow(SKPoint centre, float radius, SKColor color) =>
         SKShader.CreateRadialGradient(centre, radius, [color, Colors.Alpha(color, color.Alpha / 255f * 0.45f), color.WithAlpha(0)], [0f, 0.45f, 1f], SKShaderTileMode.Clamp);
+
+    /// <summary>A closed outline through <paramref name="count"/> corners in order.</summary>
+    private static SKPath Polygon(int count, Func<int, SKPoint> corner)
+    {
+        using var path = new SKPathBuilder();
+        path.MoveTo(corner(0));
+        for (var i = 1; i < count; i++)
+        {
+            path.LineTo(corner(i));
+        }
+
+        path.Close();
+        return path.Detach();
+    }
+
+    private static SKPoint OnCircle(SKPoint centre, float radius, float degrees)
+    {
+        var radians = degrees * MathF.PI / 180f;
+        return new SKPoint(centre.X + radius * MathF.Cos(radians), centre.Y + radius * MathF.Sin(radians));
+    }
 }

@@ -72,7 +72,7 @@ public sealed class UnitCard : Card
             return;
         var container = screen.GridUnitsContainer;
         Unit.Transform.SetParent(container);
-        if (UiSpace.ScreenPointToWorldPointInRectangle(container, eventData.Position, Canvas.RootOf(container)?.EventCamera, out var point))
+        if (UiSpace.ScreenPointToWorldPointInRectangle(container, eventData.Position, out var point))
             Unit.Transform.Position = point;
         Unit.Transform.LocalScale = Vec3.One;
         Unit.Tier = Tier;

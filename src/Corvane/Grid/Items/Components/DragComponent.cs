@@ -45,9 +45,7 @@ public sealed class DragComponent : Component, IDraggable
         _canvasRect ??= FindCanvasRect();
         if (_canvasRect == null)
             return;
-        // The line of sight through the pointer, through the camera that draws the canvas (none for an overlay).
-        var camera = Canvas.RootOf(_canvasRect)?.EventCamera;
-        if (!UiSpace.ScreenPointToWorldPointInRectangle(_canvasRect, eventData.Position, camera, out var point))
+        if (!UiSpace.ScreenPointToWorldPointInRectangle(_canvasRect, eventData.Position, out var point))
             return;
         _transform.Position = point;
         _dragTarget.OnDrag();

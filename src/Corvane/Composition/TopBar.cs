@@ -5,10 +5,20 @@ using Engine.UI;
 
 namespace Corvane.Composition;
 
-/// <summary>A currency balance at the right end of a screen's top bar: the currency's icon on a dark pill and the amount.</summary>
-internal static class TopBarCounter
+/// <summary>The shaded band across the top of a screen and the currency balance at its right end.</summary>
+internal static class TopBar
 {
-    public static Counter Build(UiRect bar, GameSceneArt art, CurrencyModel wallet, CurrencyType type)
+    public const float Height = 150f;
+
+    public static UiRect Create(UiRect screen)
+    {
+        var bar = UiFactory.Band("TopBar", screen, 1f, 0f, Height);
+        bar.AddImage(null, GameSceneArt.Shade, raycastTarget: false);
+        return bar;
+    }
+
+    /// <summary>The currency's icon on a dark pill and the amount, at the right end of <paramref name="bar"/>.</summary>
+    public static Counter AddCounter(UiRect bar, GameSceneArt art, CurrencyModel wallet, CurrencyType type)
     {
         var counter = UiFactory.Rect(type.ToString(), bar, UiFactory.Right, new Vec2(-28f, -4f), new Vec2(250f, 92f));
         counter.AddImage(art.PanelDark, raycastTarget: false);
