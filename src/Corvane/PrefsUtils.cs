@@ -66,7 +66,7 @@ public static class PrefsUtils
         return writer.ToString();
     }
 
-    /// <summary>False for text that is not JSON, is JSON null, or does not fit <typeparamref name="T"/>.</summary>
+    /// <summary>False for text that is not JSON, is JSON null, does not fit <typeparamref name="T"/>, or reads as an inconsistent record.</summary>
     public static bool TryParse<T>(string text, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? record, out string problem) where T : class
     {
         try
@@ -80,8 +80,16 @@ public static class PrefsUtils
             problem = exception.Message;
             return false;
         }
-        problem = record == null ? "no record" : "";
-        return record != null;
+        problem = record switch
+        {
+            null => "no record",
+            Saves.IConsistentRecord consistent => consistent.FindInconsistency() ?? "",
+            _ => "",
+        };
+        if (record != null && problem.Length == 0)
+            return true;
+        record = null;
+        return false;
     }
 
     private static IKeyValueStore Store => World.Current.Store;

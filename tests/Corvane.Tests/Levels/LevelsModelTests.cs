@@ -98,6 +98,24 @@ public class LevelsModelTests
             _world.Store.GetString("GridSaves"));
     }
 
+    [Theory]
+    [InlineData("""{"LevelID":7,"Width":2,"Height":2}""")]
+    [InlineData("""{"LevelID":7,"Width":2,"Height":2,"Cells":[[{"X":0,"Y":0,"State":1}]]}""")]
+    [InlineData("""{"LevelID":7,"Width":1,"Height":2,"Cells":[[{"X":0,"Y":0,"State":1},null]]}""")]
+    [InlineData("""{"LevelID":7,"Width":1,"Height":1,"Cells":[[{"X":3,"Y":0,"State":1}]]}""")]
+    [InlineData("""{"LevelID":7,"Width":1,"Height":1,"Cells":[[{"X":0,"Y":0,"State":42}]]}""")]
+    public void A_stored_layout_that_cannot_build_a_grid_gives_the_first_key_levels_and_is_kept_aside(string stored)
+    {
+        _world.Store.SetString("GridSaves", stored);
+        var model = NewModel();
+
+        var grid = model.LoadGrid();
+
+        Assert.Equal((3, 1, 2), (grid.LevelID, grid.Width, grid.Height));
+        Assert.Equal(CellState.Locked, grid.Cells[0, 1].State);
+        Assert.Equal(stored, _world.Store.GetString("GridSaves.damaged"));
+    }
+
     [Fact]
     public void The_stored_layout_only_moves_forward_to_key_levels_with_higher_IDs()
     {
