@@ -49,6 +49,7 @@ internal sealed class CardSlotBuilder
         var card = cardRect.GameObject.AddComponent<UnitCard>(component =>
         {
             component.screenManager = _game.ScreenManager;
+            component.gameStateMachine = _game.GameStateMachine;
             component.cardItemsPool = _cardItemsPool;
             component.grayscaleMaterialSource = _grayscaleMaterial;
             component.Slot = slot;

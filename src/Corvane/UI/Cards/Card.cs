@@ -1,3 +1,4 @@
+using Corvane.GameManagement;
 using Corvane.Interfaces;
 using Corvane.UI.Screens;
 using Engine.Core;
@@ -16,6 +17,7 @@ public abstract class Card : Component, IDraggable, IInspectable
     public const string SaturationProperty = "_Saturation";
 
     public ScreenManager screenManager = null!;
+    public GameStateMachine gameStateMachine = null!;
     public PoolController cardItemsPool = null!;
 
     /// <summary>A material with a "_Saturation" parameter: 1 full colour, 0 grey.</summary>
@@ -33,6 +35,9 @@ public abstract class Card : Component, IDraggable, IInspectable
     protected override void Start() => SetGrayscale(false);
 
     public abstract void SetData(object[] args);
+
+    /// <summary>Cards are only taken from in arrangement; a drag that starts at any other time does nothing.</summary>
+    protected bool IsArrangement => gameStateMachine.State == GameState.Arrangement;
 
     public virtual void OnBeginDrag(PointerEventData eventData)
     {

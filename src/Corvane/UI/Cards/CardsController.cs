@@ -135,7 +135,8 @@ public sealed class CardsController : Component
     /// <summary>The button is only interactable when the player can pay, so the purchase itself does not test the balance.</summary>
     public void OnBuyCardClicked()
     {
-        if (!CheckFreeSlots(out var slot))
+        // A press that lands after the battle button must not buy into the row being sold off.
+        if (gameStateMachine.State != GameState.Arrangement || !CheckFreeSlots(out var slot))
             return;
         currencyModel.Add(CurrencyType.Coins, -_currentCardPrice);
         _currentCardPrice++;

@@ -51,6 +51,9 @@ public sealed class UnitCard : Card
 
     public override void OnBeginDrag(PointerEventData eventData)
     {
+        // The unit's own drag would be refused and leave it off the grid, so none is taken.
+        if (!IsArrangement)
+            return;
         SpawnUnit(eventData);
         item = Unit?.DragComponent;
         base.OnBeginDrag(eventData);

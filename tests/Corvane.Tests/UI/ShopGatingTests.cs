@@ -1,0 +1,45 @@
+using Corvane.GameManagement;
+using Corvane.Grid.Items;
+using Corvane.Tests.Support;
+using Corvane.UI;
+using Corvane.UI.Cards;
+
+namespace Corvane.Tests.UI;
+
+/// <summary>Nothing in the shop can be bought or dragged out once the arrangement is over.</summary>
+public class ShopGatingTests
+{
+    private static readonly string[] Field = ["FFF", "FFF"];
+
+    [Fact]
+    public void A_card_cannot_be_bought_right_after_the_battle_button()
+    {
+        var game = new ArrangementGame(Field, startCoins: 100, freeOffers: 1);
+        game.PlaceUnit(game.Soldier, 0, 0, 0);
+        game.Tap(game.World.FindComponent<ToBattleButton>()!);
+        int coins = game.Coins;
+
+        game.Tap(game.Shop.buyCardButton);
+
+        Assert.Equal(GameState.Transition, game.State);
+        Assert.Equal(coins, game.Coins);
+        Assert.All(game.Slots, slot => Assert.Equal(SlotState.Empty, slot.SlotState));
+    }
+
+    [Theory]
+    [InlineData(GameState.Transition)]
+    [InlineData(GameState.Battle)]
+    public void Dragging_a_card_outside_the_arrangement_takes_no_unit_from_the_pool(GameState state)
+    {
+        var game = new ArrangementGame(Field, startCoins: 100, freeOffers: 1);
+        var card = game.Card(0);
+        game.Game.GameStateMachine.State = state;
+
+        game.Drag(game.At(card), () => game.At(game.Cell(1, 1)));
+        game.Settle();
+
+        Assert.Null(card.Unit);
+        Assert.DoesNotContain(game.World.FindComponents<GridUnit>(), unit => unit.GameObject.ActiveInHierarchy);
+        Assert.Equal(SlotState.Card, game.Slots[0].SlotState);
+    }
+}
