@@ -13,15 +13,17 @@ public static class PrefsUtils
     /// <summary>Suffix of the key under which a stored text that could not be read is kept.</summary>
     public const string DamagedSuffix = ".damaged";
 
-    // Built once from explicit settings, so a global default elsewhere cannot change the stored form.
-    private static readonly JsonSerializer _serializer = JsonSerializer.Create(new JsonSerializerSettings
+    // Built from explicit settings, so a global default elsewhere cannot change the stored form.
+    private static JsonSerializerSettings Settings() => new()
     {
         Formatting = Formatting.None,
         // Time texts such as a boss win's time stay exactly as written.
         DateParseHandling = DateParseHandling.None,
         // Text after the record means it was cut or joined: it is not this record.
         CheckAdditionalContent = true,
-    });
+    };
+
+    private static readonly JsonSerializer _writer = JsonSerializer.Create(Settings());
 
     public static T Load<T>(T defaultData, out string data) where T : class => Load(defaultData, out data, typeof(T).Name);
 
@@ -40,13 +42,28 @@ public static class PrefsUtils
         }
         data = store.GetString(saveKey);
         if (TryParse<T>(data, out var record, out var problem))
+        {
+            if (problem.Length > 0)
+                SetAside(saveKey, data, $"some entries of the stored {typeof(T).Name} cannot be read ({problem}); the others are used");
             return record;
-        store.SetString(saveKey + DamagedSuffix, data);
-        store.Flush();
-        Log.Warning(LoggerExtensions.LogFormat(
-            $"The stored entry '{saveKey}' is not a readable {typeof(T).Name} ({problem}); the default record is used and the stored text is kept under '{saveKey}{DamagedSuffix}'.",
-            nameof(PrefsUtils)));
+        }
+        SetAside(saveKey, data, $"the stored entry is not a readable {typeof(T).Name} ({problem}); the default record is used");
         return defaultData;
+    }
+
+    /// <summary>
+    /// Keeps <paramref name="data"/> under <paramref name="saveKey"/> + <see cref="DamagedSuffix"/> (then "-2", "-3"…
+    /// so no earlier kept text is replaced; a text already kept is not kept twice) and logs why.
+    /// </summary>
+    public static void SetAside(string saveKey, string data, string reason)
+    {
+        var store = Store;
+        var key = saveKey + DamagedSuffix;
+        for (int n = 2; store.HasKey(key) && store.GetString(key) != data; n++)
+            key = $"{saveKey}{DamagedSuffix}-{n}";
+        store.SetString(key, data);
+        store.Flush();
+        Log.Warning(LoggerExtensions.LogFormat($"'{saveKey}': {reason}; the stored text is kept under '{key}'.", nameof(PrefsUtils)));
     }
 
     public static void Save<T>(T instance, out string data) where T : class => Save(instance, out data, typeof(T).Name);
@@ -62,19 +79,26 @@ public static class PrefsUtils
     public static string ToJson<T>(T instance) where T : class
     {
         using var writer = new StringWriter(System.Globalization.CultureInfo.InvariantCulture);
-        _serializer.Serialize(writer, instance, typeof(T));
+        _writer.Serialize(writer, instance, typeof(T));
         return writer.ToString();
     }
 
-    /// <summary>False for text that is not JSON, is JSON null, does not fit <typeparamref name="T"/>, or reads as an inconsistent record.</summary>
+    /// <summary>
+    /// False for text that is not JSON, is JSON null, does not fit <typeparamref name="T"/>, or reads as an inconsistent
+    /// record. True with a non-empty <paramref name="problem"/> when entries of its maps or lists were left out.
+    /// </summary>
     public static bool TryParse<T>(string text, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? record, out string problem) where T : class
     {
+        var entries = new Saves.TolerantCollectionConverter();
+        var settings = Settings();
+        settings.Converters.Add(entries);
         try
         {
             using var reader = new JsonTextReader(new StringReader(text));
-            record = _serializer.Deserialize<T>(reader);
+            record = JsonSerializer.Create(settings).Deserialize<T>(reader);
         }
-        catch (Exception exception) when (exception is JsonException or FormatException or OverflowException or InvalidCastException or ArgumentException)
+        // Whatever the reader throws (it raises a plain Exception for a ragged two-dimensional array), the text is no record.
+        catch (Exception exception) when (exception is not OutOfMemoryException)
         {
             record = null;
             problem = exception.Message;
@@ -86,10 +110,13 @@ public static class PrefsUtils
             Saves.IConsistentRecord consistent => consistent.FindInconsistency() ?? "",
             _ => "",
         };
-        if (record != null && problem.Length == 0)
-            return true;
-        record = null;
-        return false;
+        if (record == null || problem.Length > 0)
+        {
+            record = null;
+            return false;
+        }
+        problem = string.Join("; ", entries.Problems);
+        return true;
     }
 
     private static IKeyValueStore Store => World.Current.Store;

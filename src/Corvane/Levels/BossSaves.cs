@@ -1,7 +1,10 @@
+using System.Globalization;
+using Saves;
+
 namespace Corvane.Levels;
 
 /// <summary>The last win of a boss level.</summary>
-public sealed class BossSaves
+public sealed class BossSaves : IConsistentRecord
 {
     public BossSaves(string completeTime, int bossID)
     {
@@ -14,4 +17,12 @@ public sealed class BossSaves
 
     /// <summary>Index into the level's boss kinds of the boss that was beaten.</summary>
     public int BossID { get; }
+
+    /// <summary>The map counts the cool-down from this time, so it must read back as one.</summary>
+    public string? FindInconsistency()
+    {
+        if (!DateTime.TryParseExact(CompleteTime, "O", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out _))
+            return $"'{CompleteTime}' is not a time of a win";
+        return BossID < 0 ? $"the boss index {BossID} is negative" : null;
+    }
 }

@@ -43,13 +43,20 @@ public sealed class LevelsModel : SaveableModel, IDisposable
     public override void Load()
     {
         var saves = Store.Load(new LevelsModelSaves(new List<int>(), new Dictionary<int, BossSaves>()));
-        CompletedLevels = saves.CompletedLevels ?? new List<int>();
-        CompletedBosses = saves.CompletedBosses ?? new Dictionary<int, BossSaves>();
-        foreach (var id in CompletedLevels)
+        var stored = saves.CompletedLevels ?? new List<int>();
+        var storedBosses = saves.CompletedBosses ?? new Dictionary<int, BossSaves>();
+        // Only wins that a game could have written count: the rank is their number.
+        CompletedLevels = stored.Distinct().Where(id => GetLevelByID(id) is not null and not BossLevelModel).ToList();
+        CompletedBosses = storedBosses
+            .Where(pair => GetLevelByID(pair.Key) is BossLevelModel boss && pair.Value.BossID < boss.EnemyModels.Count)
+            .ToDictionary(pair => pair.Key, pair => pair.Value);
+        if (CompletedLevels.Count != stored.Count || CompletedBosses.Count != storedBosses.Count)
         {
-            if (GetLevelByID(id) is { } level)
-                level.IsCompleted = true;
+            Store.SetAside(nameof(LevelsModelSaves),
+                $"{stored.Count - CompletedLevels.Count} level wins and {storedBosses.Count - CompletedBosses.Count} boss wins are repeated or name no such level; the others are used");
         }
+        foreach (var id in CompletedLevels)
+            GetLevelByID(id)!.IsCompleted = true;
     }
 
     public override void Save() => Store.Save(new LevelsModelSaves(CompletedLevels, CompletedBosses));
@@ -95,12 +102,35 @@ public sealed class LevelsModel : SaveableModel, IDisposable
             level.SetEnemy(saves.BossID);
     }
 
-    /// <summary>The stored layout, or (written at once) the first key level's on the very first call.</summary>
+    /// <summary>
+    /// The stored layout, or (written at once) the first key level's on the very first call. A stored layout
+    /// that does not belong to a key level, is larger than that level's grid or has no free cell is kept aside
+    /// like a damaged entry, and the first key level's layout is used.
+    /// </summary>
     public GridSaves LoadGrid()
     {
         var firstKeyLevel = GetFirstKeyLevel()
             ?? throw new ContentException("The level list holds no key level to take the first grid layout from.");
-        return Store.Load(GetGridSavesData(firstKeyLevel));
+        var defaultGrid = GetGridSavesData(firstKeyLevel);
+        var grid = Store.Load(defaultGrid);
+        if (ReferenceEquals(grid, defaultGrid) || FindMisfit(grid) is not { } misfit)
+            return grid;
+        Store.SetAside(nameof(GridSaves), $"{misfit}; the layout of '{firstKeyLevel.Name}' is used");
+        return defaultGrid;
+    }
+
+    private string? FindMisfit(GridSaves grid)
+    {
+        if (GetLevelByID(grid.LevelID) is not KeyLevelModel level)
+            return $"no key level has the ID {grid.LevelID}";
+        if (grid.Width > level.GridSize.X || grid.Height > level.GridSize.Y)
+            return $"a {grid.Width}×{grid.Height} layout does not fit the {level.GridSize.X}×{level.GridSize.Y} grid of '{level.Name}'";
+        foreach (var cell in grid.Cells)
+        {
+            if (cell.State == Grid.CellState.Free)
+                return null;
+        }
+        return "the layout has no free cell to place a unit in";
     }
 
     /// <summary>The stored layout only moves forward, to key levels with higher IDs.</summary>

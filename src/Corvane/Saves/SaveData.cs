@@ -55,6 +55,16 @@ public sealed class SaveData : BaseModel
         return record;
     }
 
+    /// <summary>
+    /// For a record that read well but does not fit the game's content: keeps the text last read under
+    /// <paramref name="saveKey"/> aside, as a damaged entry is, and logs <paramref name="reason"/>.
+    /// </summary>
+    public void SetAside(string saveKey, string reason)
+    {
+        if (savedData.TryGetValue(saveKey, out var data))
+            PrefsUtils.SetAside(saveKey, data, reason);
+    }
+
     public void Save<T>(T instance) where T : class => Save(instance, typeof(T).Name);
 
     public void Save<T>(T instance, string saveKey) where T : class

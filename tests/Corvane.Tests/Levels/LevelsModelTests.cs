@@ -104,6 +104,11 @@ public class LevelsModelTests
     [InlineData("""{"LevelID":7,"Width":1,"Height":2,"Cells":[[{"X":0,"Y":0,"State":1},null]]}""")]
     [InlineData("""{"LevelID":7,"Width":1,"Height":1,"Cells":[[{"X":3,"Y":0,"State":1}]]}""")]
     [InlineData("""{"LevelID":7,"Width":1,"Height":1,"Cells":[[{"X":0,"Y":0,"State":42}]]}""")]
+    [InlineData("""{"LevelID":7,"Width":2,"Height":2,"Cells":[[{"X":0,"Y":0,"State":1},{"X":0,"Y":1,"State":1}],[{"X":1,"Y":0,"State":1}]]}""")]
+    [InlineData("""{"LevelID":7,"Width":1,"Height":1,"Cells":[[{"X":0,"Y":0,"State":0}]]}""")]
+    [InlineData("""{"LevelID":8,"Width":1,"Height":1,"Cells":[[{"X":0,"Y":0,"State":1}]]}""")]
+    [InlineData("""{"LevelID":4,"Width":1,"Height":1,"Cells":[[{"X":0,"Y":0,"State":1}]]}""")]
+    [InlineData("""{"LevelID":7,"Width":3,"Height":1,"Cells":[[{"X":0,"Y":0,"State":1}],[{"X":1,"Y":0,"State":1}],[{"X":2,"Y":0,"State":1}]]}""")]
     public void A_stored_layout_that_cannot_build_a_grid_gives_the_first_key_levels_and_is_kept_aside(string stored)
     {
         _world.Store.SetString("GridSaves", stored);
@@ -114,6 +119,36 @@ public class LevelsModelTests
         Assert.Equal((3, 1, 2), (grid.LevelID, grid.Width, grid.Height));
         Assert.Equal(CellState.Locked, grid.Cells[0, 1].State);
         Assert.Equal(stored, _world.Store.GetString("GridSaves.damaged"));
+    }
+
+    [Fact]
+    public void Stored_wins_that_no_game_could_write_are_dropped_and_the_rest_is_kept()
+    {
+        const string stored = """{"CompletedLevels":[4,4,4,99,5,3],"CompletedBosses":{"5":{"CompleteTime":"2024-05-01T10:20:30.1234567Z","BossID":1},"4":{"CompleteTime":"2024-05-01T10:20:30.1234567Z","BossID":0},"x":{"BossID":0},"6":"oops"}}""";
+        _world.Store.SetString("LevelsModelSaves", stored);
+
+        var model = NewModel();
+
+        Assert.Equal([4, 3], model.CompletedLevels);
+        Assert.Equal(2, model.Rank);
+        Assert.Equal([5], model.CompletedBosses.Keys);
+        Assert.Equal(stored, _world.Store.GetString("LevelsModelSaves.damaged"));
+    }
+
+    [Theory]
+    [InlineData("""{"5":{"CompleteTime":"yesterday","BossID":0}}""")]
+    [InlineData("""{"5":{"CompleteTime":"2024-05-01T10:20:30.1234567Z","BossID":2}}""")]
+    [InlineData("""{"5":{"CompleteTime":"2024-05-01T10:20:30.1234567Z","BossID":-1}}""")]
+    [InlineData("""{"5":null}""")]
+    public void A_bad_boss_entry_costs_only_itself(string bosses)
+    {
+        _world.Store.SetString("LevelsModelSaves", $$"""{"CompletedLevels":[4,3],"CompletedBosses":{{bosses}}}""");
+
+        var model = NewModel();
+
+        Assert.Equal([4, 3], model.CompletedLevels);
+        Assert.Empty(model.CompletedBosses);
+        Assert.True(_world.Store.HasKey("LevelsModelSaves.damaged"));
     }
 
     [Fact]

@@ -117,6 +117,38 @@ public class SaveStoreTests
         Assert.Equal(damaged, _world.Store.GetString("CurrencyModelSaves.damaged"));
     }
 
+    [Theory]
+    [InlineData("""{"CurrencyValet":{"Rubies":3,"Gems":12}}""")]
+    [InlineData("""{"CurrencyValet":{"Gems":12,"Coins":"many"}}""")]
+    [InlineData("""{"CurrencyValet":{"Gems":12,"7":1}}""")]
+    public void One_bad_wallet_entry_keeps_the_gems_and_the_text_aside(string stored)
+    {
+        _world.Store.SetString("CurrencyModelSaves", stored);
+        var models = new SpineModels();
+
+        using var log = Log.Capture();
+        models.SaveData.Init();
+
+        Assert.True(models.Wallet.TryGetValue(CurrencyType.Gems, out var gems));
+        Assert.Equal(12, gems);
+        Assert.Equal(stored, _world.Store.GetString("CurrencyModelSaves.damaged"));
+        Assert.Single(log.Messages(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void Every_text_set_aside_is_kept_and_none_twice()
+    {
+        foreach (var damaged in new[] { "cut {", "cut {", "other" })
+        {
+            _world.Store.SetString("CurrencyModelSaves", damaged);
+            new SpineModels().SaveData.Init();
+        }
+
+        Assert.Equal("cut {", _world.Store.GetString("CurrencyModelSaves.damaged"));
+        Assert.Equal("other", _world.Store.GetString("CurrencyModelSaves.damaged-2"));
+        Assert.False(_world.Store.HasKey("CurrencyModelSaves.damaged-3"));
+    }
+
     [Fact]
     public void Every_write_is_flushed()
     {
