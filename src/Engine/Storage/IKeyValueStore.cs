@@ -15,6 +15,9 @@ public interface IKeyValueStore
 
     void DeleteKey(string key);
 
-    /// <summary>Writes the changes to persistent storage.</summary>
+    /// <summary>Writes the changes to persistent storage; a failed write is tried again at the next flush.</summary>
     void Flush();
+
+    /// <summary>Why changes are not reaching persistent storage, in one line for the player; none while saving works.</summary>
+    string? SaveProblem { get; }
 }

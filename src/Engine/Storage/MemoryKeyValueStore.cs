@@ -46,6 +46,8 @@ public class MemoryKeyValueStore : IKeyValueStore
 
     public virtual void Flush() => FlushCount++;
 
+    public virtual string? SaveProblem => null;
+
     protected virtual void OnChanged()
     {
     }

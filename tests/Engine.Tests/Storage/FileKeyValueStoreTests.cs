@@ -90,6 +90,77 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void Entries_of_the_wrong_kind_are_left_out_every_other_is_used_and_the_file_is_copied_aside()
+    {
+        const string stored = """{"strings": {"a": "b", "c": 5, "d": null}, "ints": {"n": "x", "m": 3, "big": 9999999999}}""";
+        File.WriteAllText(StorePath, stored);
+        using var log = Log.Capture();
+
+        var store = new FileKeyValueStore(StorePath, new ManualClock(new DateTime(2025, 3, 4, 5, 6, 7, DateTimeKind.Utc)));
+
+        Assert.Equal("b", store.GetString("a"));
+        Assert.Equal(3, store.GetInt("m"));
+        Assert.False(store.HasKey("c") || store.HasKey("d") || store.HasKey("n") || store.HasKey("big"));
+        Assert.Equal(stored, File.ReadAllText(StorePath + ".damaged-20250304T050607Z"));
+        Assert.Contains(log.Messages(LogLevel.Warning), m => m.Contains("\"c\"") && m.Contains("\"big\""));
+        Assert.Null(store.SaveProblem);
+    }
+
+    [Fact]
+    public void A_byte_order_mark_in_front_of_the_file_is_no_damage()
+    {
+        File.WriteAllBytes(StorePath, [0xEF, 0xBB, 0xBF, .. "{\"strings\": {\"a\": \"b\"}, \"ints\": {\"n\": 1}}"u8.ToArray()]);
+
+        var store = FileKeyValueStore.InFolder(_folder);
+
+        Assert.Equal(("b", 1), (store.GetString("a"), store.GetInt("n")));
+        Assert.Equal([StorePath], Directory.GetFiles(_folder));
+    }
+
+    [Fact]
+    public void A_damaged_file_that_cannot_be_kept_aside_turns_saving_off_and_is_never_overwritten()
+    {
+        File.WriteAllText(StorePath, "damaged");
+        var clock = new ManualClock(new DateTime(2025, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        // The backup's name is taken by a folder, as a read-only data folder refuses the copy.
+        var blocked = Directory.CreateDirectory(StorePath + ".damaged-20250101T000000Z");
+        using var log = Log.Capture();
+
+        var store = new FileKeyValueStore(StorePath, clock);
+        store.SetInt("first-session", 1);
+        store.Flush();
+
+        Assert.Contains("Saving is off", store.SaveProblem);
+        Assert.Equal("damaged", File.ReadAllText(StorePath));
+
+        blocked.Delete();
+        store.Flush();
+        Assert.Null(store.SaveProblem);
+        Assert.Equal("damaged", File.ReadAllText(StorePath + ".damaged-20250101T000000Z"));
+        Assert.Equal(1, FileKeyValueStore.InFolder(_folder).GetInt("first-session"));
+    }
+
+    [Fact]
+    public void A_store_file_that_is_a_folder_is_reported_and_retried_and_a_leftover_temporary_folder_is_removed()
+    {
+        Directory.CreateDirectory(StorePath);
+        var leftover = Directory.CreateDirectory(StorePath + ".tmp");
+        File.WriteAllText(Path.Combine(leftover.FullName, "x"), "x");
+        using var log = Log.Capture();
+
+        var store = FileKeyValueStore.InFolder(_folder);
+        store.SetInt("first-session", 1);
+        store.Flush();
+
+        Assert.False(Directory.Exists(StorePath + ".tmp") && File.Exists(Path.Combine(leftover.FullName, "x")));
+        Assert.Contains(StorePath, store.SaveProblem);
+        Directory.Delete(StorePath);
+        store.Flush();
+        Assert.Null(store.SaveProblem);
+        Assert.Equal(1, FileKeyValueStore.InFolder(_folder).GetInt("first-session"));
+    }
+
+    [Fact]
     public void A_key_holds_one_kind_of_value_and_can_be_deleted()
     {
         var store = FileKeyValueStore.InFolder(_folder);
