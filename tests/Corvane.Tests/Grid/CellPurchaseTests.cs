@@ -1,6 +1,7 @@
 using Corvane.GameManagement;
 using Corvane.Grid;
 using Corvane.Tests.Support;
+using Currency;
 
 namespace Corvane.Tests.Grid;
 
@@ -45,5 +46,37 @@ public class CellPurchaseTests
         Assert.Equal(50, game.Coins);
         Assert.Equal(CellState.Locked, game.Cell(1, 0).State);
         Assert.Equal(CellState.Empty, game.Cell(2, 0).State);
+    }
+
+    [Fact]
+    public void A_locked_cell_the_wallet_cannot_pay_for_stays_locked_when_tapped()
+    {
+        var game = new ArrangementGame(Row, startCoins: ArrangementGame.UnlockCellPrice - 1);
+
+        game.Tap(game.Cell(1, 0));
+
+        Assert.Equal(CellState.Locked, game.Cell(1, 0).State);
+        Assert.Equal(ArrangementGame.UnlockCellPrice - 1, game.Coins);
+        Assert.Same(game.CellModel.GetCoinSprite(false), game.Cell(1, 0).coin.Sprite);
+    }
+
+    [Fact]
+    public void Coins_earned_during_the_battle_make_a_locked_cell_buyable_when_the_arrangement_returns()
+    {
+        var game = new ArrangementGame(Row, startCoins: 0, freeOffers: 0);
+        var machine = game.Game.GameStateMachine;
+        machine.SetState(GameState.Transition);
+        machine.SetState(GameState.Battle);
+        Assert.Equal(CellState.Battle, game.Cell(1, 0).State);
+
+        game.Game.CurrencyModel.Add(CurrencyType.Coins, ArrangementGame.UnlockCellPrice);
+        machine.SetState(GameState.Transition);
+        machine.SetState(GameState.Arrangement);
+        Assert.Same(game.CellModel.GetCoinSprite(true), game.Cell(1, 0).coin.Sprite);
+        game.Settle();
+        game.Tap(game.Cell(1, 0));
+
+        Assert.Equal(CellState.Free, game.Cell(1, 0).State);
+        Assert.Equal(0, game.Coins);
     }
 }

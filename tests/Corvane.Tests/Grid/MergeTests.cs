@@ -2,6 +2,8 @@ using Corvane.Grid;
 using Corvane.Grid.Items;
 using Corvane.Tests.Support;
 using Corvane.UI.Cards;
+using Corvane.Units.Data;
+using Engine.Mathematics;
 
 namespace Corvane.Tests.Grid;
 
@@ -44,16 +46,33 @@ public class MergeTests
         }
     }
 
+    [Fact]
+    public void Two_equal_units_of_different_model_assets_merge_into_the_targets_model()
+    {
+        var game = new ArrangementGame(Field, freeOffers: 0);
+        var otherSoldier = ArrangementGame.NewUnit(UnitType.Soldier, new Int2(0, 0));
+        var dragged = game.PlaceUnit(game.Soldier, 0, 0, 0);
+        game.PlaceUnit(otherSoldier, 0, 2, 1);
+
+        game.Drag(game.At(dragged), () => game.At(game.Cell(2, 1)));
+
+        var merged = Assert.Single(game.World.FindComponents<GridUnit>());
+        Assert.Equal(1, merged.Tier);
+        Assert.Same(otherSoldier, merged.Model);
+    }
+
     public enum SlotContent
     {
         EqualCard,
         OtherKindCard,
+        OtherTierCard,
         Nothing,
     }
 
     [Theory]
     [InlineData(SlotContent.EqualCard)]
     [InlineData(SlotContent.OtherKindCard)]
+    [InlineData(SlotContent.OtherTierCard)]
     [InlineData(SlotContent.Nothing)]
     public void A_unit_dropped_on_a_slot_merges_into_an_equal_card_goes_back_to_an_empty_one_and_refuses_any_other(SlotContent content)
     {
@@ -63,6 +82,8 @@ public class MergeTests
             game.OfferCard(3, game.Soldier, tier: 1);
         else if (content == SlotContent.OtherKindCard)
             game.OfferCard(3, game.Tank, tier: 1);
+        else if (content == SlotContent.OtherTierCard)
+            game.OfferCard(3, game.Soldier, tier: 0);
 
         game.Drag(game.At(unit), () => game.At(game.Slots[3]));
 
@@ -85,6 +106,10 @@ public class MergeTests
             case SlotContent.OtherKindCard:
                 Assert.Equal(1, card.Tier);
                 Assert.Same(game.Tank, card.UnitModel);
+                Assert.Same(unit, game.Cell(1, 0).GetItem());
+                break;
+            case SlotContent.OtherTierCard:
+                Assert.Equal(0, card.Tier);
                 Assert.Same(unit, game.Cell(1, 0).GetItem());
                 break;
         }

@@ -29,14 +29,17 @@ public sealed class ArrangementGame
 {
     public const int UnlockCellPrice = 10;
 
-    /// <summary><paramref name="rows"/> draw the layout row by row, top row first: 'F' free, 'L' locked, '.' outside the grid.</summary>
-    public ArrangementGame(string[] rows, int startCoins = 50, int freeOffers = 2, int levelId = 1)
+    /// <summary>
+    /// <paramref name="rows"/> draw the layout row by row, top row first: 'F' free, 'L' locked, '.' outside the grid.
+    /// <paramref name="moreKinds"/> adds one-cell kinds to the settings, unlocked.
+    /// </summary>
+    public ArrangementGame(string[] rows, int startCoins = 50, int freeOffers = 2, int levelId = 1, UnitType[]? moreKinds = null)
     {
         Host = new TestWorld();
         World.Resources = new ResourceCache(Host.Host.Graphics, ContentFixture.ShippedRoot);
         World.Random = new RandomSource(7);
-        Soldier = Unit(UnitType.Soldier, new Int2(0, 0));
-        Tank = Unit(UnitType.Tank, new Int2(0, 0), new Int2(1, 0));
+        Soldier = NewUnit(UnitType.Soldier, new Int2(0, 0));
+        Tank = NewUnit(UnitType.Tank, new Int2(0, 0), new Int2(1, 0));
         Level = new KeyLevelModel
         {
             Name = "Level",
@@ -47,7 +50,7 @@ public sealed class ArrangementGame
             GridSize = new Int2(rows[0].Length, rows.Length),
             cells = Cells(rows),
         };
-        var units = new[] { Soldier, Tank };
+        var units = new[] { Soldier, Tank }.Concat((moreKinds ?? []).Select(type => NewUnit(type, new Int2(0, 0)))).ToArray();
         var upgrades = new UpgradesModel
         {
             UnitUpgradesData = units.Select(unit => new UnitUpgradesData(unit)).ToList(),
@@ -70,6 +73,8 @@ public sealed class ArrangementGame
         Game.GameSceneBuilders.Add(Builder);
         Game.Boot(World);
         Host.Step(8);
+        foreach (var type in moreKinds ?? [])
+            upgrades[type]!.UnlockUnit();
     }
 
     public TestWorld Host { get; }
@@ -172,7 +177,8 @@ public sealed class ArrangementGame
 
     private T Find<T>() where T : class => World.FindComponent<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} in the scene.");
 
-    private static UnitModel Unit(UnitType type, params Int2[] footprint)
+    /// <summary>A kind of three tiers over <paramref name="footprint"/>.</summary>
+    public static UnitModel NewUnit(UnitType type, params Int2[] footprint)
     {
         var unit = new UnitModel { Name = type.ToString(), Type = type, CellsToOccupy = footprint };
         for (int tier = 0; tier < 3; tier++)

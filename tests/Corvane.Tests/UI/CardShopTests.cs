@@ -2,6 +2,8 @@ using Corvane.GameManagement;
 using Corvane.Tests.Support;
 using Corvane.UI;
 using Corvane.UI.Cards;
+using Corvane.Units.Data;
+using Currency;
 
 namespace Corvane.Tests.UI;
 
@@ -47,12 +49,15 @@ public class CardShopTests
     }
 
     [Theory]
-    [InlineData(5, 0, true)]
-    [InlineData(6, 0, false)]
-    [InlineData(5, 1, false)]
-    public void Selling_the_last_unit_loses_the_level_when_no_card_can_be_bought_and_none_is_left(int startCoins, int freeOffers, bool loses)
+    [InlineData(5, 0, false, true)]
+    [InlineData(6, 0, false, false)]
+    [InlineData(5, 1, false, false)]
+    [InlineData(5, 0, true, false)]
+    public void Selling_the_last_unit_loses_the_level_when_no_card_can_be_bought_and_none_is_left(int startCoins, int freeOffers, bool anotherUnitStays, bool loses)
     {
         var game = new ArrangementGame(Field, startCoins, freeOffers);
+        if (anotherUnitStays)
+            game.PlaceUnit(game.Tank, 0, 0, 0);
         game.Tap(game.Shop.buyCardButton);
         var bought = game.Card(freeOffers);
         game.Drag(game.At(bought), () => game.At(game.Cell(1, 1)));
@@ -60,7 +65,42 @@ public class CardShopTests
 
         game.Drag(game.At(unit), () => game.At(game.SellZone));
 
-        Assert.True(game.Grid.IsEmpty);
+        Assert.Equal(!anotherUnitStays, game.Grid.IsEmpty);
         Assert.Equal(loses ? 1 : 0, game.AnalyticsCount(AnalyticsEvents.LevelFailed));
+    }
+
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(5, true)]
+    public void The_buy_button_takes_presses_only_when_the_wallet_holds_the_price(int startCoins, bool buys)
+    {
+        var game = new ArrangementGame(Field, startCoins, freeOffers: 0);
+        var buy = game.Shop.buyCardButton;
+        Assert.Equal(buys, buy.Interactable);
+
+        game.Tap(buy);
+
+        Assert.Equal(buys ? startCoins - 5 : startCoins, game.Coins);
+        Assert.Equal(buys ? SlotState.Card : SlotState.Empty, game.Slots[0].SlotState);
+        game.Game.CurrencyModel.Add(CurrencyType.Coins, 1);
+        Assert.Equal(!buys, buy.Interactable);
+    }
+
+    [Fact]
+    public void Before_the_first_wave_neither_offers_nor_purchases_are_barricades_or_medics()
+    {
+        var game = new ArrangementGame(Field, startCoins: 1000, freeOffers: 3, moreKinds: [UnitType.Barricade, UnitType.Medic]);
+        game.Game.UpgradesModel[UnitType.Tank]!.UnlockUnit();
+        var kinds = new HashSet<UnitType>();
+        for (int phase = 0; phase < 8; phase++)
+        {
+            game.Game.GameStateMachine.SetState(GameState.Transition);
+            game.Game.GameStateMachine.SetState(GameState.Arrangement);
+            game.Tap(game.Shop.buyCardButton);
+            game.Tap(game.Shop.buyCardButton);
+            kinds.UnionWith(game.Slots.Take(5).Select(slot => slot.GetCard<UnitCard>()!.UnitModel!.Type));
+        }
+
+        Assert.Equal(new HashSet<UnitType> { UnitType.Soldier, UnitType.Tank }, kinds);
     }
 }
