@@ -2,11 +2,37 @@ using System.Numerics;
 
 namespace Engine.Core;
 
-/// <summary>Position, rotation and scale of a game object, relative to its parent; children in sibling order.</summary>
+/// <summary>
+/// Position, rotation and scale of a game object, relative to its parent; children in sibling order.
+/// The local and world matrices, the world rotation and scale are computed when first read after a change;
+/// a change marks this transform and everything under it stale, stopping where that is already so.
+/// </summary>
 public class Transform
 {
+    [Flags]
+    private enum Stale
+    {
+        None = 0,
+        Local = 1,
+        World = 2,
+        Inverse = 4,
+        Rotation = 8,
+        Scale = 16,
+        // What a change above makes stale; a node with all of these stale has every descendant stale too.
+        Hierarchy = World | Inverse | Rotation | Scale,
+        All = Local | Hierarchy,
+    }
+
     private readonly List<Transform> _children = new();
     private Vec3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vec3 _localScale = Vec3.One;
+    private Stale _stale = Stale.All;
+    private Matrix4x4 _localMatrix;
+    private Matrix4x4 _worldMatrix;
+    private Matrix4x4 _worldInverse;
+    private Quaternion _rotation;
+    private Vec3 _lossyScale;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -23,12 +49,38 @@ public class Transform
     public virtual Vec3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            if (value == _localPosition)
+                return;
+            _localPosition = value;
+            InvalidateLocal();
+        }
     }
 
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            if (value == _localRotation)
+                return;
+            _localRotation = value;
+            InvalidateLocal();
+        }
+    }
 
-    public Vec3 LocalScale { get; set; } = Vec3.One;
+    public Vec3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            if (value == _localScale)
+                return;
+            _localScale = value;
+            InvalidateLocal();
+        }
+    }
 
     /// <summary>Local rotation as Euler angles in degrees.</summary>
     public Vec3 LocalEulerAngles
@@ -37,12 +89,44 @@ public class Transform
         set => LocalRotation = Mathematics.MathUtil.Euler(value);
     }
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            if ((_stale & Stale.Local) != 0)
+            {
+                _localMatrix = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+                _stale &= ~Stale.Local;
+            }
+            return _localMatrix;
+        }
+    }
 
-    public Matrix4x4 LocalToWorldMatrix => Parent == null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            if ((_stale & Stale.World) != 0)
+            {
+                _worldMatrix = Parent == null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
+                _stale &= ~Stale.World;
+            }
+            return _worldMatrix;
+        }
+    }
 
-    public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocalMatrix
+    {
+        get
+        {
+            if ((_stale & Stale.Inverse) != 0)
+            {
+                _worldInverse = Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+                _stale &= ~Stale.Inverse;
+            }
+            return _worldInverse;
+        }
+    }
 
     /// <summary>World position.</summary>
     public Vec3 Position
@@ -54,7 +138,15 @@ public class Transform
     /// <summary>World rotation.</summary>
     public Quaternion Rotation
     {
-        get => Parent == null ? LocalRotation : Quaternion.Concatenate(LocalRotation, Parent.Rotation);
+        get
+        {
+            if ((_stale & Stale.Rotation) != 0)
+            {
+                _rotation = Parent == null ? _localRotation : Quaternion.Concatenate(_localRotation, Parent.Rotation);
+                _stale &= ~Stale.Rotation;
+            }
+            return _rotation;
+        }
         set => LocalRotation = Parent == null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(Parent.Rotation));
     }
 
@@ -65,7 +157,18 @@ public class Transform
     }
 
     /// <summary>World scale, ignoring skew.</summary>
-    public Vec3 LossyScale => Parent == null ? LocalScale : LocalScale * Parent.LossyScale;
+    public Vec3 LossyScale
+    {
+        get
+        {
+            if ((_stale & Stale.Scale) != 0)
+            {
+                _lossyScale = Parent == null ? _localScale : _localScale * Parent.LossyScale;
+                _stale &= ~Stale.Scale;
+            }
+            return _lossyScale;
+        }
+    }
 
     public Vec3 TransformPoint(Vec3 localPoint) => Vec3.Transform(localPoint, LocalToWorldMatrix);
 
@@ -81,7 +184,7 @@ public class Transform
             if (Parent == null)
                 return;
             var siblings = Parent._children;
-            siblings.Remove(this);
+            Parent.RemoveChild(this);
             siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
         }
     }
@@ -108,9 +211,10 @@ public class Transform
         var worldPosition = Position;
         var worldRotation = Rotation;
         var worldScale = LossyScale;
-        Parent?._children.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = parent;
         parent?._children.Add(this);
+        OnParentChanged();
         if (worldPositionStays)
         {
             Position = worldPosition;
@@ -126,9 +230,36 @@ public class Transform
 
     internal void DetachFromParent()
     {
-        Parent?._children.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = null;
+        OnParentChanged();
     }
+
+    /// <summary>Searches from the end: the children that go are most often the ones added last.</summary>
+    private void RemoveChild(Transform child)
+    {
+        int index = _children.LastIndexOf(child);
+        if (index >= 0)
+            _children.RemoveAt(index);
+    }
+
+    /// <summary>The local pose changed: the local matrix and everything world-side here and below is stale.</summary>
+    private protected void InvalidateLocal()
+    {
+        _stale |= Stale.Local;
+        InvalidateHierarchy();
+    }
+
+    private void InvalidateHierarchy()
+    {
+        if ((_stale & Stale.Hierarchy) == Stale.Hierarchy)
+            return;
+        _stale |= Stale.Hierarchy;
+        for (int i = 0; i < _children.Count; i++)
+            _children[i].InvalidateHierarchy();
+    }
+
+    private protected virtual void OnParentChanged() => InvalidateLocal();
 
     public Transform? Find(string name)
     {

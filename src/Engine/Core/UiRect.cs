@@ -9,17 +9,56 @@ namespace Engine.Core;
 /// </summary>
 public sealed class UiRect : Transform
 {
+    private Vec2 _anchorMin = new(0.5f, 0.5f);
+    private Vec2 _anchorMax = new(0.5f, 0.5f);
+    private Vec2 _pivot = new(0.5f, 0.5f);
+    private Vec2 _anchoredPosition;
+    private Vec2 _sizeDelta = new(100, 100);
     private float _z;
+    // Size and anchor reference point, worked out from the parent rectangle when first read after a change.
+    private bool _layoutStale = true;
+    private Vec2 _size;
+    private Vec2 _anchorReference;
 
     internal UiRect(GameObject gameObject) : base(gameObject)
     {
     }
 
-    public Vec2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vec2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vec2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public Vec2 AnchoredPosition { get; set; }
-    public Vec2 SizeDelta { get; set; } = new(100, 100);
+    public Vec2 AnchorMin
+    {
+        get => _anchorMin;
+        set => SetLayoutField(ref _anchorMin, value);
+    }
+
+    public Vec2 AnchorMax
+    {
+        get => _anchorMax;
+        set => SetLayoutField(ref _anchorMax, value);
+    }
+
+    public Vec2 Pivot
+    {
+        get => _pivot;
+        set => SetLayoutField(ref _pivot, value);
+    }
+
+    public Vec2 AnchoredPosition
+    {
+        get => _anchoredPosition;
+        set
+        {
+            if (value == _anchoredPosition)
+                return;
+            _anchoredPosition = value;
+            InvalidateLocal();
+        }
+    }
+
+    public Vec2 SizeDelta
+    {
+        get => _sizeDelta;
+        set => SetLayoutField(ref _sizeDelta, value);
+    }
 
     private UiRect? ParentRect => Parent as UiRect;
 
@@ -37,9 +76,8 @@ public sealed class UiRect : Transform
     {
         get
         {
-            if (ParentRect is not { } parent)
-                return SizeDelta;
-            return parent.Size * (AnchorMax - AnchorMin) + SizeDelta;
+            RefreshLayout();
+            return _size;
         }
         set
         {
@@ -52,13 +90,17 @@ public sealed class UiRect : Transform
     {
         get
         {
-            var reference = AnchorReference();
-            return new Vec3(reference + AnchoredPosition, _z);
+            RefreshLayout();
+            return new Vec3(_anchorReference + AnchoredPosition, _z);
         }
         set
         {
-            AnchoredPosition = new Vec2(value.X, value.Y) - AnchorReference();
+            RefreshLayout();
+            AnchoredPosition = new Vec2(value.X, value.Y) - _anchorReference;
+            if (value.Z == _z)
+                return;
             _z = value.Z;
+            InvalidateLocal();
         }
     }
 
@@ -102,12 +144,45 @@ public sealed class UiRect : Transform
         return TransformPoint(new Vec3(rect.X + rect.Width * normalized.X, rect.Y + rect.Height * normalized.Y, 0));
     }
 
-    private Vec2 AnchorReference()
+    private void SetLayoutField(ref Vec2 field, Vec2 value)
     {
-        if (ParentRect is not { } parent)
-            return Vec2.Zero;
-        var parentRect = parent.Rect;
-        var anchor = AnchorMin + (AnchorMax - AnchorMin) * Pivot;
-        return parentRect.Min + parentRect.Size * anchor;
+        if (value == field)
+            return;
+        field = value;
+        InvalidateLayout();
+    }
+
+    /// <summary>Size or reference point changed here: this rectangle and the rectangles under it are laid out again.</summary>
+    private void InvalidateLayout()
+    {
+        InvalidateLocal();
+        if (_layoutStale)
+            return;
+        _layoutStale = true;
+        var children = Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i] is UiRect child)
+                child.InvalidateLayout();
+    }
+
+    private protected override void OnParentChanged() => InvalidateLayout();
+
+    private void RefreshLayout()
+    {
+        if (!_layoutStale)
+            return;
+        if (ParentRect is { } parent)
+        {
+            _size = parent.Size * (AnchorMax - AnchorMin) + SizeDelta;
+            var parentRect = parent.Rect;
+            var anchor = AnchorMin + (AnchorMax - AnchorMin) * Pivot;
+            _anchorReference = parentRect.Min + parentRect.Size * anchor;
+        }
+        else
+        {
+            _size = SizeDelta;
+            _anchorReference = Vec2.Zero;
+        }
+        _layoutStale = false;
     }
 }
