@@ -21,6 +21,15 @@ public abstract class Component
     internal bool HasStarted { get; set; }
     internal bool IsDestroyed { get; set; }
 
+    /// <summary>When the component was added among all of its world's: the order of Start and Update.</summary>
+    internal long Sequence { get; set; }
+
+    /// <summary>The update pass that last ran this component's Update.</summary>
+    internal long LastUpdatePass { get; set; }
+
+    /// <summary>Whether the component's class has an Update of its own; only those are visited every frame.</summary>
+    internal bool UpdatesEveryFrame => UpdateOverrides.Of(GetType());
+
     /// <summary>Routines owned by this component that still run; saves a search when its object goes away.</summary>
     internal int RunningRoutineCount { get; set; }
 
@@ -38,9 +47,16 @@ public abstract class Component
             if (!IsAwake || IsDestroyed || !GameObject.ActiveInHierarchy)
                 return;
             if (value)
+            {
                 OnEnable();
+                if (_enabled && !IsDestroyed && GameObject.ActiveInHierarchy)
+                    World.Track(this);
+            }
             else
+            {
+                World.StopTracking(this);
                 OnDisable();
+            }
         }
     }
 

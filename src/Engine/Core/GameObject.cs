@@ -101,6 +101,7 @@ public sealed class GameObject
             }
             else
             {
+                World.StopTracking(component);
                 if (component.IsAwake && component.Enabled && !component.IsDestroyed)
                     component.OnDisable();
                 StopRoutines(component);
@@ -121,8 +122,11 @@ public sealed class GameObject
             if (component.IsDestroyed || !component.GameObject.ActiveInHierarchy)
                 return;
         }
-        if (component.Enabled)
-            component.OnEnable();
+        if (!component.Enabled)
+            return;
+        component.OnEnable();
+        if (component.IsActiveAndEnabled)
+            component.World.Track(component);
     }
 
     public T AddComponent<T>() where T : Component, new() => AddComponent<T>(null);

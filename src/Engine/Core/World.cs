@@ -8,10 +8,16 @@ public sealed class World
 {
     [ThreadStatic] private static World? _current;
 
-    private readonly List<GameObject> _objects = new();
-    private readonly List<Component> _components = new();
-    private readonly List<Component> _frameBuffer = new();
+    private static readonly Comparison<Component> _addedOrder = static (a, b) => a.Sequence.CompareTo(b.Sequence);
+
+    private readonly OrderedSet<GameObject> _objects = new();
+    private readonly OrderedSet<Component> _components = new();
+    // Live components (woken, enabled, on an active object) that wait for Start, and those that run Update.
+    private readonly OrderedSet<Component> _waitingForStart = new(_addedOrder);
+    private readonly OrderedSet<Component> _updating = new(_addedOrder);
     private readonly List<Component> _lifecycleBuffer = new();
+    private long _nextSequence;
+    private long _updatePass;
     private readonly List<Component> _deferredAwake = new();
     private int _awakeHolds;
     private Engine.Input.EventSystem? _eventSystem;
@@ -82,7 +88,7 @@ public sealed class World
     /// <summary>Build index of the scene that objects created now belong to.</summary>
     public int ActiveSceneIndex { get; internal set; } = -1;
 
-    public IReadOnlyList<GameObject> Objects => _objects;
+    public IReadOnlyList<GameObject> Objects => _objects.AsList();
 
     public int ComponentCount => _components.Count;
 
@@ -125,32 +131,78 @@ public sealed class World
 
     internal void Unregister(GameObject gameObject) => _objects.Remove(gameObject);
 
-    internal void Register(Component component) => _components.Add(component);
+    internal void Register(Component component)
+    {
+        component.Sequence = _nextSequence++;
+        _components.Add(component);
+    }
 
-    internal void Unregister(Component component) => _components.Remove(component);
+    internal void Unregister(Component component)
+    {
+        _components.Remove(component);
+        StopTracking(component);
+    }
 
-    /// <summary>Runs Start for components that have not started, then Update for every active, enabled component.</summary>
+    /// <summary>The component has just become live (after its OnEnable): it waits for Start, or updates if it has started.</summary>
+    internal void Track(Component component)
+    {
+        if (!component.HasStarted)
+            _waitingForStart.Add(component);
+        else if (component.UpdatesEveryFrame)
+            _updating.Add(component);
+    }
+
+    /// <summary>The component is no longer live (disabled, deactivated or destroyed).</summary>
+    internal void StopTracking(Component component)
+    {
+        _waitingForStart.Remove(component);
+        _updating.Remove(component);
+    }
+
+    /// <summary>
+    /// Runs Start for live components that have not started, then Update for live components that update,
+    /// each pass in the order the components were added. Components added during this call wait for the next frame;
+    /// one that becomes live during a pass is still visited in it, and none is updated twice.
+    /// </summary>
     public void RunUpdates()
     {
-        _frameBuffer.Clear();
-        _frameBuffer.AddRange(_components);
-        var buffer = _frameBuffer;
-        for (int i = 0; i < buffer.Count; i++)
+        long addedBefore = _nextSequence;
+        long pass = ++_updatePass;
+        _waitingForStart.BeginPass();
+        try
         {
-            var component = buffer[i];
-            if (!component.HasStarted && component.IsAwake && component.IsActiveAndEnabled)
+            for (int i = 0; i < _waitingForStart.SlotCount; i++)
             {
+                if (_waitingForStart.At(i) is not { } component || component.Sequence >= addedBefore)
+                    continue;
+                _waitingForStart.Remove(component);
+                if (component.HasStarted || !component.IsAwake || !component.IsActiveAndEnabled)
+                    continue;
                 component.HasStarted = true;
                 component.Start();
+                if (component.IsActiveAndEnabled)
+                    Track(component);
             }
         }
-        for (int i = 0; i < buffer.Count; i++)
+        finally
         {
-            var component = buffer[i];
-            if (component.HasStarted && component.IsActiveAndEnabled)
-                component.Update();
+            _waitingForStart.EndPass();
         }
-        buffer.Clear();
+        _updating.BeginPass();
+        try
+        {
+            for (int i = 0; i < _updating.SlotCount; i++)
+            {
+                if (_updating.At(i) is not { } component || component.LastUpdatePass == pass || !component.IsActiveAndEnabled)
+                    continue;
+                component.LastUpdatePass = pass;
+                component.Update();
+            }
+        }
+        finally
+        {
+            _updating.EndPass();
+        }
     }
 
     /// <summary>Tells every live component that the application was paused or resumed.</summary>
@@ -161,8 +213,7 @@ public sealed class World
 
     private void ForEachLive(Action<Component> call)
     {
-        _lifecycleBuffer.Clear();
-        _lifecycleBuffer.AddRange(_components);
+        _components.CopyTo(_lifecycleBuffer);
         foreach (var component in _lifecycleBuffer)
             if (!component.IsDestroyed && component.IsAwake)
                 call(component);
@@ -172,12 +223,12 @@ public sealed class World
     /// <summary>Destroys every root object that is not kept across scene loads.</summary>
     public void DestroySceneObjects()
     {
-        foreach (var gameObject in _objects.Where(o => o.Transform.Parent == null && !o.KeepAcrossScenes).ToList())
+        foreach (var gameObject in _objects.Items().Where(o => o.Transform.Parent == null && !o.KeepAcrossScenes).ToList())
             gameObject.Destroy();
     }
 
     public IEnumerable<T> FindComponents<T>() where T : class =>
-        _components.Where(c => !c.IsDestroyed && c.GameObject.ActiveInHierarchy).OfType<T>();
+        _components.Items().Where(c => !c.IsDestroyed && c.GameObject.ActiveInHierarchy).OfType<T>();
 
     public T? FindComponent<T>() where T : class => FindComponents<T>().FirstOrDefault();
 }

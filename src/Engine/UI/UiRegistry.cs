@@ -1,4 +1,5 @@
 using Engine.Cameras;
+using Engine.Core;
 using Engine.Rendering;
 
 namespace Engine.UI;
@@ -6,11 +7,11 @@ namespace Engine.UI;
 /// <summary>The enabled canvases and grid layouts of a world.</summary>
 public sealed class UiRegistry
 {
-    private readonly List<Canvas> _canvases = new();
-    private readonly List<GridLayout> _layouts = new();
+    private readonly OrderedSet<Canvas> _canvases = new();
+    private readonly OrderedSet<GridLayout> _layouts = new();
     private readonly List<(DrawOrder Order, Canvas Canvas)> _sortBuffer = new();
 
-    public IReadOnlyList<Canvas> Canvases => _canvases;
+    public IReadOnlyList<Canvas> Canvases => _canvases.AsList();
 
     /// <summary>Sizes the screen canvases for the current window and cameras, then places grid children.</summary>
     public void RefreshLayout()
@@ -24,7 +25,7 @@ public sealed class UiRegistry
     /// <summary>Where a canvas falls in the painter's order.</summary>
     private DrawOrder OrderOf(Canvas canvas, IReadOnlyList<Camera> cameras)
     {
-        int index = _canvases.IndexOf(canvas);
+        int index = _canvases.SlotOf(canvas);
         if (canvas.IsOverlay)
             return new DrawOrder(true, 0, 0, canvas.SortingOrder, 0, index);
         var camera = canvas.EventCamera!;

@@ -8,6 +8,8 @@ internal class Recorder : Component
     public List<string> journal = new();
     public string label = "r";
     public Action<Recorder>? onAwake;
+    public Action<Recorder>? onStart;
+    public Action<Recorder>? onUpdate;
 
     protected internal override void Awake()
     {
@@ -17,9 +19,17 @@ internal class Recorder : Component
 
     protected internal override void OnEnable() => journal.Add(label + ".OnEnable");
 
-    protected internal override void Start() => journal.Add(label + ".Start");
+    protected internal override void Start()
+    {
+        journal.Add(label + ".Start");
+        onStart?.Invoke(this);
+    }
 
-    protected internal override void Update() => journal.Add(label + ".Update");
+    protected internal override void Update()
+    {
+        journal.Add(label + ".Update");
+        onUpdate?.Invoke(this);
+    }
 
     protected internal override void OnDisable() => journal.Add(label + ".OnDisable");
 

@@ -1,0 +1,149 @@
+namespace Engine.Core;
+
+/// <summary>
+/// Items in the order they were added, each at most once; adding and removing take constant time.
+/// A removal leaves a hole that is closed later, all at once and keeping the order, but never while a pass over
+/// the items is open: items may come and go during a pass without anything shifting under it.
+/// </summary>
+internal sealed class OrderedSet<T> where T : class
+{
+    private const int MinimumHolesToClose = 32;
+
+    private readonly List<T?> _items = new();
+    private readonly Dictionary<T, int> _slots = new(ReferenceEqualityComparer.Instance);
+    private readonly Comparison<T>? _order;
+    private readonly Comparison<T?>? _slotOrder;
+    private int _holes;
+    private int _openPasses;
+    private bool _unsorted;
+
+    /// <param name="order">When given, the items are put back into this order before each pass
+    /// (an item added again after its removal then takes its old place).</param>
+    public OrderedSet(Comparison<T>? order = null)
+    {
+        _order = order;
+        if (order != null)
+            _slotOrder = (a, b) => order(a!, b!);
+    }
+
+    public int Count => _slots.Count;
+
+    /// <summary>Slots of a pass, holes included; read them with <see cref="At"/>.</summary>
+    public int SlotCount => _items.Count;
+
+    public T? At(int slot) => _items[slot];
+
+    public bool Contains(T item) => _slots.ContainsKey(item);
+
+    public bool Add(T item)
+    {
+        if (!_slots.TryAdd(item, _items.Count))
+            return false;
+        if (_order != null && _items.Count > 0 && _items[^1] is { } last && _order(last, item) > 0)
+            _unsorted = true;
+        _items.Add(item);
+        return true;
+    }
+
+    public bool Remove(T item)
+    {
+        if (!_slots.Remove(item, out int slot))
+            return false;
+        _items[slot] = null;
+        _holes++;
+        if (_openPasses == 0 && _holes >= MinimumHolesToClose && _holes * 2 >= _items.Count)
+            Close();
+        return true;
+    }
+
+    /// <summary>Where <paramref name="item"/> stands among the others: larger for items added later.</summary>
+    public int SlotOf(T item) => _slots.TryGetValue(item, out int slot) ? slot : -1;
+
+    /// <summary>Opens a pass: holes are closed and the order restored first, then nothing moves until <see cref="EndPass"/>.</summary>
+    public void BeginPass()
+    {
+        if (_openPasses == 0 && (_holes > 0 || _unsorted))
+            Close();
+        _openPasses++;
+    }
+
+    public void EndPass() => _openPasses--;
+
+    /// <summary>The items without holes, for callers that want a list.</summary>
+    public IReadOnlyList<T> AsList()
+    {
+        if (_openPasses == 0 && (_holes > 0 || _unsorted))
+            Close();
+        // Without holes every slot holds an item.
+        return _holes == 0 ? _items! : _items.OfType<T>().ToList();
+    }
+
+    /// <summary>A pass over the items, open until the loop ends; allocates nothing.</summary>
+    public Enumerator GetEnumerator() => new(this);
+
+    /// <summary>The items for a query; a pass stays open while it is enumerated.</summary>
+    public IEnumerable<T> Items()
+    {
+        BeginPass();
+        try
+        {
+            for (int i = 0; i < _items.Count; i++)
+                if (_items[i] is { } item)
+                    yield return item;
+        }
+        finally
+        {
+            EndPass();
+        }
+    }
+
+    public void CopyTo(List<T> output)
+    {
+        output.Clear();
+        foreach (var item in _items)
+            if (item != null)
+                output.Add(item);
+    }
+
+    private void Close()
+    {
+        if (_holes > 0)
+            _items.RemoveAll(static item => item == null);
+        if (_unsorted)
+            _items.Sort(_slotOrder!);
+        for (int i = 0; i < _items.Count; i++)
+            _slots[_items[i]!] = i;
+        _holes = 0;
+        _unsorted = false;
+    }
+
+    public struct Enumerator : IDisposable
+    {
+        private readonly OrderedSet<T> _set;
+        private int _slot;
+
+        internal Enumerator(OrderedSet<T> set)
+        {
+            _set = set;
+            _slot = -1;
+            set.BeginPass();
+        }
+
+        public T Current { get; private set; } = null!;
+
+        public bool MoveNext()
+        {
+            while (++_slot < _set._items.Count)
+            {
+                if (_set._items[_slot] is { } item)
+                {
+                    Current = item;
+                    return true;
+                }
+            }
+            return false;
+        }
+
+        public void Dispose() => _set.EndPass();
+    }
+}

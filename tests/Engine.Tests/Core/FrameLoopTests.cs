@@ -1,0 +1,106 @@
+using Engine.Core;
+using Engine.Tests.Support;
+
+namespace Engine.Tests.Core;
+
+public sealed class FrameLoopTests
+{
+    private readonly FrameDriver _driver = new();
+    private readonly List<string> _journal = new();
+
+    private Recorder Add(string label, Action<Recorder>? onUpdate = null) =>
+        new GameObject(label).AddComponent<Recorder>(r => (r.journal, r.label, r.onUpdate) = (_journal, label, onUpdate));
+
+    private List<string> UpdatesOfNextFrame()
+    {
+        _journal.Clear();
+        _driver.Frames(1);
+        return _journal.Where(line => line.EndsWith(".Update")).Select(line => line[..line.IndexOf('.')]).ToList();
+    }
+
+    [Fact]
+    public void Updates_keep_the_order_of_adding_after_components_are_disabled_and_deactivated()
+    {
+        var a = Add("a");
+        var b = Add("b");
+        Add("c");
+        _driver.Frames(1);
+
+        a.Enabled = false;
+        b.GameObject.SetActive(false);
+        Assert.Equal(["c"], UpdatesOfNextFrame());
+
+        b.GameObject.SetActive(true);
+        a.Enabled = true;
+        Assert.Equal(["a", "b", "c"], UpdatesOfNextFrame());
+    }
+
+    [Fact]
+    public void A_component_destroyed_or_disabled_during_the_updates_is_not_updated_after()
+    {
+        Recorder? later = null;
+        Recorder? disabled = null;
+        Add("first", _ =>
+        {
+            later!.GameObject.Destroy();
+            disabled!.Enabled = false;
+        });
+        later = Add("later");
+        disabled = Add("disabled");
+        _driver.Frames(1);
+
+        Assert.Equal(["first"], UpdatesOfNextFrame());
+        Assert.Equal(["first"], UpdatesOfNextFrame());
+    }
+
+    [Theory]
+    [InlineData(true, new[] { "maker.Start", "made.Awake", "made.OnEnable", "maker.Update" })]
+    [InlineData(false, new[] { "maker.Start", "maker.Update", "made.Awake", "made.OnEnable" })]
+    public void A_component_added_during_start_or_update_starts_in_the_next_frame(bool inStart, string[] firstFrame)
+    {
+        new GameObject("maker").AddComponent<Recorder>(r =>
+        {
+            (r.journal, r.label) = (_journal, "maker");
+            Action<Recorder> make = _ => Add("made");
+            if (inStart)
+                r.onStart = make;
+            else
+                r.onUpdate = self => { make(self); self.onUpdate = null; };
+        });
+        _journal.Clear();
+        _driver.Frames(1);
+
+        Assert.Equal(firstFrame, _journal);
+        Assert.Equal(["maker", "made"], UpdatesOfNextFrame());
+        Assert.Equal("made.Start", _journal[0]);
+    }
+
+    [Fact]
+    public void A_component_enabled_again_during_the_updates_is_updated_once()
+    {
+        Recorder? toggled = null;
+        Add("toggler", _ =>
+        {
+            toggled!.Enabled = false;
+            toggled.Enabled = true;
+        });
+        toggled = Add("toggled", self =>
+        {
+            self.Enabled = false;
+            self.Enabled = true;
+        });
+        _driver.Frames(1);
+
+        Assert.Equal(["toggler", "toggled"], UpdatesOfNextFrame());
+    }
+
+    [Fact]
+    public void Objects_destroyed_in_any_order_leave_the_others_in_their_order()
+    {
+        var objects = Enumerable.Range(0, 100).Select(i => new GameObject($"o{i}")).ToList();
+        foreach (var gameObject in objects.Where((_, i) => i % 3 != 0))
+            gameObject.Destroy();
+
+        Assert.Equal(objects.Where((_, i) => i % 3 == 0).Select(o => o.Name), _driver.World.Objects.Select(o => o.Name));
+    }
+}
