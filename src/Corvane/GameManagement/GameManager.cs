@@ -114,6 +114,8 @@ public sealed class GameManager : Component
         Wallet.Add(CurrencyType.Gems, gems);
         World.Time.TimeScale = 0f;
         PresentReward(reward, dialog);
+        // A win and its gems must survive a crash or a kill before the next scene change.
+        Saves.SaveAll();
     }
 
     /// <summary>The army is beaten or the player can no longer act: the loss reward is paid; the level stays open.</summary>
@@ -128,6 +130,7 @@ public sealed class GameManager : Component
         dialog?.SetReward(gems);
         Wallet.Add(CurrencyType.Gems, gems);
         PresentReward(reward, dialog);
+        Saves.SaveAll();
     }
 
     public void ShowSellTip() => dialogsManager?.OpenSellZoneTip();

@@ -77,6 +77,27 @@ public class LevelResultTests
     }
 
     [Fact]
+    public void A_win_and_its_gems_and_unlocks_are_stored_at_once()
+    {
+        _run.FirstLevel.Reward.UnitReward = [UnitType.Drone];
+
+        _run.Driver.Win();
+
+        var store = _run.Host.World.Store;
+        Assert.Contains($"[{_run.FirstLevel.ID}]", store.GetString("LevelsModelSaves"));
+        Assert.Equal("""{"CurrencyValet":{"Gems":15}}""", store.GetString("CurrencyModelSaves"));
+        Assert.Contains("\"Drone\":0", store.GetString("UnitUpgradesDataSaves"));
+    }
+
+    [Fact]
+    public void A_loss_and_its_gems_are_stored_at_once()
+    {
+        _run.Driver.Loss();
+
+        Assert.Equal("""{"CurrencyValet":{"Gems":4}}""", _run.Host.World.Store.GetString("CurrencyModelSaves"));
+    }
+
+    [Fact]
     public void Loading_a_level_clears_the_dialogs_and_the_sell_tip_opens_through_the_registry()
     {
         _run.Driver.ShowSellTip();
