@@ -1,5 +1,3 @@
-using Engine.Storage;
-
 namespace Corvane.Desktop;
 
 /// <summary>The desktop program's command line.</summary>
@@ -18,13 +16,21 @@ public sealed record DesktopOptions
 
     public bool BenchSprites { get; init; }
 
-    /// <exception cref="ArgumentException">An option is unknown or lacks its value.</exception>
+    /// <summary>Where saves and logs are kept: <c>--data-dir</c>, or the platform's usual place.</summary>
+    public string DataFolder { get; init; } = "";
+
+    /// <exception cref="ArgumentException">An option is unknown, repeated or lacks its value.</exception>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
-        var options = new DesktopOptions();
+        var options = new DesktopOptions { DataFolder = Engine.Storage.DataFolder.Resolve(args) };
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
+            // A second value would silently win over the first; say so instead.
+            string name = arg.StartsWith(Engine.Storage.DataFolder.ArgumentName + "=", StringComparison.Ordinal) ? Engine.Storage.DataFolder.ArgumentName : arg;
+            if (name.StartsWith("--", StringComparison.Ordinal) && !seen.Add(name))
+                throw new ArgumentException($"{name} is given twice.");
             switch (arg)
             {
                 case "--screenshot":
@@ -39,11 +45,11 @@ public sealed record DesktopOptions
                 case "--bench-sprites":
                     options = options with { BenchSprites = true };
                     break;
-                case DataFolder.ArgumentName:
+                case Engine.Storage.DataFolder.ArgumentName:
                     Value(args, ref i);
                     break;
                 default:
-                    if (!arg.StartsWith(DataFolder.ArgumentName + "=", StringComparison.Ordinal))
+                    if (name != Engine.Storage.DataFolder.ArgumentName)
                         throw new ArgumentException($"Unknown option '{arg}'.");
                     break;
             }

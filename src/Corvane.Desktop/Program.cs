@@ -20,10 +20,14 @@ catch (ArgumentException error)
     return 2;
 }
 
-// Raylib's window call ends the process outright without a display, so say why instead.
-if (DisplayCheck.MissingDisplay() is { } noDisplay)
+if (StartupChecks.PrepareDataFolder(options.DataFolder) is { } folderProblem)
 {
-    Console.Error.WriteLine(noDisplay);
+    Console.Error.WriteLine(folderProblem);
+    return 1;
+}
+if (options.ScreenshotPath != null && StartupChecks.CheckScreenshotPath(options.ScreenshotPath) is { } screenshotProblem)
+{
+    Console.Error.WriteLine(screenshotProblem);
     return 2;
 }
 
@@ -34,11 +38,28 @@ if (contentRoot == null)
     return 1;
 }
 
+// Every content fault is one line and exit code 1 before a window opens.
+try
+{
+    GameComposition.CheckContent(contentRoot);
+}
+catch (ContentException error)
+{
+    Console.Error.WriteLine(error.Message);
+    return 1;
+}
+
+// Raylib's window call ends the process outright without a display, so say why instead.
+if (DisplayCheck.MissingDisplay() is { } noDisplay)
+{
+    Console.Error.WriteLine(noDisplay);
+    return 2;
+}
+
 if (options.BenchSprites)
     return SpriteBenchmark.Run(contentRoot);
 
-var dataFolder = DataFolder.Resolve(args);
-Directory.CreateDirectory(dataFolder);
+var dataFolder = options.DataFolder;
 
 using var window = new GameWindow(new WindowSettings(), contentRoot);
 var world = new World().MakeCurrent();
@@ -52,7 +73,7 @@ try
 {
     GameComposition.Load(world).Boot(world);
 }
-catch (ContentException error)
+catch (Exception error) when (error is ContentException or IOException or InvalidDataException)
 {
     Console.Error.WriteLine(error.Message);
     return 1;
@@ -64,8 +85,8 @@ try
 }
 catch (Exception error)
 {
-    // Caught so that the window and its GPU resources still close in order.
-    Console.Error.WriteLine($"Corvane stopped: {error}");
+    // Caught so that the window and its GPU resources still close in order, and the progress is saved first.
+    Console.Error.WriteLine(CrashReport.Write(world, dataFolder, error));
     return 1;
 }
 if (options.ScreenshotPath != null)

@@ -5,7 +5,9 @@ using Corvane.Levels;
 using Corvane.UI.Screens;
 using Corvane.Units.Player.Data;
 using Currency;
+using Corvane.Grid.Data;
 using Engine.Core;
+using Engine.Rendering;
 using Saves;
 
 namespace Corvane.Composition;
@@ -24,7 +26,7 @@ public sealed class GameComposition
         : this(content.GameSettings, content.LevelsModel, content.UpgradesModel, content.Units.Values.ToArray())
     {
         MenuSceneBuilders.Add(new MenuSceneBuilder());
-        GameSceneBuilders.Add(new GameSceneBuilder(this, content.CellModels[GameSceneBuilder.CellModelName]));
+        GameSceneBuilders.Add(new GameSceneBuilder(this, CellModelOf(content)));
     }
 
     public GameComposition(GameSettings gameSettings, LevelsModel levelsModel, UpgradesModel upgradesModel, UnitModel[] unitModels)
@@ -45,9 +47,43 @@ public sealed class GameComposition
     {
         var resources = world.Resources;
         var game = new GameComposition(new ContentLoader(resources.ContentRoot, resources).Load());
-        game.CurrencyModel.resourceIcons[CurrencyType.Coins] = resources.LoadSprite(CoinsIcon);
-        game.CurrencyModel.resourceIcons[CurrencyType.Gems] = resources.LoadSprite(GemsIcon);
+        game.LoadIcons(resources);
         return game;
+    }
+
+    private static CellModel CellModelOf(GameContent content) =>
+        content.CellModels.TryGetValue(GameSceneBuilder.CellModelName, out var model)
+            ? model
+            : throw new ContentException(
+                $"{ContentPaths.Display(ContentPaths.AssetFile(ContentPaths.Cells, GameSceneBuilder.CellModelName))}: missing (the game scene draws its grid cells with it)");
+
+    private void LoadIcons(ResourceCache resources)
+    {
+        CurrencyModel.resourceIcons[CurrencyType.Coins] = resources.LoadSprite(CoinsIcon);
+        CurrencyModel.resourceIcons[CurrencyType.Gems] = resources.LoadSprite(GemsIcon);
+    }
+
+    /// <summary>
+    /// Checks everything the game reads from <paramref name="contentRoot"/> without a graphics device: the data,
+    /// every picture, the fonts and shaders the scenes use, and the pictures the scenes name in code.
+    /// </summary>
+    /// <exception cref="ContentException">The first fault, naming the file and the field or picture.</exception>
+    public static void CheckContent(string contentRoot)
+    {
+        AssetCheck.CheckFolder(contentRoot, [GameSceneArt.FontPath], [CardSlotBuilder.GrayscaleShader]);
+        var resources = new ResourceCache(new RecordingGraphics(1, 1), contentRoot);
+        try
+        {
+            var game = new GameComposition(new ContentLoader(contentRoot, resources).Load());
+            game.LoadIcons(resources);
+            _ = new GameSceneArt(resources);
+            resources.LoadSprite(MenuSceneBuilder.TitleGlowSprite);
+        }
+        catch (FileNotFoundException missing)
+        {
+            var file = missing.FileName is { } name ? ContentPaths.Display(Path.GetRelativePath(contentRoot, name)) : "content";
+            throw new ContentException($"{file}: the picture or font that the scenes draw is missing", missing);
+        }
     }
 
     public GameStateMachine GameStateMachine { get; } = new();

@@ -24,6 +24,18 @@ namespace Corvane.Content;
 /// </summary>
 public sealed class ContentLoader
 {
+    /// <summary>A bound on amounts (coins, gems, prices, health) far above anything authored, so a typo cannot pass.</summary>
+    public const int MaxAmount = 1_000_000;
+
+    /// <summary>Enemies of one kind in one step of a wave.</summary>
+    public const int MaxEnemyCount = 100;
+
+    /// <summary>Cells along one side of a grid layout.</summary>
+    public const int MaxGridSide = 12;
+
+    /// <summary>Shop slots a level may fill with free offers.</summary>
+    public const int MaxSlots = 10;
+
     private readonly string _contentRoot;
     private readonly ResourceCache _sprites;
 
@@ -120,7 +132,7 @@ public sealed class ContentLoader
             var type = item.Required("Type").AsEnum<StatType>("stat type");
             if (stats.Exists(stat => stat.Type == type))
                 throw item.Error($"a second {type} stat");
-            stats.Add(new Stat(type, item.Required("BaseValue").AsFloat()));
+            stats.Add(new Stat(type, item.Required("BaseValue").AsFloat(0f, MaxAmount)));
         }
         return stats;
     }
@@ -142,7 +154,7 @@ public sealed class ContentLoader
     {
         model.Type = node.Required("Type").AsEnum<UnitType>("unit type");
         model.Tag = node.Required("Tag").AsEnum<UnitTag>("unit tag");
-        model.BattleLine = node.Required("BattleLine").AsInt();
+        model.BattleLine = node.Required("BattleLine").AsInt(0, 16);
         model.CrashedSprite = OptionalSprite(node, "CrashedSprite");
     }
 
@@ -156,17 +168,17 @@ public sealed class ContentLoader
         {
             nameof(OffensiveUnitModel) => new OffensiveUnitModel
             {
-                MuzzleFlashScale = node.Float("MuzzleFlashScale", 1f),
-                ProjectileScale = node.Float("ProjectileScale", 0.05f),
+                MuzzleFlashScale = node.Float("MuzzleFlashScale", 1f, 0f, 100f),
+                ProjectileScale = node.Float("ProjectileScale", 0.05f, 0f, 100f),
                 ProjectileModel = Reference(node.Required("ProjectileModel"), projectiles, "projectile", ContentPaths.Projectiles),
                 AttackPriority = ReadPriority(node),
-                EffectivenessByTags = ReadMap<UnitTag, float>(node.Required("EffectivenessByTags"), "unit tag", value => value.AsFloat()),
+                EffectivenessByTags = ReadMap<UnitTag, float>(node.Required("EffectivenessByTags"), "unit tag", value => value.AsFloat(0f, 100f)),
             },
             nameof(UnitModel) => new UnitModel(),
             _ => throw node["Kind"].Error($"unknown unit kind '{kind}' (known: {nameof(UnitModel)}, {nameof(OffensiveUnitModel)})"),
         };
         ReadBaseUnit(node, model);
-        model.Speed = node.Required("Speed").AsFloat();
+        model.Speed = node.Required("Speed").AsFloat(0f, 1000f);
         model.Description = node.String("Description", "");
         model.CellsToOccupy = ReadFootprint(node.Required("CellsToOccupy"));
         foreach (var item in node.Required("tiers").Items())
@@ -222,14 +234,14 @@ public sealed class ContentLoader
                 GunSprite = OptionalSprite(node, "GunSprite"),
                 ProjectileModel = Reference(node.Required("ProjectileModel"), projectiles, "projectile", ContentPaths.Projectiles),
                 AttackPriority = ReadPriority(node),
-                EffectivenessByTags = ReadMap<UnitTag, float>(node.Required("EffectivenessByTags"), "unit tag", value => value.AsFloat()),
+                EffectivenessByTags = ReadMap<UnitTag, float>(node.Required("EffectivenessByTags"), "unit tag", value => value.AsFloat(0f, 100f)),
             },
             nameof(EnemyModel) => new EnemyModel(),
             _ => throw node["Kind"].Error($"unknown enemy kind '{kind}' (known: {nameof(EnemyModel)}, {nameof(OffensiveEnemyModel)})"),
         };
         ReadBaseUnit(node, model);
         model.Sprite = RequiredSprite(node, "Sprite");
-        model.Reward = ReadMap<CurrencyType, float>(node.Required("Reward"), "currency", value => value.AsFloat());
+        model.Reward = ReadMap<CurrencyType, float>(node.Required("Reward"), "currency", value => value.AsFloat(0f, MaxAmount));
         model.Stats = ReadStats(node);
         return model;
     }
@@ -266,21 +278,21 @@ public sealed class ContentLoader
         WithPostFX = node.Bool("WithPostFX", false),
         ProjectileSprite = RequiredSprite(node, "ProjectileSprite"),
         Scale = node.Has("Scale") ? node["Scale"].AsVec3() : Vec3.One,
-        MuzzleFlashScale = node.Float("MuzzleFlashScale", 1f),
-        Speed = node.Required("Speed").AsFloat(),
-        AngularSpeed = node.Float("AngularSpeed", 1000f),
+        MuzzleFlashScale = node.Float("MuzzleFlashScale", 1f, 0f, 100f),
+        Speed = node.Required("Speed").AsFloat(0f, 10000f),
+        AngularSpeed = node.Float("AngularSpeed", 1000f, 0f, 100000f),
         WidthCurve = node.Has("WidthCurve")
-            ? new Curve(node["WidthCurve"].Items().Select(key => new CurveKey(key.Required("Time").AsFloat(), key.Required("Value").AsFloat())).ToList())
+            ? new Curve(node["WidthCurve"].Items().Select(key => new CurveKey(key.Required("Time").AsFloat(0f, 1f), key.Required("Value").AsFloat(-1000f, 1000f))).ToList())
             : Curve.Constant(0.2f),
-        Time = node.Required("Time").AsFloat(),
-        Color = new Gradient(node.Required("Color").Items().Select(key => new GradientColorKey(key.Required("Time").AsFloat(), key.Required("Color").AsColor())).ToList()),
+        Time = node.Required("Time").AsFloat(0f, 60f),
+        Color = new Gradient(node.Required("Color").Items().Select(key => new GradientColorKey(key.Required("Time").AsFloat(0f, 1f), key.Required("Color").AsColor())).ToList()),
     };
 
     private BoosterModel ReadBooster(ContentNode node) => new()
     {
         Type = node.Required("Type").AsEnum<BoosterType>("booster type"),
-        UnlockLevel = node.Required("UnlockLevel").AsInt(),
-        DefaultValue = node.Int("DefaultValue", 5),
+        UnlockLevel = node.Required("UnlockLevel").AsInt(0, MaxAmount),
+        DefaultValue = node.Int("DefaultValue", 5, 0, MaxAmount),
         Description = node.String("Description", ""),
         WavesColor = node.Required("WavesColor").AsColor(),
         BoosterSprite = RequiredSprite(node, "BoosterSprite"),
@@ -307,13 +319,13 @@ public sealed class ContentLoader
     private GameSettings ReadGameSettings(ContentNode node, IReadOnlyDictionary<string, UnitModel> units, IReadOnlyDictionary<string, BoosterModel> boosters) => new()
     {
         Name = Path.GetFileNameWithoutExtension(ContentPaths.GameSettings),
-        BonusChance = node.Required("BonusChance").AsFloat(),
-        BoosterChance = node.Required("BoosterChance").AsFloat(),
+        BonusChance = node.Required("BonusChance").AsFloat(0f, 1f),
+        BoosterChance = node.Required("BoosterChance").AsFloat(0f, 1f),
         UnitModels = node.Required("UnitModels").Items().Select(item => Reference(item, units, "unit", ContentPaths.Units)).ToArray(),
         BonusData = node.Required("BonusData").Items().Select(item => new BonusData
         {
             Type = item.Required("Type").AsEnum<BonusType>("bonus type"),
-            UnlockLevel = item.Required("UnlockLevel").AsInt(),
+            UnlockLevel = item.Required("UnlockLevel").AsInt(0, MaxAmount),
             Description = item.String("Description", ""),
             Sprite = RequiredSprite(item, "Sprite"),
         }).ToArray(),
@@ -325,7 +337,7 @@ public sealed class ContentLoader
         var model = new UpgradesModel
         {
             UpgradesMap = node.Required("UpgradesMap").Items()
-                .Select(row => new UpgradesMapData(row.Required("Cost").AsInt(), row.Required("HealthValue").AsFloat(), row.Required("DamageValue").AsFloat()))
+                .Select(row => new UpgradesMapData(row.Required("Cost").AsInt(0, MaxAmount), row.Required("HealthValue").AsFloat(0f, MaxAmount), row.Required("DamageValue").AsFloat(0f, MaxAmount)))
                 .ToList(),
         };
         foreach (var item in node.Required("UnitUpgradesData").Items())
@@ -374,15 +386,15 @@ public sealed class ContentLoader
         };
         level.EnemyCatalogue = catalogue;
         level.parse = node.Bool("parse", false);
-        level.ID = node.Required("ID").AsInt();
-        level.UnlockRank = node.Required("UnlockRank").AsInt();
+        level.ID = node.Required("ID").AsInt(0, MaxAmount);
+        level.UnlockRank = node.Required("UnlockRank").AsInt(0, MaxAmount);
         level.Background = RequiredSprite(node, "Background");
-        level.StartCoins = node.Int("StartCoins", 5);
+        level.StartCoins = node.Int("StartCoins", 5, 0, MaxAmount);
         level.Reward = ReadReward(node.Required("Reward"), upgrades);
         level.LossReward = ReadReward(node.Required("LossReward"), upgrades);
         level.CellModel = node.Has("CellModel") ? Reference(node["CellModel"], cellModels, "cell model", ContentPaths.Cells) : null;
-        level.UnlockCellPrice = node.Required("UnlockCellPrice").AsInt();
-        level.SlotsCount = node.Int("SlotsCount", 5);
+        level.UnlockCellPrice = node.Required("UnlockCellPrice").AsInt(0, MaxAmount);
+        level.SlotsCount = node.Int("SlotsCount", 5, 1, MaxSlots);
         level.Waves = node["Waves"].Items().Select(wave => ReadWave(wave, catalogue)).ToList();
         if (level is RegularLevelModel && level.Waves.Count == 0)
             throw node["Waves"].Error("a regular level needs at least one wave");
@@ -391,8 +403,8 @@ public sealed class ContentLoader
 
     private RegularLevelModel ReadRegular(ContentNode node, RegularLevelModel level)
     {
-        level.EnemyModifier = node.Float("EnemyModifier", 1f);
-        level.EnemyPower = node.Required("EnemyPower").AsInt();
+        level.EnemyModifier = node.Float("EnemyModifier", 1f, 0.01f, 1000f);
+        level.EnemyPower = node.Required("EnemyPower").AsInt(0, MaxAmount);
         level.EnemyIcon = OptionalSprite(node, "EnemyIcon");
         return level;
     }
@@ -404,6 +416,8 @@ public sealed class ContentLoader
         var size = node.Required("GridSize").AsInt2();
         if (size.X < 1 || size.Y < 1)
             throw node["GridSize"].Error($"a grid of {size} has no cells");
+        if (size.X > MaxGridSide || size.Y > MaxGridSide)
+            throw node["GridSize"].Error($"a grid of {size} is larger than {MaxGridSide}×{MaxGridSide}");
         var rowsNode = node.Required("GridRows");
         var rows = rowsNode.Items();
         if (rows.Count != size.Y)
@@ -437,7 +451,7 @@ public sealed class ContentLoader
         var models = node.Required("EnemyModels");
         var level = new BossLevelModel
         {
-            Cooldown = node.Required("Cooldown").AsInt(),
+            Cooldown = node.Required("Cooldown").AsInt(0, MaxAmount),
             EnemyModels = models.Items().Select(item => Reference(item, bosses, "boss", ContentPaths.Bosses)).ToList(),
         };
         if (level.EnemyModels.Count < 2)
@@ -449,7 +463,7 @@ public sealed class ContentLoader
     {
         var reward = new LevelRewardData
         {
-            CurrencyReward = ReadMap<CurrencyType, int>(node.Required("CurrencyReward"), "currency", value => value.AsInt()),
+            CurrencyReward = ReadMap<CurrencyType, int>(node.Required("CurrencyReward"), "currency", value => value.AsInt(0, MaxAmount)),
         };
         if (!reward.CurrencyReward.ContainsKey(CurrencyType.Gems))
             throw node["CurrencyReward"].Error("no Gems amount (0 is allowed)");
@@ -465,7 +479,7 @@ public sealed class ContentLoader
 
     private static WaveData ReadWave(ContentNode node, EnemyCatalogue catalogue)
     {
-        var wave = new WaveData(catalogue) { Reward = node.Int("Reward", 10) };
+        var wave = new WaveData(catalogue) { Reward = node.Int("Reward", 10, 0, MaxAmount) };
         foreach (var stepNode in node.Required("Steps").Items())
         {
             var step = new WaveStepData(catalogue);
@@ -478,6 +492,8 @@ public sealed class ContentLoader
                 int count = entry.Required("count").AsInt();
                 if (count < 1)
                     throw entry["count"].Error($"a count of {count} spawns nothing");
+                if (count > MaxEnemyCount)
+                    throw entry["count"].Error($"{count} is outside 1..{MaxEnemyCount}");
                 step.EnemyData.Add(new EnemyData(model, count));
             }
             if (step.EnemyData.Count == 0)

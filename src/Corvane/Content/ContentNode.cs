@@ -32,8 +32,16 @@ public sealed class ContentNode
         }
         catch (Newtonsoft.Json.JsonReaderException e)
         {
-            throw new ContentException($"{file}: {e.Path}: not valid JSON ({e.Message})", e);
+            // The reader's own path and position are empty for text cut short; its line and column are not.
+            var where = e.LineNumber > 0 ? $"line {e.LineNumber}, column {e.LinePosition}" : "the start";
+            throw new ContentException($"{file}: not valid JSON at {where}{(e.Path is { Length: > 0 } path ? $" (after '{path}')" : "")}: {FirstSentence(e.Message)}", e);
         }
+    }
+
+    private static string FirstSentence(string message)
+    {
+        int end = message.IndexOf(". Path", StringComparison.Ordinal);
+        return end < 0 ? message : message[..end];
     }
 
     public ContentException Error(string message) =>
@@ -144,6 +152,26 @@ public sealed class ContentNode
             throw Error($"'{text}' is not a colour (#RRGGBB or #RRGGBBAA)");
         }
     }
+
+    /// <summary>An integer within <paramref name="min"/>..<paramref name="max"/>, both included.</summary>
+    public int AsInt(int min, int max)
+    {
+        int value = AsInt();
+        return value >= min && value <= max ? value : throw Error($"{value} is outside {min}..{max}");
+    }
+
+    /// <summary>A finite number within <paramref name="min"/>..<paramref name="max"/>, both included.</summary>
+    public float AsFloat(float min, float max)
+    {
+        float value = AsFloat();
+        return float.IsFinite(value) && value >= min && value <= max
+            ? value
+            : throw Error($"{value.ToString(System.Globalization.CultureInfo.InvariantCulture)} is outside {min.ToString(System.Globalization.CultureInfo.InvariantCulture)}..{max.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+    }
+
+    public int Int(string field, int fallback, int min, int max) => this[field] is { IsNull: false } node ? node.AsInt(min, max) : fallback;
+
+    public float Float(string field, float fallback, float min, float max) => this[field] is { IsNull: false } node ? node.AsFloat(min, max) : fallback;
 
     public int Int(string field, int fallback) => this[field] is { IsNull: false } node ? node.AsInt() : fallback;
 

@@ -18,7 +18,58 @@ public class BadContentTests
         { "tiers[1]=Tank_9", "units/Tank.json", "content/units/Tank.json: tiers[1]: no tier named 'Tank_9' (content/units/tiers/Tank_9.json does not exist)" },
         { "Reward.UnitReward[0]=Tonk", "levels/Level_05.json", "content/levels/Level_05.json: Reward.UnitReward[0]: unknown unit type 'Tonk'" },
         { "UnlockRank=high", "levels/Level_03.json", "content/levels/Level_03.json: UnlockRank: expected an integer, found 'high'" },
+        { "UnlockCellPrice=-5", "levels/Level_03.json", "content/levels/Level_03.json: UnlockCellPrice: -5 is outside 0..1000000" },
+        { "StartCoins=-1", "levels/Level_03.json", "content/levels/Level_03.json: StartCoins: -1 is outside 0..1000000" },
+        { "SlotsCount=-2", "levels/Level_03.json", "content/levels/Level_03.json: SlotsCount: -2 is outside 1..10" },
+        { "UnlockRank=-1", "levels/Level_03.json", "content/levels/Level_03.json: UnlockRank: -1 is outside 0..1000000" },
+        { "Reward.CurrencyReward.Gems=-10", "levels/Level_03.json", "content/levels/Level_03.json: Reward.CurrencyReward.Gems: -10 is outside 0..1000000" },
+        { "LossReward.CurrencyReward.Gems=-1", "levels/Level_03.json", "content/levels/Level_03.json: LossReward.CurrencyReward.Gems: -1 is outside 0..1000000" },
+        { "Waves[0].Steps[0].EnemyData[0].count=1000000000", "levels/Level_07.json", "content/levels/Level_07.json: Waves[0].Steps[0].EnemyData[0].count: 1000000000 is outside 1..100" },
+        { "BonusChance=2", "GameSettings.json", "content/GameSettings.json: BonusChance: 2 is outside 0..1" },
+        { "Stats[0].BaseValue=-3", "units/tiers/Tank_3.json", "content/units/tiers/Tank_3.json: Stats[0].BaseValue: -3 is outside 0..1000000" },
+        { "UpgradesMap[0].Cost=-7", "UpgradesModel.json", "content/UpgradesModel.json: UpgradesMap[0].Cost: -7 is outside 0..1000000" },
     };
+
+    [Fact]
+    public void A_content_file_cut_in_half_is_reported_where_it_ends()
+    {
+        var root = ContentFixture.CopyShippedJson();
+        try
+        {
+            var file = Path.Combine(root, "levels/Level_07.json");
+            var text = File.ReadAllText(file);
+            File.WriteAllText(file, text[..(text.Length / 2)]);
+
+            var error = Assert.Throws<ContentException>(() => ContentFixture.Load(root));
+
+            Assert.StartsWith("content/levels/Level_07.json: not valid JSON at line ", error.Message);
+            Assert.DoesNotContain("line 0", error.Message);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_missing_cell_model_names_its_file()
+    {
+        var root = ContentFixture.CopyShippedJson();
+        try
+        {
+            File.Delete(Path.Combine(root, "cells/Cell.json"));
+            foreach (var level in Directory.GetFiles(Path.Combine(root, "levels")))
+                File.WriteAllText(level, File.ReadAllText(level).Replace("\"CellModel\": \"Cell\",", ""));
+
+            var error = Assert.Throws<ContentException>(() => new Corvane.Composition.GameComposition(ContentFixture.Load(root)));
+
+            Assert.StartsWith("content/cells/Cell.json: missing", error.Message);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Faults))]
@@ -72,7 +123,7 @@ public class BadContentTests
         var (path, value) = (change[..change.IndexOf('=')], change[(change.IndexOf('=') + 1)..]);
         var json = JObject.Parse(File.ReadAllText(file));
         var token = json.SelectToken(path) ?? throw new InvalidOperationException($"{file} has no {path}");
-        token.Replace(int.TryParse(value, out var number) ? new JValue(number) : new JValue(value));
+        token.Replace(long.TryParse(value, out var number) ? new JValue(number) : new JValue(value));
         File.WriteAllText(file, json.ToString());
     }
 }

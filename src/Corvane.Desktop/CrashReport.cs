@@ -1,0 +1,35 @@
+using Engine.Core;
+
+namespace Corvane.Desktop;
+
+/// <summary>The program's last words after an unexpected fault: the progress saved, the trace kept in a file, one line said.</summary>
+public static class CrashReport
+{
+    public const string FileName = "crash.log";
+
+    /// <summary>Saves what the game holds (as quitting does), writes the trace beside the saves and returns the line to print.</summary>
+    public static string Write(World world, string dataFolder, Exception error)
+    {
+        string saved;
+        try
+        {
+            world.MakeCurrent().SendApplicationQuit();
+            world.Store.Flush();
+            saved = world.Store.SaveProblem is { } problem ? $"progress could not be saved ({problem})" : "progress saved";
+        }
+        catch (Exception saveError)
+        {
+            saved = $"progress could not be saved ({saveError.Message})";
+        }
+        var log = Path.Combine(dataFolder, FileName);
+        try
+        {
+            File.WriteAllText(log, $"{DateTime.UtcNow:O}\n{error}\n");
+        }
+        catch (Exception logError) when (logError is IOException or UnauthorizedAccessException)
+        {
+            log = $"(not written: {logError.Message})";
+        }
+        return $"Corvane stopped: {error.GetType().Name}: {error.Message.ReplaceLineEndings(" ")} — {saved}; details in {log}";
+    }
+}

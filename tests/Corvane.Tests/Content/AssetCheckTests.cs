@@ -1,0 +1,160 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using Corvane.Composition;
+using Corvane.Content;
+using Corvane.Tests.Support;
+
+namespace Corvane.Tests.Content;
+
+public class AssetCheckTests
+{
+    private static byte[] ShippedPicture => File.ReadAllBytes(Path.Combine(ContentFixture.ShippedRoot, "sprites/currency/coins.png"));
+
+    private static byte[] ShippedFont => File.ReadAllBytes(Path.Combine(ContentFixture.ShippedRoot, "fonts/Fredoka-Bold.ttf"));
+
+    [Fact]
+    public void The_shipped_content_passes_every_check()
+    {
+        GameComposition.CheckContent(ContentFixture.ShippedRoot);
+    }
+
+    [Theory]
+    [InlineData("flipped")]
+    [InlineData("cut")]
+    [InlineData("signature")]
+    [InlineData("short pixels")]
+    [InlineData("no zlib")]
+    public void A_damaged_picture_is_found_without_a_graphics_device(string damage)
+    {
+        var png = ShippedPicture;
+        var damaged = damage switch
+        {
+            "flipped" => Flip(png, png.AsSpan().IndexOf("IDAT"u8) + 10),
+            "cut" => png[..(png.Length / 2)],
+            "signature" => [.. "GIF89a"u8, .. png[6..]],
+            "short pixels" => WithPixels(png, new byte[10]),
+            _ => WithRawIdat(png, [1, 2, 3, 4, 5]),
+        };
+
+        Assert.NotNull(AssetCheck.PngFault(damaged));
+        Assert.Null(AssetCheck.PngFault(png));
+        Assert.Null(AssetCheck.PngFault(WithRawIdat(png, Idat(png))));
+    }
+
+    [Fact]
+    public void The_whole_check_names_a_damaged_picture_a_missing_font_and_a_shader_that_is_not_text()
+    {
+        var root = CopyAssets();
+        try
+        {
+            var picture = Path.Combine(root, "sprites/ui/glow.png");
+            var bytes = File.ReadAllBytes(picture);
+            File.WriteAllBytes(picture, bytes[..(bytes.Length - 20)]);
+            var error = Assert.Throws<ContentException>(() => GameComposition.CheckContent(root));
+            Assert.StartsWith("content/sprites/ui/glow.png: ", error.Message);
+
+            File.WriteAllBytes(picture, bytes);
+            File.WriteAllBytes(Path.Combine(root, "fonts/Fredoka-Bold.ttf"), ShippedFont[..40]);
+            error = Assert.Throws<ContentException>(() => GameComposition.CheckContent(root));
+            Assert.StartsWith("content/fonts/Fredoka-Bold.ttf: ", error.Message);
+
+            File.WriteAllBytes(Path.Combine(root, "fonts/Fredoka-Bold.ttf"), ShippedFont);
+            File.WriteAllBytes(Path.Combine(root, "shaders/desaturate.fs"), [0xFF, 0xFE, 0x00, 0x01]);
+            error = Assert.Throws<ContentException>(() => GameComposition.CheckContent(root));
+            Assert.StartsWith("content/shaders/desaturate.fs: not readable text", error.Message);
+
+            File.Delete(Path.Combine(root, "shaders/desaturate.fs"));
+            error = Assert.Throws<ContentException>(() => GameComposition.CheckContent(root));
+            Assert.StartsWith("content/shaders/desaturate.fs: the shader 'desaturate' is missing", error.Message);
+
+            File.Copy(Path.Combine(ContentFixture.ShippedRoot, "shaders/desaturate.fs"), Path.Combine(root, "shaders/desaturate.fs"));
+
+            File.Delete(picture);
+            error = Assert.Throws<ContentException>(() => GameComposition.CheckContent(root));
+            Assert.StartsWith("content/sprites/ui/glow.png: ", error.Message);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 4)]
+    [InlineData(4, 2)]
+    public void A_damaged_font_is_found(int offset, int length)
+    {
+        var font = ShippedFont;
+        Array.Fill(font, (byte)0xEE, offset, length);
+
+        Assert.NotNull(AssetCheck.FontFault(font));
+        Assert.Null(AssetCheck.FontFault(ShippedFont));
+    }
+
+    private static byte[] Flip(byte[] bytes, int index)
+    {
+        var copy = (byte[])bytes.Clone();
+        copy[index] ^= 0x5A;
+        return copy;
+    }
+
+    /// <summary>The concatenated data of every IDAT chunk.</summary>
+    private static byte[] Idat(byte[] png)
+    {
+        var data = new MemoryStream();
+        for (int position = 8; position < png.Length;)
+        {
+            int length = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(position));
+            if (png.AsSpan(position + 4, 4).SequenceEqual("IDAT"u8))
+                data.Write(png, position + 8, length);
+            position += 12 + length;
+        }
+        return data.ToArray();
+    }
+
+    /// <summary>The picture with its pixel data replaced by <paramref name="raw"/> compressed, every CRC right.</summary>
+    private static byte[] WithPixels(byte[] png, byte[] raw)
+    {
+        var compressed = new MemoryStream();
+        using (var zlib = new ZLibStream(compressed, CompressionLevel.Fastest, leaveOpen: true))
+            zlib.Write(raw);
+        return WithRawIdat(png, compressed.ToArray());
+    }
+
+    private static byte[] WithRawIdat(byte[] png, byte[] data)
+    {
+        // Signature and IHDR stay; one IDAT and IEND follow.
+        int ihdrEnd = 8 + 12 + 13;
+        var result = new MemoryStream();
+        result.Write(png, 0, ihdrEnd);
+        WriteChunk(result, "IDAT"u8, data);
+        WriteChunk(result, "IEND"u8, []);
+        return result.ToArray();
+    }
+
+    private static void WriteChunk(Stream stream, ReadOnlySpan<byte> type, byte[] data)
+    {
+        Span<byte> number = stackalloc byte[4];
+        BinaryPrimitives.WriteInt32BigEndian(number, data.Length);
+        stream.Write(number);
+        byte[] typeAndData = [.. type, .. data];
+        stream.Write(typeAndData);
+        BinaryPrimitives.WriteUInt32BigEndian(number, AssetCheck.Crc32(typeAndData));
+        stream.Write(number);
+    }
+
+    private static string CopyAssets()
+    {
+        var root = ContentFixture.CopyShippedJson();
+        foreach (var folder in new[] { "sprites", "fonts", "shaders" })
+        {
+            foreach (var file in Directory.GetFiles(Path.Combine(ContentFixture.ShippedRoot, folder), "*", SearchOption.AllDirectories))
+            {
+                var target = Path.Combine(root, Path.GetRelativePath(ContentFixture.ShippedRoot, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                File.Copy(file, target, overwrite: true);
+            }
+        }
+        return root;
+    }
+}
