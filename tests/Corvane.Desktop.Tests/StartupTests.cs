@@ -1,0 +1,62 @@
+using Corvane.Desktop;
+
+namespace Corvane.Desktop.Tests;
+
+public sealed class StartupTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("corvane-start-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Theory]
+    [InlineData("--frames", "3", "--frames", "4")]
+    [InlineData("--screenshot", "a.png", "--screenshot", "b.png")]
+    [InlineData("--data-dir", "a", "--data-dir=b")]
+    [InlineData("--bench-sprites", "--bench-sprites")]
+    public void An_option_given_twice_is_refused(params string[] args)
+    {
+        var error = Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(args));
+        Assert.Contains("given twice", error.Message);
+    }
+
+    [Theory]
+    [InlineData("--data-dir=")]
+    [InlineData("--data-dir")]
+    public void An_empty_data_folder_is_an_option_error(string arg)
+    {
+        Assert.Throws<ArgumentException>(() => DesktopOptions.Parse([arg]));
+    }
+
+    [Fact]
+    public void The_data_folder_comes_with_the_options()
+    {
+        var options = DesktopOptions.Parse(["--data-dir", _folder, "--frames", "2"]);
+        Assert.Equal(Path.GetFullPath(_folder), options.DataFolder);
+    }
+
+    [Fact]
+    public void A_data_folder_that_is_a_file_or_lies_below_one_is_named()
+    {
+        var file = Path.Combine(_folder, "plain");
+        File.WriteAllText(file, "");
+
+        Assert.Contains($"'{file}' is a file", StartupChecks.PrepareDataFolder(file));
+        Assert.Contains(Path.Combine(file, "below"), StartupChecks.PrepareDataFolder(Path.Combine(file, "below")));
+        Assert.Null(StartupChecks.PrepareDataFolder(Path.Combine(_folder, "new", "deeper")));
+        Assert.True(Directory.Exists(Path.Combine(_folder, "new", "deeper")));
+    }
+
+    [Fact]
+    public void A_screenshot_path_that_cannot_be_written_is_found_before_the_run()
+    {
+        Assert.Contains("does not exist", StartupChecks.CheckScreenshotPath(Path.Combine(_folder, "missing", "shot.png")));
+        Assert.Contains("is a folder", StartupChecks.CheckScreenshotPath(_folder));
+        var file = Path.Combine(_folder, "plain");
+        File.WriteAllText(file, "");
+        Assert.NotNull(StartupChecks.CheckScreenshotPath(Path.Combine(file, "shot.png")));
+
+        var fine = Path.Combine(_folder, "shot.png");
+        Assert.Null(StartupChecks.CheckScreenshotPath(fine));
+        Assert.False(File.Exists(fine));
+    }
+}
