@@ -2,6 +2,7 @@ using Corvane.Content;
 using Corvane.GameManagement;
 using Corvane.GameManagement.Data;
 using Corvane.Levels;
+using Corvane.UI;
 using Corvane.UI.Screens;
 using Corvane.Units.Player.Data;
 using Currency;
@@ -145,5 +146,6 @@ public sealed class GameComposition
     {
         foreach (var builder in builders)
             builder.Build(world, this);
+        SaveProblemNotice.Build(world.Resources.LoadFont(GameSceneArt.FontPath));
     }
 }
