@@ -1,6 +1,8 @@
+using System.Numerics;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Raylib_cs;
+using BlendMode = Engine.Rendering.BlendMode;
 using Color = Engine.Mathematics.Color;
 using Font = Engine.Rendering.Font;
 using Material = Engine.Rendering.Material;
@@ -9,143 +11,210 @@ using Texture = Engine.Rendering.Texture;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Draws the engine's quads and text into the Raylib window through rlgl's batch. Consecutive quads with the
-/// same texture share one GL draw; the batch is only flushed where the material's uniforms, the scissor or the
-/// blending change. All pictures are premultiplied (see <see cref="PremultipliedColor"/>).
+/// Draws the engine's batches into the Raylib window through rlgl: world-space triangles projected on the GPU by each
+/// pass's view and projection, one GL draw per batch. The shader, its uniforms, the blending, depth, culling and mask
+/// are set only where they change.
+/// Pictures are premultiplied on upload and vertex colours are premultiplied here (see <see cref="PremultipliedColor"/>).
 /// </summary>
 public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
 {
-    /// <summary>Marks the batch's texture as unknown after someone else (text, a flush) drew into it.</summary>
-    private const uint UnknownTexture = uint.MaxValue;
+    // OpenGL blend factors and equation, for rlgl's custom blend mode.
+    private const int GlZero = 0, GlOne = 1, GlDstColor = 0x0306, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
+    /// <summary>Engine clip space has z in 0..1; OpenGL's runs −1..1.</summary>
+    private static readonly Matrix4x4 DepthToGl = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
+
+    /// <summary>Off-screen pictures are stored bottom row first; drawing them upside down keeps texture coordinates the same for all.</summary>
+    private static readonly Matrix4x4 FlipY = Matrix4x4.CreateScale(1, -1, 1);
 
     private readonly TextureStore _textures = new();
-    private readonly FontStore _fonts = new();
+    private readonly FontStore _fonts;
     private readonly ShaderLibrary _shaders;
+    private readonly GlStencil _stencil = new();
+    private readonly Dictionary<int, RenderTexture2D> _targets = new();
     private readonly uint _whiteTexture;
-    private bool _quadsOpen;
-    private uint _textureId = UnknownTexture;
-    private Color? _vertexColor;
+    private RenderState? _state;
     private Material? _material;
     private int _materialVersion;
     private ShaderProgram? _program;
-    private Rect? _scissor;
+    private bool _flipped;
+    private int _drawCalls;
 
     /// <param name="shaderFolder">Folder of the material shaders (content/shaders).</param>
     public RaylibGraphics(string shaderFolder)
     {
+        _fonts = new FontStore(_textures);
         _shaders = new ShaderLibrary(shaderFolder);
         _whiteTexture = Rlgl.GetTextureIdDefault();
     }
 
     public Int2 ScreenSize => new(RL.GetScreenWidth(), RL.GetScreenHeight());
 
+    /// <summary>Batches drawn in the last finished frame.</summary>
+    public int DrawCalls { get; private set; }
+
     public Texture LoadTexture(string filePath, string contentPath) => _textures.Load(filePath, contentPath);
 
     public Font LoadFont(string filePath, string contentPath) => _fonts.Load(filePath, contentPath);
 
-    public Vec2 MeasureText(Font? font, string text, float fontSize) => _fonts.Measure(font, text, fontSize);
+    public FontAtlas GetFontAtlas(Font? font, float pixelSize) => _fonts.Atlas(font, pixelSize);
+
+    public RenderTarget CreateRenderTarget(int width, int height)
+    {
+        var target = RL.LoadRenderTexture(width, height);
+        if (!RL.IsRenderTextureValid(target))
+            throw new InvalidOperationException($"A render target of {width}x{height} could not be made.");
+        RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        var texture = _textures.Add($"target:{target.Id}", target.Texture);
+        _targets.Add((int)target.Id, target);
+        return new RenderTarget(texture, (int)target.Id);
+    }
 
     public void BeginFrame(Color clearColor)
     {
         RL.ClearBackground(PremultipliedColor.Straight(clearColor));
-        // Mirrored sprites arrive with the opposite winding; nothing in 2D wants them culled.
-        Rlgl.DisableBackfaceCulling();
-        RL.BeginBlendMode(BlendMode.AlphaPremultiply);
-        _textureId = UnknownTexture;
-        _vertexColor = null;
+        _stencil.Clear(GlStencil.StencilBufferBit | GlStencil.DepthBufferBit);
+        _state = null;
         _material = null;
         _program = null;
-        _scissor = null;
+        _drawCalls = 0;
     }
 
-    public void DrawQuad(in Quad quad)
+    public void BeginPass(in RenderPass pass)
     {
-        UseMaterial(quad.Material);
-        if (!_quadsOpen)
+        Rlgl.DrawRenderBatchActive();
+        int width, height;
+        if (pass.Target is { } target)
         {
-            Rlgl.Begin(DrawMode.Quads);
-            _quadsOpen = true;
+            var texture = _targets.TryGetValue(target.BackendId, out var found)
+                ? found
+                : throw new InvalidOperationException("The render target was not made by this window.");
+            Rlgl.EnableFramebuffer(texture.Id);
+            (width, height) = (target.Width, target.Height);
         }
-        uint textureId = quad.Texture is { } texture ? (uint)texture.BackendId : _whiteTexture;
-        if (textureId != _textureId)
+        else
         {
-            Rlgl.SetTexture(textureId);
-            _textureId = textureId;
+            Rlgl.DisableFramebuffer();
+            (width, height) = (RL.GetRenderWidth(), RL.GetRenderHeight());
         }
-        Corner(quad.A);
-        Corner(quad.B);
-        Corner(quad.C);
-        Corner(quad.D);
+        Rlgl.Viewport(0, 0, width, height);
+        _flipped = pass.Target != null;
+        var projection = pass.ViewProjection * (_flipped ? FlipY : Matrix4x4.Identity) * DepthToGl;
+        // rlgl keeps raylib's column-major matrices, the transpose of System.Numerics' row-vector ones.
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        uint buffers = GlStencil.StencilBufferBit | (pass.ClearDepth ? GlStencil.DepthBufferBit : 0);
+        if (pass.ClearColor is { } clear)
+        {
+            var color = PremultipliedColor.Straight(clear);
+            Rlgl.ClearColor(color.R, color.G, color.B, color.A);
+            buffers |= GlStencil.ColorBufferBit;
+        }
+        Rlgl.EnableDepthMask();
+        _stencil.Clear(buffers);
+        _state = null;
     }
 
-    private void Corner(in Vertex vertex)
+    public void Draw(in DrawBatch batch, ReadOnlySpan<MeshVertex> vertices, ReadOnlySpan<int> indices)
     {
-        // rlgl keeps the colour until it changes, and most quads have one colour at every corner.
-        if (vertex.Color != _vertexColor)
-        {
-            var color = PremultipliedColor.From(vertex.Color);
-            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-            _vertexColor = vertex.Color;
-        }
-        Rlgl.TexCoord2f(vertex.Uv.X, vertex.Uv.Y);
-        Rlgl.Vertex2f(vertex.Position.X, vertex.Position.Y);
-    }
-
-    public void DrawText(in TextRun text)
-    {
-        if (string.IsNullOrEmpty(text.Text))
+        if (indices.Length == 0)
             return;
-        UseMaterial(null);
-        CloseQuads();
-        var (atlas, spacing, isPremultiplied) = _fonts.Resolve(text.Font, text.FontSize);
-        if (!isPremultiplied)
-            RL.BeginBlendMode(BlendMode.Alpha);
-        if (text.OutlineWidth > 0 && text.OutlineColor.A > 0)
+        UseMaterial(batch.Material);
+        UseState(batch.State);
+        // Each batch goes out in its own rlgl buffer: a texture switch inside one buffer pads triangle draws and misplaces them.
+        Rlgl.DrawRenderBatchActive();
+        uint textureId = batch.Texture is { } texture ? _textures.Get(texture).Id : _whiteTexture;
+        // rlgl starts a draw with its default texture when the mode changes, so the texture comes after.
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(textureId);
+        bool premultiply = batch.State.Blend != BlendMode.Premultiplied;
+        Color? current = null;
+        foreach (int index in indices)
         {
-            var outline = Tint(text.OutlineColor, isPremultiplied);
-            int samples = text.OutlineWidth <= 1.5f ? 8 : 16;
-            for (int i = 0; i < samples; i++)
+            ref readonly var vertex = ref vertices[index];
+            if (vertex.Color != current)
             {
-                float angle = MathF.Tau * i / samples;
-                var offset = new Vec2(MathF.Cos(angle), MathF.Sin(angle)) * text.OutlineWidth;
-                RL.DrawTextPro(atlas, text.Text, text.Position + offset, Vec2.Zero, text.Rotation, text.FontSize, spacing, outline);
+                var color = premultiply ? PremultipliedColor.From(vertex.Color) : PremultipliedColor.Straight(vertex.Color);
+                Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+                current = vertex.Color;
             }
+            Rlgl.TexCoord2f(vertex.Uv.X, vertex.Uv.Y);
+            Rlgl.Vertex3f(vertex.Position.X, vertex.Position.Y, vertex.Position.Z);
         }
-        RL.DrawTextPro(atlas, text.Text, text.Position, Vec2.Zero, text.Rotation, text.FontSize, spacing, Tint(text.Color, isPremultiplied));
-        if (!isPremultiplied)
-            RL.BeginBlendMode(BlendMode.AlphaPremultiply);
-        _textureId = UnknownTexture;
-        _vertexColor = null;
-    }
-
-    private static Raylib_cs.Color Tint(Color color, bool premultiplied) =>
-        premultiplied ? PremultipliedColor.From(color) : PremultipliedColor.Straight(color);
-
-    public void SetScissor(Rect? screenRect)
-    {
-        if (screenRect == _scissor)
-            return;
-        CloseQuads();
-        _scissor = screenRect;
-        _textureId = UnknownTexture;
-        if (screenRect is not { } rect)
-        {
-            RL.EndScissorMode();
-            return;
-        }
-        int left = (int)MathF.Floor(rect.X);
-        int top = (int)MathF.Floor(rect.Y);
-        int right = (int)MathF.Ceiling(rect.XMax);
-        int bottom = (int)MathF.Ceiling(rect.YMax);
-        RL.BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        _drawCalls++;
     }
 
     public void EndFrame()
     {
-        UseMaterial(null);
-        SetScissor(null);
-        CloseQuads();
         Rlgl.DrawRenderBatchActive();
+        UseMaterial(null);
+        UseState(default);
+        Rlgl.DisableFramebuffer();
+        // Back to raylib's own screen projection, for anything drawn after the frame (nothing in the game).
+        int width = RL.GetRenderWidth(), height = RL.GetRenderHeight();
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Matrix4x4.CreateOrthographicOffCenter(0, width, height, 0, -1, 1)));
+        DrawCalls = _drawCalls;
+    }
+
+    private void UseState(RenderState state)
+    {
+        if (_state == state)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        _state = state;
+        switch (state.Blend)
+        {
+            case BlendMode.Additive:
+                Rlgl.SetBlendFactors(GlOne, GlOne, GlFuncAdd);
+                Rlgl.SetBlendMode(Raylib_cs.BlendMode.Custom);
+                break;
+            case BlendMode.Multiply:
+                Rlgl.SetBlendFactors(GlDstColor, GlOneMinusSrcAlpha, GlFuncAdd);
+                Rlgl.SetBlendMode(Raylib_cs.BlendMode.Custom);
+                break;
+            case BlendMode.Opaque:
+                Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+                Rlgl.SetBlendMode(Raylib_cs.BlendMode.Custom);
+                break;
+            default:
+                Rlgl.SetBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
+                break;
+        }
+        if (state.DepthTest)
+            Rlgl.EnableDepthTest();
+        else
+            Rlgl.DisableDepthTest();
+        if (state.DepthWrite)
+            Rlgl.EnableDepthMask();
+        else
+            Rlgl.DisableDepthMask();
+        if (state.Cull == CullMode.None)
+            Rlgl.DisableBackfaceCulling();
+        else
+        {
+            Rlgl.EnableBackfaceCulling();
+            // Drawing upside down into a target turns the winding round.
+            bool back = state.Cull == CullMode.Back != _flipped;
+            Rlgl.SetCullFace(back ? 1 : 0);
+        }
+        switch (state.Stencil)
+        {
+            case StencilMode.WriteMask:
+                _stencil.Write();
+                Rlgl.ColorMask(false, false, false, false);
+                break;
+            case StencilMode.InsideMask:
+                _stencil.Inside();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+            default:
+                _stencil.Off();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
     }
 
     /// <summary>
@@ -156,14 +225,18 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
     {
         if (ReferenceEquals(material, _material) && (material == null || material.Version == _materialVersion))
             return;
+        if (!ReferenceEquals(material, _material) && Material.DrawsLike(material, _material))
+        {
+            _material = material;
+            _materialVersion = material?.Version ?? 0;
+            return;
+        }
         var program = material == null ? null : _shaders.Get(material.Shader);
         _material = material;
         _materialVersion = material?.Version ?? 0;
         if (program == null && _program == null)
             return;
-        CloseQuads();
         Rlgl.DrawRenderBatchActive();
-        _textureId = UnknownTexture;
         if (program == null)
             RL.EndShaderMode();
         else if (program != _program)
@@ -172,16 +245,11 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
         program?.Apply(material!, _textures);
     }
 
-    private void CloseQuads()
-    {
-        if (!_quadsOpen)
-            return;
-        Rlgl.End();
-        _quadsOpen = false;
-    }
-
     public void Dispose()
     {
+        foreach (var target in _targets.Values)
+            RL.UnloadRenderTexture(target);
+        _targets.Clear();
         _shaders.Dispose();
         _fonts.Dispose();
         _textures.Dispose();

@@ -1,17 +1,45 @@
+using Engine.Rendering;
 using Raylib_cs;
 using Texture = Engine.Rendering.Texture;
 
 namespace Engine.Raylib;
 
 /// <summary>
-/// The GPU textures of one window. Pictures are premultiplied, mipmapped and filtered trilinearly, so
-/// sprites drawn smaller than their files stay smooth. A texture's engine handle is its GL texture id.
+/// The GPU textures of one window. A picture is registered with the size its PNG header gives and read, premultiplied,
+/// mipmapped and uploaded only when something first draws it, so start-up pays for the pictures on screen, not all of them.
+/// A texture's engine handle is its place in this store.
 /// </summary>
 internal sealed class TextureStore : IDisposable
 {
-    private readonly Dictionary<int, Texture2D> _textures = new();
+    private readonly List<Entry> _entries = new();
 
     public Texture Load(string filePath, string contentPath)
+    {
+        var size = PngHeader.ReadSize(filePath);
+        _entries.Add(new Entry(contentPath, filePath, null));
+        return new Texture(contentPath, size.X, size.Y, _entries.Count - 1);
+    }
+
+    /// <summary>Registers a texture that is already on the GPU (a font atlas, a render target); the store frees it.</summary>
+    public Texture Add(string contentPath, Texture2D texture)
+    {
+        _entries.Add(new Entry(contentPath, null, texture));
+        return new Texture(contentPath, texture.Width, texture.Height, _entries.Count - 1);
+    }
+
+    public Texture2D Get(Texture texture)
+    {
+        if (texture.BackendId < 0 || texture.BackendId >= _entries.Count || _entries[texture.BackendId].Path != texture.Path)
+            throw new InvalidOperationException($"Texture '{texture.Path}' was not loaded by this window.");
+        var entry = _entries[texture.BackendId];
+        if (entry.Texture is { } loaded)
+            return loaded;
+        var uploaded = Upload(entry.Path, entry.FilePath!);
+        _entries[texture.BackendId] = entry with { Texture = uploaded };
+        return uploaded;
+    }
+
+    private static Texture2D Upload(string contentPath, string filePath)
     {
         var image = RL.LoadImage(filePath);
         if (!RL.IsImageValid(image))
@@ -20,7 +48,13 @@ internal sealed class TextureStore : IDisposable
         {
             RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             RL.ImageAlphaPremultiply(ref image);
-            return Add(contentPath, image);
+            var texture = RL.LoadTextureFromImage(image);
+            if (!RL.IsTextureValid(texture))
+                throw new InvalidOperationException($"Texture '{contentPath}' could not be uploaded to the GPU.");
+            RL.GenTextureMipmaps(ref texture);
+            RL.SetTextureFilter(texture, TextureFilter.Trilinear);
+            RL.SetTextureWrap(texture, TextureWrap.Clamp);
+            return texture;
         }
         finally
         {
@@ -28,27 +62,14 @@ internal sealed class TextureStore : IDisposable
         }
     }
 
-    private Texture Add(string contentPath, Image image)
-    {
-        var texture = RL.LoadTextureFromImage(image);
-        if (!RL.IsTextureValid(texture))
-            throw new InvalidOperationException($"Texture '{contentPath}' could not be uploaded to the GPU.");
-        RL.GenTextureMipmaps(ref texture);
-        RL.SetTextureFilter(texture, TextureFilter.Trilinear);
-        RL.SetTextureWrap(texture, TextureWrap.Clamp);
-        _textures.Add((int)texture.Id, texture);
-        return new Texture(contentPath, texture.Width, texture.Height, (int)texture.Id);
-    }
-
-    public Texture2D Get(Texture texture) =>
-        _textures.TryGetValue(texture.BackendId, out var loaded)
-            ? loaded
-            : throw new InvalidOperationException($"Texture '{texture.Path}' was not loaded by this window.");
-
     public void Dispose()
     {
-        foreach (var texture in _textures.Values)
-            RL.UnloadTexture(texture);
-        _textures.Clear();
+        foreach (var entry in _entries)
+            if (entry is { Texture: { } texture, FilePath: not null })
+                RL.UnloadTexture(texture);
+        _entries.Clear();
     }
+
+    /// <summary>A picture file not yet uploaded has no <see cref="Texture"/>; textures made elsewhere have no file and are freed by their maker.</summary>
+    private readonly record struct Entry(string Path, string? FilePath, Texture2D? Texture);
 }

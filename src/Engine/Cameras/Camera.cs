@@ -48,6 +48,9 @@ public sealed class Camera : Component
 
     public bool IsMain { get; set; } = true;
 
+    /// <summary>Draws into this picture instead of the screen (drawn before the screen cameras); null draws on screen.</summary>
+    public Rendering.RenderTarget? TargetTexture { get; set; }
+
     /// <summary>Offset added to the camera's position while a shake runs.</summary>
     public Vec3 ShakeOffset { get; set; }
 
@@ -59,9 +62,10 @@ public sealed class Camera : Component
 
     public Vec3 Right => Vec3.Transform(Vec3.UnitX, Transform.Rotation);
 
-    public Vec2 ScreenSize => World.Screen.Size;
+    /// <summary>Pixels of what the camera draws into: its target, or the screen.</summary>
+    public Vec2 ScreenSize => TargetTexture is { } target ? new Vec2(target.Width, target.Height) : World.Screen.Size;
 
-    public float Aspect => World.Screen.Aspect;
+    public float Aspect => ScreenSize.X / ScreenSize.Y;
 
     public bool Draws(string layer) => CullingLayers == null || CullingLayers.Contains(layer);
 

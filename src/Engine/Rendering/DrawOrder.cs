@@ -4,7 +4,7 @@ namespace Engine.Rendering;
 /// Painter's order of one drawn item: cameras by depth, then overlay canvases on top; under one camera
 /// by sorting order, then farthest first; ties keep the order in which things were enabled.
 /// </summary>
-internal readonly record struct DrawOrder(bool Overlay, float CameraDepth, int CameraIndex, int SortingOrder, float Distance, int Index)
+internal readonly record struct DrawOrder(bool Overlay, float CameraDepth, int CameraIndex, int SortingOrder, float Distance, long Index)
     : IComparable<DrawOrder>
 {
     public int CompareTo(DrawOrder other)

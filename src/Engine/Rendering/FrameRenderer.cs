@@ -6,26 +6,33 @@ using Engine.UI;
 namespace Engine.Rendering;
 
 /// <summary>
-/// Draws one frame of a world: each enabled camera in depth order with its renderers and its canvases
-/// (camera and world-space) by sorting order and distance, then the overlay canvases on top.
+/// Draws one frame of a world: the cameras that draw into render targets, then the screen cameras in depth order,
+/// each with its renderers and its canvases (camera and world-space) sorted by sorting order, then farthest first;
+/// then the overlay canvases on top. Each camera is one pass of the <see cref="RenderQueue"/>.
 /// </summary>
 public sealed class FrameRenderer
 {
     private static readonly Comparison<DrawItem> ByOrder = static (a, b) => a.Order.CompareTo(b.Order);
-    private static readonly Comparison<(Camera Camera, int Index)> ByDepth =
-        static (a, b) => a.Camera.Depth != b.Camera.Depth ? a.Camera.Depth.CompareTo(b.Camera.Depth) : a.Index.CompareTo(b.Index);
+    private static readonly Comparison<(Camera Camera, int Index)> ByDepth = static (a, b) =>
+    {
+        int result = (b.Camera.TargetTexture != null).CompareTo(a.Camera.TargetTexture != null);
+        if (result == 0) result = a.Camera.Depth.CompareTo(b.Camera.Depth);
+        return result != 0 ? result : a.Index.CompareTo(b.Index);
+    };
 
     private readonly World _world;
     private readonly RenderContext _context;
+    private readonly RenderQueue _queue = new();
     private readonly List<(Camera Camera, int Index)> _cameras = new();
     private readonly List<DrawItem> _items = new();
     private readonly List<Graphic> _drawnGraphics = new();
+    private readonly List<TextRun> _drawnTexts = new();
 
     public FrameRenderer(World world, IGraphicsBackend backend)
     {
         _world = world;
         Backend = backend;
-        _context = new RenderContext(backend, world.Screen);
+        _context = new RenderContext(backend, world.Screen, _queue, _drawnTexts);
     }
 
     public IGraphicsBackend Backend { get; }
@@ -33,31 +40,51 @@ public sealed class FrameRenderer
     /// <summary>The interface elements painted in the last frame, in painter's order.</summary>
     public IReadOnlyList<Graphic> DrawnGraphics => _drawnGraphics;
 
+    /// <summary>The lines of text painted in the last frame, in painter's order, placed in screen pixels.</summary>
+    public IReadOnlyList<TextRun> DrawnTexts => _drawnTexts;
+
+    /// <summary>The draw calls (batches) of the last frame.</summary>
+    public int BatchCount { get; private set; }
+
+    /// <summary>The pieces queued in the last frame, before batching.</summary>
+    public int CommandCount { get; private set; }
+
     public void Render()
     {
         _world.Ui.RefreshLayout();
         _drawnGraphics.Clear();
+        _drawnTexts.Clear();
+        _queue.ResetCounters();
+        _context.MaskedLayers = _world.Rendering.MaskedLayers;
         var cameras = _world.Rendering.Cameras;
         _cameras.Clear();
         for (int i = 0; i < cameras.Count; i++)
             _cameras.Add((cameras[i], i));
         _cameras.Sort(ByDepth);
 
-        var clear = _cameras.Count > 0 && _cameras[0].Camera.Clear == CameraClear.SolidColor ? _cameras[0].Camera.BackgroundColor : Color.Black;
+        var screenCameras = _cameras.FindAll(c => c.Camera.TargetTexture == null);
+        var clear = screenCameras.Count > 0 && screenCameras[0].Camera.Clear == CameraClear.SolidColor ? screenCameras[0].Camera.BackgroundColor : Color.Black;
         Backend.BeginFrame(clear);
-        for (int i = 0; i < _cameras.Count; i++)
+        bool firstOnScreen = true;
+        foreach (var (camera, index) in _cameras)
         {
-            var (camera, index) = _cameras[i];
             _context.Begin(camera);
-            if (i > 0 && camera.Clear == CameraClear.SolidColor)
-                FillScreen(camera.BackgroundColor);
             CollectCameraItems(camera, index);
             DrawItems();
+            bool onScreen = camera.TargetTexture == null;
+            Color? clearColor = camera.Clear == CameraClear.SolidColor && !(onScreen && firstOnScreen) ? camera.BackgroundColor : null;
+            if (camera.TargetTexture != null && camera.Clear != CameraClear.SolidColor)
+                clearColor = Color.Clear;
+            _queue.Flush(Backend, new RenderPass(_context.ViewProjection, clearColor, ClearDepth: true, camera.TargetTexture));
+            firstOnScreen &= !onScreen;
         }
         _context.Begin(null);
         CollectOverlayItems();
         DrawItems();
+        _queue.Flush(Backend, new RenderPass(_context.ViewProjection, null, ClearDepth: true, null));
         Backend.EndFrame();
+        BatchCount = _queue.BatchCount;
+        CommandCount = _queue.CommandCount;
     }
 
     private void CollectCameraItems(Camera camera, int cameraIndex)
@@ -72,7 +99,7 @@ public sealed class FrameRenderer
             if (!camera.Draws(renderer.GameObject.Layer))
                 continue;
             float distance = Vec3.Dot(renderer.Transform.Position - eye, forward);
-            _items.Add(new DrawItem(new DrawOrder(false, camera.Depth, cameraIndex, renderer.SortingOrder, distance, i), renderer, null));
+            _items.Add(new DrawItem(new DrawOrder(false, camera.Depth, cameraIndex, renderer.SortingOrder, distance, renderer.RegistryOrder), renderer, null));
         }
         var canvases = _world.Ui.Canvases;
         for (int i = 0; i < canvases.Count; i++)
@@ -102,19 +129,17 @@ public sealed class FrameRenderer
         foreach (var item in _items)
         {
             if (item.Renderer != null)
+            {
+                _context.Layer = item.Renderer.GameObject.Layer;
                 item.Renderer.Draw(_context);
+            }
             else
-                item.Canvas!.Draw(_context, _drawnGraphics);
+            {
+                _context.Layer = item.Canvas!.GameObject.Layer;
+                item.Canvas.Draw(_context, _drawnGraphics);
+            }
         }
         _items.Clear();
-    }
-
-    private void FillScreen(Color color)
-    {
-        var size = _world.Screen.Size;
-        Backend.DrawQuad(new Quad(
-            new Vertex(Vec2.Zero, Vec2.Zero, color), new Vertex(new Vec2(size.X, 0), Vec2.Zero, color),
-            new Vertex(size, Vec2.Zero, color), new Vertex(new Vec2(0, size.Y), Vec2.Zero, color), null));
     }
 
     private readonly record struct DrawItem(DrawOrder Order, Renderer? Renderer, Canvas? Canvas);

@@ -5,16 +5,14 @@ namespace Engine.Rendering;
 /// <summary>
 /// What the engine asks of a drawing backend (the Raylib window, or <see cref="RecordingGraphics"/> headless).
 /// <list type="bullet">
-/// <item>Coordinates: every position given to the backend is in screen pixels, y down from the window's top-left.
-/// The engine does all projection (cameras, canvases, nine-slicing, fills, text layout) before it calls.</item>
-/// <item>A frame is <see cref="BeginFrame"/> → any number of <see cref="DrawQuad"/> / <see cref="DrawText"/>
-/// in painter's order (later calls on top) → <see cref="EndFrame"/>. Nothing is depth-tested.</item>
-/// <item>A quad's texture and material are already resolved (material colour folded into the vertex colours);
-/// the backend may batch consecutive quads that share texture, material and scissor.</item>
-/// <item>Text arrives line by line, already wrapped and aligned; <see cref="MeasureText"/> must agree with how
-/// <see cref="DrawText"/> lays the glyphs out.</item>
+/// <item>A frame is <see cref="BeginFrame"/> → for each camera (and last the overlay) <see cref="BeginPass"/> and any
+/// number of <see cref="Draw"/> → <see cref="EndFrame"/>. The engine has sorted and batched the draws; the backend
+/// draws each batch as it comes, with the pass's view and projection, and changes state only between batches.</item>
+/// <item>Vertices arrive in world space with straight-alpha colours; the GPU projects and clips them, so perspective
+/// is correct and geometry crossing the near plane is cut, not lost.</item>
+/// <item>Text is drawn as quads from a <see cref="FontAtlas"/> the backend rasterises; layout and measuring use the same atlas.</item>
 /// <item>Loading goes through <see cref="ResourceCache"/>, which calls <see cref="LoadTexture"/> and
-/// <see cref="LoadFont"/> once per file.</item>
+/// <see cref="LoadFont"/> once per file. A backend may put off reading a picture until it is first drawn.</item>
 /// </list>
 /// </summary>
 public interface IGraphicsBackend
@@ -28,17 +26,18 @@ public interface IGraphicsBackend
     /// <summary>Loads a TTF file.</summary>
     Font LoadFont(string filePath, string contentPath);
 
-    /// <summary>Width and height in pixels of one line of text at <paramref name="fontSize"/> pixels.</summary>
-    Vec2 MeasureText(Font? font, string text, float fontSize);
+    /// <summary>The atlas that draws <paramref name="font"/> (null: the backend's default) at about <paramref name="pixelSize"/> pixels.</summary>
+    FontAtlas GetFontAtlas(Font? font, float pixelSize);
+
+    /// <summary>An off-screen picture of the given size for a camera to draw into.</summary>
+    RenderTarget CreateRenderTarget(int width, int height);
 
     void BeginFrame(Color clearColor);
 
-    void DrawQuad(in Quad quad);
+    void BeginPass(in RenderPass pass);
 
-    void DrawText(in TextRun text);
-
-    /// <summary>Clips later draws to a screen rectangle (X, Y its top-left, pixels); null draws everywhere.</summary>
-    void SetScissor(Rect? screenRect);
+    /// <summary>Draws triangles; <paramref name="indices"/> count from the first of <paramref name="vertices"/>, three per triangle.</summary>
+    void Draw(in DrawBatch batch, ReadOnlySpan<MeshVertex> vertices, ReadOnlySpan<int> indices);
 
     void EndFrame();
 }

@@ -4,10 +4,12 @@ using Engine.Mathematics;
 namespace Engine.Rendering;
 
 /// <summary>
-/// A shader by name plus its named parameters ("_Saturation", "_Threshold", "_Tiling", "_BaseMap" …).
+/// A shader by name plus its named parameters ("_Saturation", "_Threshold", "_Tiling", "_BaseMap" …), the
+/// fixed-function <see cref="State"/> and the <see cref="RenderQueue"/> it is drawn in.
 /// Objects that change a material work on their own <see cref="Clone"/>.
 /// The engine folds <see cref="Color"/> into the vertex colours and <see cref="MainTexture"/> into the
-/// quad's texture; the backend binds the remaining parameters as uniforms of the same names.
+/// batch's texture; the backend binds the remaining parameters as uniforms of the same names.
+/// Two materials that would draw the same (<see cref="DrawsLike"/>) share a batch even when they are separate copies.
 /// </summary>
 public sealed class Material
 {
@@ -15,6 +17,12 @@ public sealed class Material
     public const string DefaultShader = "Sprite";
     public const string ColorProperty = "_Color";
     public const string MainTextureProperty = "_BaseMap";
+
+    /// <summary>Solid geometry, drawn first and sorted for batching (its order does not show).</summary>
+    public const int GeometryQueue = 2000;
+
+    /// <summary>Everything blended, in painter's order: sprites, interface, effects.</summary>
+    public const int TransparentQueue = 3000;
 
     private readonly Dictionary<string, float> _floats;
     private readonly Dictionary<string, Vector4> _vectors;
@@ -35,6 +43,8 @@ public sealed class Material
     {
         Shader = source.Shader;
         Name = source.Name;
+        State = source.State;
+        RenderQueue = source.RenderQueue;
         _floats = new Dictionary<string, float>(source._floats);
         _vectors = new Dictionary<string, Vector4>(source._vectors);
         _colors = new Dictionary<string, Color>(source._colors);
@@ -45,6 +55,11 @@ public sealed class Material
     public string Shader { get; }
 
     public string Name { get; set; }
+
+    public RenderState State { get; set; }
+
+    /// <summary>Lower queues draw first within a camera: <see cref="GeometryQueue"/>, <see cref="TransparentQueue"/>.</summary>
+    public int RenderQueue { get; set; } = TransparentQueue;
 
     /// <summary>Grows on every parameter change, so a backend can skip unchanged uploads.</summary>
     public int Version { get; private set; }
@@ -106,6 +121,39 @@ public sealed class Material
         else
             _textures[name] = texture;
         Version++;
+    }
+
+    /// <summary>
+    /// Whether drawing with <paramref name="a"/> and <paramref name="b"/> needs no change of shader, uniforms or state
+    /// (null is the plain default). The tint and main texture do not count: they travel with the vertices and the batch.
+    /// </summary>
+    public static bool DrawsLike(Material? a, Material? b)
+    {
+        if (ReferenceEquals(a, b))
+            return true;
+        if (a == null || b == null)
+            return IsPlain(a ?? b!);
+        return string.Equals(a.Shader, b.Shader, StringComparison.OrdinalIgnoreCase) && a.State == b.State
+            && SameEntries(a._floats, b._floats, null) && SameEntries(a._vectors, b._vectors, null)
+            && SameEntries(a._colors, b._colors, ColorProperty) && SameEntries(a._textures, b._textures, MainTextureProperty);
+    }
+
+    private static bool IsPlain(Material material) =>
+        string.Equals(material.Shader, DefaultShader, StringComparison.OrdinalIgnoreCase) && material.State == default
+        && material._floats.Count == 0 && material._vectors.Count == 0
+        && CountWithout(material._colors, ColorProperty) == 0 && CountWithout(material._textures, MainTextureProperty) == 0;
+
+    private static int CountWithout<T>(Dictionary<string, T> entries, string left) => entries.Count - (entries.ContainsKey(left) ? 1 : 0);
+
+    private static bool SameEntries<T>(Dictionary<string, T> a, Dictionary<string, T> b, string? left)
+    {
+        if (left == null ? a.Count != b.Count : CountWithout(a, left) != CountWithout(b, left))
+            return false;
+        var comparer = EqualityComparer<T>.Default;
+        foreach (var (name, value) in a)
+            if (name != left && (!b.TryGetValue(name, out var other) || !comparer.Equals(value, other)))
+                return false;
+        return true;
     }
 
     public override string ToString() => Name;

@@ -1,19 +1,23 @@
+using System.Numerics;
 using Engine.Mathematics;
 
 namespace Engine.Rendering;
 
 /// <summary>
-/// Headless backend: keeps the draw calls of the last finished frame so tests can read what is on screen.
-/// Textures get their real pixel size from the PNG header; text is measured with a fixed advance per glyph.
+/// Headless backend: keeps the batches of the last finished frame, projected to screen pixels, so tests can read what is on screen.
+/// Textures get their real pixel size from the PNG header; every glyph of its font atlas is half the font size wide.
 /// </summary>
 public sealed class RecordingGraphics : IGraphicsBackend
 {
     /// <summary>Advance of one glyph as a fraction of the font size.</summary>
     public const float GlyphAdvance = 0.5f;
 
+    private const float AtlasSize = 64f;
+
     private readonly List<DrawCall> _current = new();
     private readonly List<DrawCall> _finished = new();
-    private Rect? _scissor;
+    private readonly Dictionary<int, FontAtlas> _atlases = new();
+    private RenderPass _pass;
     private int _nextId = 1;
 
     public RecordingGraphics(int width, int height) => ScreenSize = new Int2(width, height);
@@ -22,7 +26,7 @@ public sealed class RecordingGraphics : IGraphicsBackend
 
     public Color ClearColor { get; private set; }
 
-    /// <summary>Draw calls of the last completed frame, in painter's order.</summary>
+    /// <summary>Batches of the last completed frame, in the order they were drawn.</summary>
     public IReadOnlyList<DrawCall> Frame => _finished;
 
     public Texture LoadTexture(string filePath, string contentPath)
@@ -33,20 +37,45 @@ public sealed class RecordingGraphics : IGraphicsBackend
 
     public Font LoadFont(string filePath, string contentPath) => new(contentPath, _nextId++);
 
-    public Vec2 MeasureText(Font? font, string text, float fontSize) => new(text.Length * fontSize * GlyphAdvance, fontSize);
+    public FontAtlas GetFontAtlas(Font? font, float pixelSize)
+    {
+        int key = font?.BackendId ?? 0;
+        if (!_atlases.TryGetValue(key, out var atlas))
+        {
+            var glyphs = new Dictionary<char, Glyph>();
+            for (char c = ' '; c <= '~'; c++)
+                glyphs.Add(c, new Glyph(new Rect((c - ' ') % 16 * AtlasSize, (c - ' ') / 16 * AtlasSize, AtlasSize * GlyphAdvance, AtlasSize),
+                    Vec2.Zero, AtlasSize * GlyphAdvance));
+            atlas = new FontAtlas(new Texture($"font:{font?.Path ?? "default"}", 16 * (int)AtlasSize, 8 * (int)AtlasSize, _nextId++), AtlasSize, glyphs);
+            _atlases.Add(key, atlas);
+        }
+        return atlas;
+    }
+
+    public RenderTarget CreateRenderTarget(int width, int height) =>
+        new(new Texture($"target:{_nextId}", width, height, _nextId), _nextId++);
 
     public void BeginFrame(Color clearColor)
     {
         ClearColor = clearColor;
         _current.Clear();
-        _scissor = null;
     }
 
-    public void DrawQuad(in Quad quad) => _current.Add(new DrawCall(quad, null, _scissor));
+    public void BeginPass(in RenderPass pass) => _pass = pass;
 
-    public void DrawText(in TextRun text) => _current.Add(new DrawCall(null, text, _scissor));
-
-    public void SetScissor(Rect? screenRect) => _scissor = screenRect;
+    public void Draw(in DrawBatch batch, ReadOnlySpan<MeshVertex> vertices, ReadOnlySpan<int> indices)
+    {
+        var size = _pass.Target is { } target ? new Vec2(target.Width, target.Height) : new Vec2(ScreenSize.X, ScreenSize.Y);
+        var projected = new Vertex[vertices.Length];
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            var clip = Vector4.Transform(new Vector4(vertices[i].Position, 1), _pass.ViewProjection);
+            float w = clip.W == 0 ? 1e-6f : clip.W;
+            var screen = new Vec2((clip.X / w + 1) * 0.5f * size.X, (1 - clip.Y / w) * 0.5f * size.Y);
+            projected[i] = new Vertex(screen, vertices[i].Uv, vertices[i].Color);
+        }
+        _current.Add(new DrawCall(batch, projected, indices.ToArray(), _pass.Target));
+    }
 
     public void EndFrame()
     {

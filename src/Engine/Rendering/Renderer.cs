@@ -3,7 +3,7 @@ using Engine.Core;
 namespace Engine.Rendering;
 
 /// <summary>
-/// Base of everything a camera draws in the world (sprites now; particles, trails, lines and meshes later).
+/// Base of everything a camera draws in the world: sprites, meshes, and effects that build their own geometry.
 /// A camera draws its renderers by <see cref="SortingOrder"/>, then farthest first.
 /// </summary>
 public abstract class Renderer : Component
@@ -12,6 +12,12 @@ public abstract class Renderer : Component
     private bool _ownsMaterial;
 
     public int SortingOrder { get; set; }
+
+    /// <summary>Place in <see cref="RenderRegistry.Renderers"/>, -1 while not registered.</summary>
+    internal int RegistryIndex { get; set; } = -1;
+
+    /// <summary>When the renderer was last enabled, counted across the world: later ones draw on top of equals.</summary>
+    internal long RegistryOrder { get; set; }
 
     /// <summary>The material as assigned; shared with every renderer that was given the same one.</summary>
     public Material? SharedMaterial
@@ -38,7 +44,7 @@ public abstract class Renderer : Component
         }
     }
 
-    /// <summary>Emits the renderer's quads through <paramref name="context"/>.</summary>
+    /// <summary>Emits the renderer's geometry through <paramref name="context"/>.</summary>
     protected internal abstract void Draw(RenderContext context);
 
     protected internal override void OnEnable() => World.Rendering.Add(this);

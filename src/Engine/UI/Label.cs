@@ -12,6 +12,7 @@ public sealed class Label : Graphic
     private readonly List<string> _lines = new();
     private readonly List<float> _lineWidths = new();
     private LayoutKey _layoutKey;
+    private FontAtlas? _atlas;
 
     public string Text { get; set; } = "";
 
@@ -53,11 +54,11 @@ public sealed class Label : Graphic
         var origin = context.WorldToScreen(rectTransform.TransformPoint(Vec3.Zero));
         var alongX = context.WorldToScreen(rectTransform.TransformPoint(Vec3.UnitX)) - origin;
         float pixelsPerUnit = (context.WorldToScreen(rectTransform.TransformPoint(Vec3.UnitY)) - origin).Length();
-        if (pixelsPerUnit <= 0)
+        if (pixelsPerUnit <= 0 || !float.IsFinite(pixelsPerUnit))
             return;
         float rotation = MathF.Atan2(alongX.Y, alongX.X) * MathUtil.Rad2Deg;
         var rect = rectTransform.Rect;
-        Layout(context.Backend, rect.Size * pixelsPerUnit, pixelsPerUnit);
+        var atlas = Layout(context.Backend, rect.Size * pixelsPerUnit, pixelsPerUnit);
 
         float lineHeight = RenderedFontSize * LineSpacing;
         float blockHeight = _lines.Count * lineHeight;
@@ -69,6 +70,11 @@ public sealed class Label : Graphic
         };
         var color = FinalColor(alpha);
         var outline = OutlineColor.WithAlpha(OutlineColor.A * alpha);
+        bool outlined = OutlineWidth > 0 && outline.A > 0;
+        // Until the atlas carries the outline, it is the glyphs repeated round a circle, all in the same batch.
+        int samples = OutlineWidth * pixelsPerUnit <= 1.5f ? 8 : 16;
+        float scale = RenderedFontSize / atlas.BaseSize;
+        context.BeginQuads();
         for (int i = 0; i < _lines.Count; i++)
         {
             float width = _lineWidths[i] / pixelsPerUnit;
@@ -78,31 +84,65 @@ public sealed class Label : Graphic
                 HorizontalAlignment.Right => rect.XMax - width,
                 _ => rect.Center.X - width / 2,
             };
-            var position = context.WorldToScreen(rectTransform.TransformPoint(new Vec3(x, top - i * lineHeight, 0)));
-            context.Backend.DrawText(new TextRun(Font, _lines[i], RenderedFontSize * pixelsPerUnit, position, rotation,
+            float lineTop = top - i * lineHeight;
+            var position = context.WorldToScreen(rectTransform.TransformPoint(new Vec3(x, lineTop, 0)));
+            context.RecordText(new TextRun(Font, _lines[i], RenderedFontSize * pixelsPerUnit, position, rotation,
                 color, outline, OutlineWidth * pixelsPerUnit, Material));
+            if (outlined)
+            {
+                for (int sample = 0; sample < samples; sample++)
+                {
+                    float angle = MathF.Tau * sample / samples;
+                    var offset = new Vec2(MathF.Cos(angle), -MathF.Sin(angle)) * OutlineWidth;
+                    AddGlyphs(context, atlas, _lines[i], new Vec2(x, lineTop) + offset, scale, outline);
+                }
+            }
+            AddGlyphs(context, atlas, _lines[i], new Vec2(x, lineTop), scale, color);
+        }
+        context.EndQuads(Transform.LocalToWorldMatrix, atlas.Texture, Material);
+    }
+
+    /// <summary>One quad per visible glyph of <paramref name="line"/>, its pen starting at the line's top-left <paramref name="pen"/>.</summary>
+    private static void AddGlyphs(RenderContext context, FontAtlas atlas, string line, Vec2 pen, float scale, Color color)
+    {
+        var textureSize = new Vec2(atlas.Texture.Width, atlas.Texture.Height);
+        foreach (char character in line)
+        {
+            var glyph = atlas[character];
+            var source = glyph.Source;
+            if (character != ' ' && source.Width > 0 && source.Height > 0)
+            {
+                var topLeft = new Vec2(pen.X + glyph.Offset.X * scale, pen.Y - glyph.Offset.Y * scale);
+                var min = new Vec2(topLeft.X, topLeft.Y - source.Height * scale);
+                var max = new Vec2(topLeft.X + source.Width * scale, topLeft.Y);
+                context.AddQuad(LocalQuad.Box(min, max,
+                    new Vec2(source.X, source.YMax) / textureSize, new Vec2(source.XMax, source.Y) / textureSize), color);
+            }
+            pen.X += glyph.Advance * scale;
         }
     }
 
-    private void Layout(IGraphicsBackend backend, Vec2 sizeInPixels, float pixelsPerUnit)
+    private FontAtlas Layout(IGraphicsBackend backend, Vec2 sizeInPixels, float pixelsPerUnit)
     {
         var key = new LayoutKey(Text, Font, FontSize, AutoShrink ? MinFontSize : FontSize, WordWrap, LineSpacing, sizeInPixels, pixelsPerUnit);
-        if (key == _layoutKey)
-            return;
+        if (key == _layoutKey && _atlas != null)
+            return _atlas;
         _layoutKey = key;
         float size = FontSize;
         while (true)
         {
             float pixelSize = size * pixelsPerUnit;
-            TextLayout.Wrap(backend, Font, Text, pixelSize, sizeInPixels.X, WordWrap, _lines);
+            _atlas = backend.GetFontAtlas(Font, pixelSize);
+            TextLayout.Wrap(_atlas, Text, pixelSize, sizeInPixels.X, WordWrap, _lines);
             _lineWidths.Clear();
             foreach (var line in _lines)
-                _lineWidths.Add(TextLayout.Width(backend, Font, line, pixelSize));
+                _lineWidths.Add(_atlas.Measure(line, pixelSize));
             if (!AutoShrink || size <= MinFontSize || Fits(pixelSize * LineSpacing, sizeInPixels))
                 break;
             size = MathF.Max(MinFontSize, size - 1);
         }
         RenderedFontSize = size;
+        return _atlas;
     }
 
     private bool Fits(float lineHeightInPixels, Vec2 sizeInPixels)

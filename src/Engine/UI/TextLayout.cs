@@ -2,14 +2,14 @@ using Engine.Rendering;
 
 namespace Engine.UI;
 
-/// <summary>Breaks text into lines that fit a width, as the backend measures them.</summary>
+/// <summary>Breaks text into lines that fit a width, measured with the atlas that draws it.</summary>
 internal static class TextLayout
 {
     /// <summary>
     /// Splits at line breaks and, when <paramref name="wrap"/> is set, between words so that no line is wider than
     /// <paramref name="maxWidth"/> pixels; a word wider than the line on its own is broken between letters.
     /// </summary>
-    public static void Wrap(IGraphicsBackend backend, Font? font, string text, float pixelSize, float maxWidth, bool wrap, List<string> lines)
+    public static void Wrap(FontAtlas atlas, string text, float pixelSize, float maxWidth, bool wrap, List<string> lines)
     {
         lines.Clear();
         foreach (var paragraph in text.Split('\n'))
@@ -23,29 +23,26 @@ internal static class TextLayout
             foreach (var word in paragraph.Split(' '))
             {
                 string candidate = current.Length == 0 ? word : current + " " + word;
-                if (Width(backend, font, candidate, pixelSize) <= maxWidth)
+                if (atlas.Measure(candidate, pixelSize) <= maxWidth)
                 {
                     current = candidate;
                     continue;
                 }
                 if (current.Length > 0)
                     lines.Add(current);
-                current = BreakLongWord(backend, font, word, pixelSize, maxWidth, lines);
+                current = BreakLongWord(atlas, word, pixelSize, maxWidth, lines);
             }
             lines.Add(current);
         }
     }
 
-    public static float Width(IGraphicsBackend backend, Font? font, string text, float pixelSize) =>
-        backend.MeasureText(font, text, pixelSize).X;
-
     /// <summary>Adds the full-width pieces of <paramref name="word"/> as lines and returns the rest.</summary>
-    private static string BreakLongWord(IGraphicsBackend backend, Font? font, string word, float pixelSize, float maxWidth, List<string> lines)
+    private static string BreakLongWord(FontAtlas atlas, string word, float pixelSize, float maxWidth, List<string> lines)
     {
         int start = 0;
         for (int end = 1; end <= word.Length; end++)
         {
-            if (end - start > 1 && Width(backend, font, word[start..end], pixelSize) > maxWidth)
+            if (end - start > 1 && atlas.Measure(word.AsSpan(start, end - start), pixelSize) > maxWidth)
             {
                 lines.Add(word[start..(end - 1)]);
                 start = end - 1;

@@ -28,7 +28,9 @@ public class DrawOrderTests
     private List<string> DrawnTextures()
     {
         _host.Step();
-        return _host.Graphics.Frame.Select(d => d.Quad?.Texture?.Path ?? (d.Quad != null ? "(plain)" : d.Text!.Value.Text)).ToList();
+        // A label is drawn from its font atlas; the texts tell which one it was.
+        var texts = new Queue<string>(_host.Renderer.DrawnTexts.Select(t => t.Text));
+        return _host.Graphics.Frame.Select(d => d.Texture?.Path is { } path ? (path.StartsWith("font:") ? texts.Dequeue() : path) : "(plain)").ToList();
     }
 
     [Fact]
@@ -79,7 +81,7 @@ public class DrawOrderTests
 
         _host.Step();
 
-        var quad = Assert.Single(_host.Graphics.Frame).Quad!.Value;
+        var quad = Assert.Single(Assert.Single(_host.Graphics.Frame).Quads);
         // 96 pixels per world unit on a 960-pixel window showing 10 units.
         Assert.Equal(new Vec2(270 + 96 + 48, 480 + 48), quad.A.Position);
         Assert.Equal(new Vec2(270 + 96 - 48, 480 - 48), quad.C.Position);
@@ -103,7 +105,7 @@ public class DrawOrderTests
         Assert.Same(shared, second.SharedMaterial);
         Assert.Same(first.Material, first.SharedMaterial);
         _host.Step();
-        var quads = _host.Graphics.Frame.Select(d => d.Quad!.Value).ToList();
+        var quads = _host.Graphics.Frame.SelectMany(d => d.Quads).ToList();
         Assert.Equal([0.5f, 1f], quads.Select(q => q.A.Color.A));
         Assert.Equal(0f, quads[0].Material!.GetFloat("_Saturation"));
     }

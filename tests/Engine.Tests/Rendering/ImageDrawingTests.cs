@@ -20,7 +20,7 @@ public class ImageDrawingTests
     private List<Quad> DrawnQuads()
     {
         _host.Step();
-        return _host.Graphics.Frame.Where(d => d.Quad != null).Select(d => d.Quad!.Value).ToList();
+        return _host.Graphics.Frame.SelectMany(d => d.Quads).ToList();
     }
 
     private static (Vec2 Min, Vec2 Max) Bounds(IEnumerable<Quad> quads)

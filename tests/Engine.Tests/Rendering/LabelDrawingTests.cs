@@ -27,7 +27,7 @@ public class LabelDrawingTests
     private List<TextRun> DrawnRuns()
     {
         _host.Step();
-        return _host.Graphics.Frame.Where(d => d.Text != null).Select(d => d.Text!.Value).ToList();
+        return _host.Renderer.DrawnTexts.ToList();
     }
 
     [Theory]
