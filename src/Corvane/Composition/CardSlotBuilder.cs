@@ -1,6 +1,8 @@
 using Corvane.UI.Cards;
 using Corvane.Units.Data;
 using Engine.Core;
+using Engine.Mathematics;
+using Engine.UI;
 using Engine.Rendering;
 using PoolingSystem;
 using Utils;
@@ -25,13 +27,25 @@ internal sealed class CardSlotBuilder
         _grayscaleMaterial.SetFloat(Card.SaturationProperty, 1f);
     }
 
+    /// <summary>The cards are built first, so the slot's own start hides every card but its empty look.</summary>
     public CardSlot Build(Transform parent, int index, GameSceneArt art)
     {
         var root = GameObject.CreateUi($"Slot {index}", parent).UiRect;
         var emptyView = UiFactory.Stretch("Empty", root);
         emptyView.AddImage(art.SlotEmpty);
-        var slot = root.GameObject.AddComponent<CardSlot>(component => component.emptyView = emptyView.GameObject);
+        Card[] cards = [BuildUnitCard(root, art), BuildBonusCard(root, art), BuildBoosterCard(root, art)];
+        var slot = root.GameObject.AddComponent<CardSlot>(component =>
+        {
+            component.emptyView = emptyView.GameObject;
+            component.cards = cards;
+        });
+        foreach (var card in cards)
+            card.Slot = slot;
+        return slot;
+    }
 
+    private UnitCard BuildUnitCard(UiRect root, GameSceneArt art)
+    {
         var cardRect = UiFactory.Stretch("UnitCard", root);
         cardRect.AddImage(art.CardFrame);
         var variants = new SerializableDictionaryBase<UnitType, UnitCardVariant>();
@@ -46,16 +60,45 @@ internal sealed class CardSlotBuilder
                 component.Stars = stars;
             });
         }
-        var card = cardRect.GameObject.AddComponent<UnitCard>(component =>
+        return cardRect.GameObject.AddComponent<UnitCard>(component =>
         {
-            component.screenManager = _game.ScreenManager;
-            component.gameStateMachine = _game.GameStateMachine;
-            component.cardItemsPool = _cardItemsPool;
-            component.grayscaleMaterialSource = _grayscaleMaterial;
-            component.Slot = slot;
+            Configure(component);
             component.variants = variants;
         });
-        slot.cards = [card];
-        return slot;
+    }
+
+    private BonusCard BuildBonusCard(UiRect root, GameSceneArt art)
+    {
+        var cardRect = UiFactory.Stretch("BonusCard", root);
+        cardRect.AddImage(art.BonusCardFrame);
+        var image = UiFactory.Stretch("Icon", cardRect, IconInset).AddImage(null, raycastTarget: false, preserveAspect: true);
+        return cardRect.GameObject.AddComponent<BonusCard>(component =>
+        {
+            Configure(component);
+            component.image = image;
+        });
+    }
+
+    private BoosterCard BuildBoosterCard(UiRect root, GameSceneArt art)
+    {
+        var cardRect = UiFactory.Stretch("BoosterCard", root);
+        cardRect.AddImage(art.BoosterCardFrame);
+        var image = UiFactory.Stretch("Icon", cardRect, IconInset + 10f).AddImage(null, raycastTarget: false, preserveAspect: true);
+        var value = UiFactory.Rect("Value", cardRect, UiFactory.Bottom, new Vec2(0f, 14f), new Vec2(150f, 56f))
+            .AddLabel("", art.Font, 46f, GameSceneArt.TextColor, outlineWidth: 4f);
+        return cardRect.GameObject.AddComponent<BoosterCard>(component =>
+        {
+            Configure(component);
+            component.image = image;
+            component.valueText = value;
+        });
+    }
+
+    private void Configure(Card card)
+    {
+        card.screenManager = _game.ScreenManager;
+        card.gameStateMachine = _game.GameStateMachine;
+        card.cardItemsPool = _cardItemsPool;
+        card.grayscaleMaterialSource = _grayscaleMaterial;
     }
 }

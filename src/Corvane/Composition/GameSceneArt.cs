@@ -27,6 +27,9 @@ internal sealed class GameSceneArt
         SellZoneBase = resources.LoadSprite("ui/sellzone_base");
         SellZoneSelected = resources.LoadSprite("ui/sellzone_selected");
         CardFrame = resources.LoadSprite("cards/frame");
+        BonusCardFrame = resources.LoadSprite("cards/frame_bonus");
+        BoosterCardFrame = resources.LoadSprite("cards/frame_booster");
+        WaveRing = resources.LoadSprite("ui/ring");
         SlotEmpty = resources.LoadSprite("cards/slot_empty");
         Coins = resources.LoadSprite("currency/coins");
         AttackIcon = resources.LoadSprite("ui/icon_attack");
@@ -43,6 +46,11 @@ internal sealed class GameSceneArt
     public Sprite SellZoneBase { get; }
     public Sprite SellZoneSelected { get; }
     public Sprite CardFrame { get; }
+    public Sprite BonusCardFrame { get; }
+    public Sprite BoosterCardFrame { get; }
+
+    /// <summary>One ring of a booster connector's wave, tinted with the booster's colour.</summary>
+    public Sprite WaveRing { get; }
     public Sprite SlotEmpty { get; }
     public Sprite Coins { get; }
     public Sprite AttackIcon { get; }

@@ -1,3 +1,5 @@
+using Corvane.Bonuses;
+using Corvane.Boosters;
 using Corvane.Grid;
 using Corvane.Grid.Data;
 using Corvane.Grid.Items;
@@ -33,6 +35,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
     private const float GridY = 480f;
     private const int GridItemsPoolSize = 8;
     private const int PopupPoolSize = 4;
+    private const int BoosterPoolSize = 2;
 
     private readonly GameComposition _game;
     private readonly CellModel _cellModel;
@@ -43,12 +46,17 @@ public sealed class GameSceneBuilder : ISceneBuilder
     {
         _game = game;
         _cellModel = cellModel;
-        GridItemsPool.pools = [new Pool<PoolableObject> { template = new Template<GridUnit>(new GridUnitTemplate(game, GridItemsPool, Art).Build), poolSize = GridItemsPoolSize }];
+        GridItemsPool.pools =
+        [
+            new Pool<PoolableObject> { template = new Template<GridUnit>(new GridUnitTemplate(game, GridItemsPool, Art).Build), poolSize = GridItemsPoolSize },
+            new Pool<PoolableObject> { template = new Template<Booster>(new BoosterTemplate(game, GridItemsPool, Art).Build), poolSize = BoosterPoolSize },
+            new Pool<PoolableObject> { template = new Template<Bonus>(new BonusTemplate(game).Build), poolSize = 1 },
+        ];
         UiPool.pools = [new Pool<PoolableObject> { template = new Template<PopupText>(new PopupTextTemplate(game, UiPool, Art).Build), poolSize = PopupPoolSize }];
         _slotBuilder = new CardSlotBuilder(game, GridItemsPool);
     }
 
-    /// <summary>Grid units, for the grid and for the cards that spawn them.</summary>
+    /// <summary>Grid units, boosters and bonuses, for the grid and for the cards that spawn them.</summary>
     public PoolController GridItemsPool { get; } = new() { Name = nameof(GridItemsPool) };
 
     /// <summary>Popup texts.</summary>

@@ -1,3 +1,6 @@
+using Corvane.Bonuses;
+using Corvane.Boosters;
+using Corvane.Boosters.Data;
 using Corvane.Composition;
 using Corvane.GameManagement;
 using Corvane.GameManagement.Data;
@@ -31,9 +34,9 @@ public sealed class ArrangementGame
 
     /// <summary>
     /// <paramref name="rows"/> draw the layout row by row, top row first: 'F' free, 'L' locked, '.' outside the grid.
-    /// <paramref name="moreKinds"/> adds one-cell kinds to the settings, unlocked.
+    /// <paramref name="moreKinds"/> adds kinds to the settings, unlocked.
     /// </summary>
-    public ArrangementGame(string[] rows, int startCoins = 50, int freeOffers = 2, int levelId = 1, UnitType[]? moreKinds = null)
+    public ArrangementGame(string[] rows, int startCoins = 50, int freeOffers = 2, int levelId = 1, UnitModel[]? moreKinds = null, GameSettings? settings = null)
     {
         Host = new TestWorld();
         World.Resources = new ResourceCache(Host.Host.Graphics, ContentFixture.ShippedRoot);
@@ -50,7 +53,18 @@ public sealed class ArrangementGame
             GridSize = new Int2(rows[0].Length, rows.Length),
             cells = Cells(rows),
         };
-        var units = new[] { Soldier, Tank }.Concat((moreKinds ?? []).Select(type => NewUnit(type, new Int2(0, 0)))).ToArray();
+        var units = new[] { Soldier, Tank }.Concat(moreKinds ?? []).ToArray();
+        Armor = Booster(BoosterType.Armor, "armor");
+        Supply = Booster(BoosterType.Supply, "supply");
+        var heal = World.Resources.LoadSprite("bonuses/heal");
+        Settings = settings ?? new GameSettings();
+        Settings.UnitModels = units;
+        Settings.BoostersData = [Armor, Supply];
+        Settings.BonusData =
+        [
+            new BonusData { Type = BonusType.Heal, Sprite = heal },
+            new BonusData { Type = BonusType.Upgrade, Sprite = World.Resources.LoadSprite("bonuses/levelup") },
+        ];
         var upgrades = new UpgradesModel
         {
             UnitUpgradesData = units.Select(unit => new UnitUpgradesData(unit)).ToList(),
@@ -67,14 +81,14 @@ public sealed class ArrangementGame
             availableTextColor = Color.White,
             unavailableTextColor = Color.FromHex("#FF6B6B"),
         };
-        Game = new GameComposition(new GameSettings { UnitModels = units }, new LevelsModel { levels = [Level] }, upgrades, units);
+        Game = new GameComposition(Settings, new LevelsModel { levels = [Level] }, upgrades, units);
         Game.CurrencyModel.resourceIcons[CurrencyType.Coins] = CellModel.availableCoinSprite!;
         Builder = new GameSceneBuilder(Game, CellModel);
         Game.GameSceneBuilders.Add(Builder);
         Game.Boot(World);
         Host.Step(8);
-        foreach (var type in moreKinds ?? [])
-            upgrades[type]!.UnlockUnit();
+        foreach (var kind in moreKinds ?? [])
+            upgrades[kind.Type]!.UnlockUnit();
     }
 
     public TestWorld Host { get; }
@@ -92,6 +106,13 @@ public sealed class ArrangementGame
     public UnitModel Soldier { get; }
 
     public UnitModel Tank { get; }
+
+    public GameSettings Settings { get; }
+
+    /// <summary>Both unlocked from the first level on.</summary>
+    public BoosterModel Armor { get; }
+
+    public BoosterModel Supply { get; }
 
     public GameScreen Screen => Game.ScreenManager.GetScreen<GameScreen>() ?? throw new InvalidOperationException("The game screen is not up.");
 
@@ -123,6 +144,46 @@ public sealed class ArrangementGame
         unit.TryToSetNewOrigin(Cell(x, y));
         Host.Step();
         return unit;
+    }
+
+    /// <summary>Puts a booster on the grid the way a merge does, without a drag.</summary>
+    public Booster PlaceBooster(BoosterModel model, int value, int x, int y)
+    {
+        var booster = Builder.GridItemsPool.GetFromPool<Booster>()!;
+        booster.Transform.SetParent(Screen.GridUnitsContainer);
+        booster.Init(model, value);
+        booster.TryToSetNewOrigin(Cell(x, y));
+        Host.Step();
+        return booster;
+    }
+
+    public BoosterCard OfferBooster(int slot, BoosterModel model, int value)
+    {
+        var card = Slots[slot].GetCard<BoosterCard>()!;
+        card.SetData([model, value]);
+        Host.Step();
+        return card;
+    }
+
+    public BonusCard OfferBonus(int slot, BonusType type)
+    {
+        Slots[slot].SetBonus(type, Settings.BonusData.First(bonus => bonus.Type == type).Sprite);
+        Host.Step();
+        return Slots[slot].GetCard<BonusCard>()!;
+    }
+
+    /// <summary>From now on the level counts a fought wave, as after the first battle.</summary>
+    public void FinishFirstWave() => new GameObject("Waves").AddComponent<FoughtWaves>();
+
+    /// <summary>Runs one battle: to the next arrangement, whose shop fills anew.</summary>
+    public void NextArrangement()
+    {
+        var machine = Game.GameStateMachine;
+        machine.SetState(GameState.Transition);
+        machine.SetState(GameState.Battle);
+        machine.SetState(GameState.Transition);
+        machine.SetState(GameState.Arrangement);
+        Settle();
     }
 
     /// <summary>Puts a tier-0 card of <paramref name="model"/> in a slot, as a purchase does.</summary>
@@ -185,6 +246,16 @@ public sealed class ArrangementGame
             unit.tiers.Add(new UnitTier { Name = $"{type}_{tier + 1}" });
         return unit;
     }
+
+    private BoosterModel Booster(BoosterType type, string picture) => new()
+    {
+        Name = type.ToString(),
+        Type = type,
+        DefaultValue = 5,
+        BoosterSprite = World.Resources.LoadSprite($"boosters/{picture}"),
+        StubSprite = World.Resources.LoadSprite($"boosters/{picture}_stub"),
+        ArrowSprite = World.Resources.LoadSprite($"boosters/{picture}_arrow"),
+    };
 
     private static CellState[] Cells(string[] rows)
     {

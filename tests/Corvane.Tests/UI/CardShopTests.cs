@@ -4,6 +4,7 @@ using Corvane.UI;
 using Corvane.UI.Cards;
 using Corvane.Units.Data;
 using Currency;
+using Engine.Mathematics;
 
 namespace Corvane.Tests.UI;
 
@@ -89,7 +90,7 @@ public class CardShopTests
     [Fact]
     public void Before_the_first_wave_neither_offers_nor_purchases_are_barricades_or_medics()
     {
-        var game = new ArrangementGame(Field, startCoins: 1000, freeOffers: 3, moreKinds: [UnitType.Barricade, UnitType.Medic]);
+        var game = new ArrangementGame(Field, startCoins: 1000, freeOffers: 3, moreKinds: [ArrangementGame.NewUnit(UnitType.Barricade, Int2.Zero), ArrangementGame.NewUnit(UnitType.Medic, Int2.Zero)]);
         game.Game.UpgradesModel[UnitType.Tank]!.UnlockUnit();
         var kinds = new HashSet<UnitType>();
         for (int phase = 0; phase < 8; phase++)

@@ -162,21 +162,8 @@ public abstract class GridItem : PoolableObject, IDragTarget, IInspectable
 
     public void OnBlockHover(Int2[] cellsToOccupy, Int2 gridPosition) => Grid.OnBlockHover(cellsToOccupy, gridPosition);
 
-    /// <summary>The first <typeparamref name="T"/> on an element under the screen point, or on its ancestors, top-most element first.</summary>
-    public bool RaycastComponent<T>([NotNullWhen(true)] out T? component, Vec2 screenPosition) where T : class
-    {
-        World.EventSystem.RaycastAll(screenPosition, _hits);
-        foreach (var hit in _hits)
-        {
-            if (hit.GameObject.GetComponentInParent<T>() is { } found)
-            {
-                component = found;
-                return true;
-            }
-        }
-        component = null;
-        return false;
-    }
+    public bool RaycastComponent<T>([NotNullWhen(true)] out T? component, Vec2 screenPosition) where T : class =>
+        PointerHits.TryFind(World, screenPosition, _hits, out component);
 
     /// <summary>Offset from the origin cell's position to the item's position.</summary>
     public abstract Vec2 GetCenterOffset();

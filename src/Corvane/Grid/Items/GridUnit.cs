@@ -1,3 +1,6 @@
+using Corvane.Bonuses;
+using Corvane.Boosters;
+using Corvane.Boosters.Data;
 using Corvane.Grid.Items.Components;
 using Corvane.UI.Cards;
 using Corvane.Units.Player.Data;
@@ -15,6 +18,8 @@ public sealed class GridUnit : GridItem
     private static readonly WorldEvent<Action<bool>> DragEnded = new();
 
     public GridUnitViewComponent viewComponent = null!;
+
+    private readonly List<Booster> _boosters = new();
 
     /// <summary>A unit's drag began.</summary>
     public static event Action<GridUnit>? OnDragStarted
@@ -36,6 +41,33 @@ public sealed class GridUnit : GridItem
     public int Tier { get; set; }
 
     public UnitVariant CurrentVariant => viewComponent.CurrentVariant!;
+
+    /// <summary>The boosters on its sides now, each once; the battle unit reads this very list.</summary>
+    public IReadOnlyList<Booster> Boosters => _boosters;
+
+    /// <summary>The summed percentage of its boosters of <paramref name="type"/>.</summary>
+    public int GetBoostersByType(BoosterType type) => _boosters.Where(booster => booster.Model.Type == type).Sum(booster => booster.Value);
+
+    public void AddBooster(Booster booster)
+    {
+        if (!_boosters.Contains(booster))
+            _boosters.Add(booster);
+    }
+
+    public void RemoveBooster(Booster booster) => _boosters.Remove(booster);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        DragStarted.Add(StartAnimation);
+        DragEnded.Add(StopAnimation);
+    }
+
+    protected override void OnDestroy()
+    {
+        DragStarted.Remove(StartAnimation);
+        DragEnded.Remove(StopAnimation);
+    }
 
     public void Init(UnitModel model)
     {
@@ -106,6 +138,30 @@ public sealed class GridUnit : GridItem
     }
 
     public override void PlaceOnGrid() => CurrentVariant.Bounce();
+
+    /// <summary>Upgrade replaces the unit by one of the next tier on the same cells, unless it is at the highest; false when refused.</summary>
+    public bool TryToApplyBonus(Bonus bonus)
+    {
+        // Heal restores a battle unit's health: a unit with none linked has nothing to restore.
+        if (bonus.Type != BonusType.Upgrade || Tier >= Model.MaxTier || OriginCell == null || gridItemsPool.GetFromPool<GridUnit>() is not { } upgraded)
+            return false;
+        var cell = OriginCell;
+        upgraded.Tier = Tier + 1;
+        upgraded.Clone(this);
+        Remove(true);
+        upgraded.TryToSetNewOrigin(cell);
+        vibrationController.Vibrate();
+        return true;
+    }
+
+    /// <summary>Rocks while the dragged unit could merge with it.</summary>
+    private void StartAnimation(GridUnit dragged)
+    {
+        if (dragged != this && Model != null && OriginCell != null && Compare(dragged.Model, dragged.Tier))
+            viewComponent.Animate(true);
+    }
+
+    private void StopAnimation(bool successfully) => viewComponent.Animate(false);
 
     public override void Sell()
     {

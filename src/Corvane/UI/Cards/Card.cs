@@ -3,7 +3,9 @@ using Corvane.Interfaces;
 using Corvane.UI.Screens;
 using Engine.Core;
 using Engine.Input;
+using Engine.Mathematics;
 using Engine.Rendering;
+using Engine.UI;
 using PoolingSystem;
 
 namespace Corvane.UI.Cards;
@@ -52,6 +54,19 @@ public abstract class Card : Component, IDraggable, IInspectable
         item?.OnEndDrag(eventData);
         item = null;
         SetGrayscale(false);
+    }
+
+    /// <summary>Puts an object taken for a drag into the grid's item layer, under the pointer at full size; false without a game screen.</summary>
+    protected bool PutUnderPointer(Transform dragged, PointerEventData eventData)
+    {
+        if (screenManager.GetScreen<GameScreen>() is not { } screen)
+            return false;
+        var container = screen.GridUnitsContainer;
+        dragged.SetParent(container);
+        if (UiSpace.ScreenPointToWorldPointInRectangle(container, eventData.Position, out var point))
+            dragged.Position = point;
+        dragged.LocalScale = Vec3.One;
+        return true;
     }
 
     public void SetGrayscale(bool value) => grayscaleMaterial.SetFloat(SaturationProperty, value ? 0f : 1f);

@@ -1,9 +1,12 @@
+using Corvane.Bonuses;
+using Corvane.Boosters.Data;
 using Corvane.Units.Player.Data;
 using Engine.Core;
+using Engine.Rendering;
 
 namespace Corvane.UI.Cards;
 
-/// <summary>One slot of the shop row: shows its unit card or its empty look.</summary>
+/// <summary>One slot of the shop row: shows its unit, bonus or booster card, or its empty look.</summary>
 public sealed class CardSlot : Component
 {
     private static readonly WorldEvent<Action> StateChanged = new();
@@ -20,7 +23,13 @@ public sealed class CardSlot : Component
 
     public SlotState SlotState { get; private set; } = SlotState.Empty;
 
-    protected override void Awake() => SetState(SlotState.Empty);
+    protected override void Awake()
+    {
+        SetState(SlotState.Empty);
+        BonusCard.OnDragEnded += OnBonusDragEnded;
+    }
+
+    protected override void OnDestroy() => BonusCard.OnDragEnded -= OnBonusDragEnded;
 
     public T? GetCard<T>() where T : Card => cards.OfType<T>().FirstOrDefault();
 
@@ -28,6 +37,8 @@ public sealed class CardSlot : Component
     {
         SlotState = state;
         emptyView.SetActive(state == SlotState.Empty);
+        GetCard<BonusCard>()?.GameObject.SetActive(state == SlotState.Bonus);
+        GetCard<BoosterCard>()?.GameObject.SetActive(state == SlotState.Booster);
         if (GetCard<UnitCard>() is { } unitCard)
         {
             unitCard.GameObject.SetActive(state == SlotState.Card);
@@ -39,4 +50,19 @@ public sealed class CardSlot : Component
 
     /// <summary>A tier-0 unit card of <paramref name="model"/>; the card puts the slot into <see cref="SlotState.Card"/>.</summary>
     public void SetCard(UnitModel model) => GetCard<UnitCard>()?.SetData([model, 0]);
+
+    public void SetBonus(BonusType type, Sprite? sprite)
+    {
+        SetState(SlotState.Bonus);
+        GetCard<BonusCard>()?.SetData(sprite == null ? [type] : [type, sprite]);
+    }
+
+    /// <summary>A booster card of <paramref name="model"/> at its default value.</summary>
+    public void SetBooster(BoosterModel model) => GetCard<BoosterCard>()?.SetData([model, model.DefaultValue]);
+
+    private void OnBonusDragEnded(BonusCard card, bool applied)
+    {
+        if (applied && card == GetCard<BonusCard>())
+            SetState(SlotState.Empty);
+    }
 }

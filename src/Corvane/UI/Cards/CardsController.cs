@@ -7,6 +7,7 @@ using Corvane.Units.Data;
 using Corvane.Units.Player.Data;
 using Currency;
 using Engine.Core;
+using Engine.Input;
 using Engine.Tweens;
 using Engine.UI;
 using Saves;
@@ -38,6 +39,11 @@ public sealed class CardsController : Component
 
     private int _currentCardPrice = StartCardPrice;
     private Transform _transform = null!;
+
+    private IWaveProgress? WaveProgress => World.FindComponent<IWaveProgress>();
+
+    /// <summary>Without a battle no wave has been fought.</summary>
+    private bool IsFirstWave => WaveProgress?.IsFirstWave ?? true;
 
     private LevelModel CurrentLevel =>
         levelsModel.CurrentLevel ?? throw new InvalidOperationException("The shop needs a current level.");
@@ -72,10 +78,13 @@ public sealed class CardsController : Component
 
     public void OnGameStateChanged(GameState state)
     {
+        // From the start of the last wave on the shop stays as it is.
+        if (WaveProgress?.IsLastWave == true)
+            return;
         if (state == GameState.Arrangement)
         {
             _currentCardPrice = StartCardPrice;
-            SpawnCards();
+            SpawnCards(withSpecial: !IsFirstWave && gameSettings.GetAvailableBonuses(CurrentLevel.ID).Count > 0);
         }
         else if (state == GameState.Transition)
         {
@@ -92,12 +101,25 @@ public sealed class CardsController : Component
         }
     }
 
-    /// <summary>Free unit offers in the first slots of the row, as many as the level allows.</summary>
-    public void SpawnCards()
+    /// <summary>
+    /// Free offers in the first slots of the row, as many as the level allows: unit cards, and when
+    /// <paramref name="withSpecial"/> is set, by chance one bonus or booster card in a random one of them.
+    /// </summary>
+    public void SpawnCards(bool withSpecial)
     {
         int count = Math.Min(CurrentLevel.SlotsCount, Slots.Count);
+        float bonusChance = gameSettings.BonusChance, boosterChance = gameSettings.BoosterChance;
+        float v = World.Random.Value;
+        int special = withSpecial && v <= bonusChance + boosterChance ? World.Random.Range(0, count) : -1;
         for (int i = 0; i < count; i++)
-            SetCard(Slots[i]);
+        {
+            if (i != special)
+                SetCard(Slots[i]);
+            else if (World.Random.Value <= bonusChance / (bonusChance + boosterChance))
+                SetBonus(Slots[i]);
+            else
+                SetBooster(Slots[i]);
+        }
     }
 
     public void ClearCards()
@@ -106,21 +128,42 @@ public sealed class CardsController : Component
             slot.SetState(SlotState.Empty);
     }
 
-    // Until battles are fought every phase comes before the level's first wave, which offers fighting units only.
+    /// <summary>Before the level's first wave only fighting units are offered; after it, every unlocked kind.</summary>
     public void SetCard(CardSlot slot)
     {
-        if (GetRandomOffensiveUnit() is { } model)
+        var model = IsFirstWave ? GetRandomOffensiveUnit() : RandomEntry(GetUnits());
+        if (model != null)
             slot.SetCard(model);
+    }
+
+    /// <summary>A bonus unlocked at the player's rank; none unlocked leaves the slot as it is.</summary>
+    public void SetBonus(CardSlot slot)
+    {
+        if (RandomEntry(gameSettings.GetAvailableBonuses(levelsModel.Rank)) is { } bonus)
+            slot.SetBonus(bonus.Type, bonus.Sprite);
+    }
+
+    /// <summary>A booster unlocked at the player's rank; none unlocked leaves the slot as it is.</summary>
+    public void SetBooster(CardSlot slot)
+    {
+        if (RandomEntry(gameSettings.GetAvailableBoosters(levelsModel.Rank)) is { } booster)
+            slot.SetBooster(booster);
     }
 
     /// <summary>Every unit kind of the settings that is unlocked, in authored order.</summary>
     public List<UnitModel> GetUnits() => gameSettings.UnitModels.Where(model => upgradesModel.IsUnitUnlocked(model.Type)).ToList();
 
     /// <summary>A random unlocked kind that fights: neither a barricade nor a medic; none when no such kind is unlocked.</summary>
-    public UnitModel? GetRandomOffensiveUnit()
+    public UnitModel? GetRandomOffensiveUnit() =>
+        RandomEntry(GetUnits().Where(model => model.Type is not (UnitType.Barricade or UnitType.Medic)).ToList());
+
+    /// <summary>Developer keys: B puts a bonus card, N a booster card into the first empty slot.</summary>
+    protected override void Update()
     {
-        var units = GetUnits().Where(model => model.Type is not (UnitType.Barricade or UnitType.Medic)).ToList();
-        return units.Count == 0 ? null : units[World.Random.Range(0, units.Count)];
+        if (World.Input.IsKeyPressed(Key.B) && CheckFreeSlots(out var bonusSlot))
+            SetBonus(bonusSlot!);
+        if (World.Input.IsKeyPressed(Key.N) && CheckFreeSlots(out var boosterSlot))
+            SetBooster(boosterSlot!);
     }
 
     public bool CheckFreeSlots(out CardSlot? slot)
@@ -162,14 +205,19 @@ public sealed class CardsController : Component
 
     public void OnCurrencyAdded(CurrencyType type) => UpdateButton();
 
+    /// <summary>Unit and bonus cards are paid for; a booster card left in the shop is lost.</summary>
     private void SellLeftovers()
     {
         foreach (var slot in Slots)
         {
             if (slot.SlotState == SlotState.Card && slot.GetCard<UnitCard>() is { } card)
                 sellZone.Sell(card.Tier);
+            else if (slot.SlotState == SlotState.Bonus)
+                sellZone.Sell(0);
         }
     }
+
+    private T? RandomEntry<T>(List<T> list) where T : class => list.Count == 0 ? null : list[World.Random.Range(0, list.Count)];
 
     private void ScaleRow(float from, float to)
     {

@@ -68,16 +68,12 @@ public sealed class UnitCard : Card
 
     public void SpawnUnit(PointerEventData eventData)
     {
-        if (UnitModel == null || screenManager.GetScreen<GameScreen>() is not { } screen)
+        if (UnitModel == null || screenManager.GetScreen<GameScreen>() == null)
             return;
         Unit = cardItemsPool.GetFromPool<GridUnit>();
         if (Unit == null)
             return;
-        var container = screen.GridUnitsContainer;
-        Unit.Transform.SetParent(container);
-        if (UiSpace.ScreenPointToWorldPointInRectangle(container, eventData.Position, out var point))
-            Unit.Transform.Position = point;
-        Unit.Transform.LocalScale = Vec3.One;
+        PutUnderPointer(Unit.Transform, eventData);
         Unit.Tier = Tier;
         Unit.Init(UnitModel);
     }

@@ -1,0 +1,25 @@
+using System.Diagnostics.CodeAnalysis;
+using Engine.Core;
+using Engine.Input;
+using Engine.Mathematics;
+
+namespace Corvane.Grid.Items;
+
+/// <summary>What a drag finds under a screen point: the first element, top-most first, on which or on whose ancestors a component sits.</summary>
+public static class PointerHits
+{
+    public static bool TryFind<T>(World world, Vec2 screenPosition, List<RaycastHit> hits, [NotNullWhen(true)] out T? component) where T : class
+    {
+        world.EventSystem.RaycastAll(screenPosition, hits);
+        foreach (var hit in hits)
+        {
+            if (hit.GameObject.GetComponentInParent<T>() is { } found)
+            {
+                component = found;
+                return true;
+            }
+        }
+        component = null;
+        return false;
+    }
+}
