@@ -192,14 +192,21 @@ public sealed class GameManager : Component
         Saves.SaveAll();
         DisposeAll();
         Levels.LoadLevel(level);
-        yield return LoadSceneRoutine(GameScene);
+        var operation = World.Scenes.LoadSceneAsync(GameScene);
+        // Set up as soon as the scene is built, so that its first frame on screen is the level ready to play.
+        operation.Completed += _ => SetUpLoadedLevel(level);
+        yield return operation;
+        _loadRoutine = null;
+    }
+
+    private void SetUpLoadedLevel(LevelModel level)
+    {
         World.Time.TimeScale = 1f;
         States.SetState(GameState.Arrangement);
         var current = Levels.CurrentLevel ?? level;
         World.FindComponent<IBackgroundTilingScaler>()?.SetSprite(current.Background);
         World.FindComponent<ITutorialService>()?.Init();
         Wallet.Add(CurrencyType.Coins, current.StartCoins);
-        _loadRoutine = null;
     }
 
     public IEnumerator LoadSceneRoutine(int id)

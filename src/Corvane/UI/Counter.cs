@@ -18,10 +18,12 @@ public sealed class Counter : Component
     public CurrencyType currencyType;
 
     private Transform _transform = null!;
+    private long _startFrame;
 
     protected override void Start()
     {
         _transform = Transform;
+        _startFrame = World.Time.FrameCount;
         image.Sprite = currencyModel.GetResourceIcon(currencyType);
         if (currencyModel.Initialized)
             SetCounter();
@@ -44,7 +46,12 @@ public sealed class Counter : Component
 
     public void Add(CurrencyType type)
     {
-        if (type == currencyType)
+        if (type != currencyType)
+            return;
+        // A change before the counter was ever drawn (the start coins of a level) has nobody to pop for.
+        if (World.Time.FrameCount == _startFrame)
+            SetCounter();
+        else
             CounterScaleTween(_transform, SetCounter);
     }
 

@@ -166,8 +166,29 @@ public sealed class World
     /// </summary>
     public void RunUpdates()
     {
-        long addedBefore = _nextSequence;
+        RunStarts();
         long pass = ++_updatePass;
+        _updating.BeginPass();
+        try
+        {
+            for (int i = 0; i < _updating.SlotCount; i++)
+            {
+                if (_updating.At(i) is not { } component || component.LastUpdatePass == pass || !component.IsActiveAndEnabled)
+                    continue;
+                component.LastUpdatePass = pass;
+                component.Update();
+            }
+        }
+        finally
+        {
+            _updating.EndPass();
+        }
+    }
+
+    /// <summary>Runs Start for live components that have not started; those added meanwhile wait for the next pass.</summary>
+    internal void RunStarts()
+    {
+        long addedBefore = _nextSequence;
         _waitingForStart.BeginPass();
         try
         {
@@ -187,21 +208,6 @@ public sealed class World
         finally
         {
             _waitingForStart.EndPass();
-        }
-        _updating.BeginPass();
-        try
-        {
-            for (int i = 0; i < _updating.SlotCount; i++)
-            {
-                if (_updating.At(i) is not { } component || component.LastUpdatePass == pass || !component.IsActiveAndEnabled)
-                    continue;
-                component.LastUpdatePass = pass;
-                component.Update();
-            }
-        }
-        finally
-        {
-            _updating.EndPass();
         }
     }
 

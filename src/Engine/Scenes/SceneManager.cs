@@ -4,8 +4,8 @@ namespace Engine.Scenes;
 
 /// <summary>
 /// Scenes by build index, each composed by code registered for its index. Loads are single mode and
-/// carried out at the end of the frame: every root object not kept across scenes is destroyed, then the
-/// scene's composer builds the new one.
+/// carried out at the end of the frame: every root object not kept across scenes is destroyed, the
+/// scene's composer builds the new one, its components start, and the operation completes.
 /// </summary>
 public sealed class SceneManager
 {
@@ -76,6 +76,9 @@ public sealed class SceneManager
         _world.ActiveSceneIndex = operation.BuildIndex;
         using (_world.HoldAwake())
             _composers[operation.BuildIndex](_world);
+        // The frame drawn next shows the whole scene: its components have started, and whoever
+        // waits on the load has set it up in Completed.
+        _world.RunStarts();
         operation.Complete();
         SceneLoaded?.Invoke(operation.BuildIndex);
     }

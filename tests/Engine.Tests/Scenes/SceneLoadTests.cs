@@ -106,6 +106,20 @@ public sealed class SceneLoadTests
     }
 
     [Fact]
+    public void A_loaded_scene_has_started_and_its_load_completed_before_the_frame_ends()
+    {
+        var journal = new List<string>();
+        _world.Scenes.Register(3, _ => new GameObject("Level").AddComponent<Recorder>(r => r.journal = journal));
+        _world.Scenes.LoadSceneAsync(3).Completed += _ => journal.Add("Completed");
+        _driver.Frames(1);
+
+        Assert.Equal(["r.Awake", "r.OnEnable", "r.Start", "Completed"], journal);
+        _driver.Frames(1);
+        Assert.Equal("r.Update", journal[^1]);
+        Assert.DoesNotContain("r.Start", journal.Skip(3));
+    }
+
+    [Fact]
     public void A_load_requested_from_awake_keeps_one_driver_across_scenes()
     {
         Driver.instance = null;

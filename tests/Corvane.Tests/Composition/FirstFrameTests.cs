@@ -1,0 +1,27 @@
+using Corvane.Composition;
+using Corvane.GameManagement;
+using Corvane.Tests.Support;
+using Engine.Rendering;
+
+namespace Corvane.Tests.Composition;
+
+public sealed class FirstFrameTests
+{
+    [Fact]
+    public void The_first_frame_drawn_after_the_level_loads_shows_the_scene_as_it_stays()
+    {
+        var host = new TestWorld();
+        host.World.Resources = new ResourceCache(host.Host.Graphics, ContentFixture.ShippedRoot);
+        var game = GameComposition.Load(host.World);
+        game.Boot(host.World);
+        while (host.World.Scenes.ActiveSceneIndex != GameManager.GameScene)
+            host.Step();
+        var firstElements = host.Host.VisibleElements().Select(e => e.Name).ToList();
+        var firstTexts = host.Host.VisibleTexts();
+
+        host.Step(60);
+
+        Assert.Equal(host.Host.VisibleTexts(), firstTexts);
+        Assert.Equal(host.Host.VisibleElements().Select(e => e.Name), firstElements);
+    }
+}
