@@ -14,4 +14,17 @@ public sealed class PoolController : BasePoolController
 
     /// <summary>Without a matching pool the item stays as it is.</summary>
     public void ReturnToPool<T>(T item) where T : PoolableObject => GetPool<T>()?.ReturnItem(item);
+
+    /// <summary>Returns an item to the pool of its exact run-time kind, for code that holds it by a base kind.</summary>
+    public void ReturnToPoolOfKind(PoolableObject item)
+    {
+        var kind = item.GetType();
+        foreach (var pool in pools)
+        {
+            if (pool.template?.ComponentType != kind)
+                continue;
+            pool.ReturnItem(item);
+            return;
+        }
+    }
 }

@@ -1,0 +1,123 @@
+using Corvane.Projectiles.Data;
+using Corvane.Units.Abstract;
+using Corvane.VFX;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Rendering;
+using PoolingSystem;
+
+namespace Corvane.Projectiles;
+
+/// <summary>
+/// A shot from a muzzle to a point fixed at launch, one unit beyond the target's body along the line of fire. It flies
+/// its path over a flight parameter that runs at the model's speed, hits once within one unit of that point, and goes
+/// back to its pool.
+/// </summary>
+public abstract class Projectile : PoolableObject
+{
+    public const float HitDistance = 1f;
+    private const float DirectionEpsilon = 0.00001f;
+
+    /// <summary>Raised for every projectile of any kind when it finishes.</summary>
+    public static event Action<Projectile>? OnFinished;
+
+    public SpriteRenderer? spriteRenderer;
+    public PoolController? projectilesPool;
+    public PoolController? fxPool;
+
+    protected ProjectileModel? projectileModel;
+    protected Vec2 startPoint;
+    protected Vec2 targetPoint;
+    protected float time;
+
+    private IUnit? _target;
+    private int _targetLife;
+    private float _attackPower;
+    private bool _isMove;
+    private Transform? _transform;
+
+    public bool IsMoving => _isMove;
+
+    public Vec2 TargetPoint => targetPoint;
+
+    public float FlightTime => time;
+
+    protected Transform OwnTransform => _transform ??= Transform;
+
+    protected PoolController ProjectilesPool => projectilesPool ?? throw new InvalidOperationException($"[{GetType().Name}] '{GameObject.Name}' has no {nameof(projectilesPool)}.");
+
+    protected ProjectileModel Model => projectileModel ?? throw new InvalidOperationException($"[{GetType().Name}] '{GameObject.Name}' was not launched.");
+
+    protected override void Awake() => _transform = Transform;
+
+    public virtual void Launch(IUnit target, Transform startTransform, float attackPower, ProjectileModel model)
+    {
+        var start = startTransform.Position;
+        startPoint = new Vec2(start.X, start.Y);
+        projectileModel = model;
+        _target = target;
+        _targetLife = target.HealthComponent.Life;
+        _attackPower = attackPower;
+        fxPool?.GetFromPool<MuzzleFlash>()?.Play(startTransform, model.MuzzleFlashScale);
+        time = 0f;
+        _isMove = true;
+        OwnTransform.Position = new Vec3(startPoint, 0);
+        var view = target.UnitViewComponent;
+        var body = view.Body.Position;
+        var standing = view.Transform.Position;
+        var direction = new Vec2(standing.X, standing.Y) - startPoint;
+        float length = direction.Length();
+        direction = length > DirectionEpsilon ? direction / length : Vec2.Zero;
+        targetPoint = new Vec2(body.X, body.Y) + direction;
+        if (spriteRenderer != null)
+            spriteRenderer.Sprite = model.ProjectileSprite;
+        OwnTransform.LocalScale = model.Scale;
+    }
+
+    protected override void Update()
+    {
+        if (_isMove)
+            MoveProjectile();
+    }
+
+    protected virtual void MoveProjectile()
+    {
+        time += World.Time.DeltaTime * Model.Speed;
+        var p = Evaluate(time);
+        OwnTransform.Position = new Vec3(p, 0);
+        var q = Evaluate(time + 0.001f);
+        var heading = q - p;
+        // At the end of its path the shot has no heading left; it keeps the last one.
+        if (heading.LengthSquared() > 0)
+            OwnTransform.Rotation = MathUtil.Euler(new Vec3(0, 0, MathF.Atan2(heading.Y, heading.X) * MathUtil.Rad2Deg));
+        if (Vec2.DistanceSquared(p, targetPoint) <= HitDistance * HitDistance)
+            Finish();
+    }
+
+    protected virtual void Finish()
+    {
+        var target = _target;
+        _target = null;
+        _isMove = false;
+        // A pooled target that died and came back as a new unit is not the one this shot was fired at.
+        if (target != null && !target.HealthComponent.IsDead && target.HealthComponent.Life == _targetLife)
+            target.TakeDamage(_attackPower);
+        OnFinished?.Invoke(this);
+        ReturnToPool();
+    }
+
+    /// <summary>The point of the path at flight parameter <paramref name="t"/>, clamped to 0..1.</summary>
+    public abstract Vec2 Evaluate(float t);
+
+    protected abstract void ReturnToPool();
+
+    public override void OnDespawn()
+    {
+        _target = null;
+        _isMove = false;
+        base.OnDespawn();
+    }
+
+    /// <summary>The straight path of the linear and wave shots: to a point half a unit above the target point.</summary>
+    protected Vec2 StraightPath(float t) => startPoint + (targetPoint + new Vec2(0, 0.5f) - startPoint) * Math.Clamp(t, 0f, 1f);
+}

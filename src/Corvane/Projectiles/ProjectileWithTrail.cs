@@ -1,0 +1,37 @@
+using Corvane.Projectiles.Data;
+using Corvane.Units.Abstract;
+using Engine.Core;
+using Engine.Effects;
+
+namespace Corvane.Projectiles;
+
+/// <summary>A projectile that draws a trail while it flies.</summary>
+public abstract class ProjectileWithTrail : Projectile
+{
+    public TrailRenderer? trailRenderer;
+
+    private TrailRenderer Trail => trailRenderer ?? throw new InvalidOperationException($"[{GetType().Name}] '{GameObject.Name}' has no {nameof(trailRenderer)}.");
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Trail.Enabled = false;
+    }
+
+    public override void Launch(IUnit target, Transform startTransform, float attackPower, ProjectileModel model)
+    {
+        base.Launch(target, startTransform, attackPower, model);
+        var trail = Trail;
+        trail.Clear();
+        trail.Enabled = true;
+        trail.WidthCurve = model.WidthCurve;
+        trail.ColorGradient = model.Color;
+        trail.Time = model.Time;
+    }
+
+    protected override void Finish()
+    {
+        Trail.Enabled = false;
+        base.Finish();
+    }
+}

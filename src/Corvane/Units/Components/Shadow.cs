@@ -1,0 +1,40 @@
+using Engine.Core;
+using PoolingSystem;
+
+namespace Corvane.Units.Components;
+
+/// <summary>A ground shadow that stands on a point of its unit, at that point's size.</summary>
+public sealed class Shadow : PoolableObject
+{
+    private Transform? _point;
+    private Transform? _transform;
+
+    public Transform? Point => _point;
+
+    protected override void Awake()
+    {
+        _transform = Transform;
+        _transform.LocalScale = Vec3.Zero;
+    }
+
+    public Shadow SetTarget(Transform point)
+    {
+        _point = point;
+        _transform!.Position = point.Position;
+        _transform.LocalScale = point.LocalScale;
+        return this;
+    }
+
+    protected override void Update()
+    {
+        if (_point != null)
+            _transform!.Position = _point.Position;
+    }
+
+    public override void OnDespawn()
+    {
+        _point = null;
+        Transform.LocalScale = Vec3.Zero;
+        base.OnDespawn();
+    }
+}

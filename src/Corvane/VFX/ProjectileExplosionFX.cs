@@ -1,0 +1,4 @@
+namespace Corvane.VFX;
+
+/// <summary>A shell bursting where it lands.</summary>
+public sealed class ProjectileExplosionFX : BaseFX;
