@@ -24,6 +24,7 @@ public sealed class MuzzleFlash : BaseFX
         OwnTransform.Rotation = muzzle.Rotation;
         OwnTransform.LocalScale = new Vec3(scale);
         player.SetTrigger(FIRE_TRIGGER_ID);
+        particle?.Play();
         _left = clip.Length;
         _isFlashing = true;
     }

@@ -1,10 +1,11 @@
 using Engine.Core;
 using Engine.Mathematics;
+using Engine.Rendering;
 
 namespace Engine.Effects;
 
 /// <summary>A polyline through <see cref="Positions"/>, with a width and a colour along its length (0 first point, 1 last).</summary>
-public sealed class LineRenderer : Component
+public sealed class LineRenderer : Renderer
 {
     /// <summary>The points in order; world positions when <see cref="UseWorldSpace"/>, else local to the object.</summary>
     public List<Vec3> Positions { get; } = new();
@@ -17,4 +18,22 @@ public sealed class LineRenderer : Component
     public Curve WidthCurve { get; set; } = Curve.Constant(0.1f);
 
     public Gradient ColorGradient { get; set; } = Gradient.Solid(Color.White);
+
+    public Texture? Texture { get; set; }
+
+    private readonly Ribbon _ribbon = new();
+
+    protected internal override void Draw(RenderContext context)
+    {
+        int count = Positions.Count;
+        if (count < 2)
+            return;
+        int last = Loop ? count : count - 1;
+        _ribbon.Begin();
+        for (int i = 0; i <= last; i++)
+        {
+            var point = Positions[i % count];
+            _ribbon.Add(context, UseWorldSpace ? point : Transform.TransformPoint(point), (float)i / last, WidthCurve, ColorGradient, Texture, SharedMaterial);
+        }
+    }
 }

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Mathematics;
+using Engine.Rendering;
 
 namespace Engine.Effects;
 
@@ -8,12 +9,13 @@ namespace Engine.Effects;
 /// object (head) to the oldest point (tail) with <see cref="WidthCurve"/> and <see cref="ColorGradient"/> evaluated along
 /// that length (0 head, 1 tail). Points live in a fixed ring, so a warmed-up trail allocates nothing per frame.
 /// </summary>
-public sealed class TrailRenderer : Component
+public sealed class TrailRenderer : Renderer
 {
     private TrailPoint[] _points = new TrailPoint[64];
     private int _first;
     private int _count;
     private float _clock;
+    private readonly Ribbon _ribbon = new();
 
     /// <summary>Lifetime of a point in seconds.</summary>
     public float Time { get; set; } = 0.3f;
@@ -62,7 +64,27 @@ public sealed class TrailRenderer : Component
         _count = 0;
     }
 
-    protected internal override void OnEnable() => Clear();
+    /// <summary>Tiles along the trail; none draws it in flat colour.</summary>
+    public Texture? Texture { get; set; }
+
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        Clear();
+    }
+
+    protected internal override void Draw(RenderContext context)
+    {
+        if (_count == 0 || Time <= 0)
+            return;
+        _ribbon.Begin();
+        _ribbon.Add(context, Transform.Position, 0f, WidthCurve, ColorGradient, Texture, SharedMaterial);
+        for (int i = _count - 1; i >= 0; i--)
+        {
+            var point = _points[(_first + i) % _points.Length];
+            _ribbon.Add(context, point.Position, MathUtil.Clamp01((_clock - point.BornAt) / Time), WidthCurve, ColorGradient, Texture, SharedMaterial);
+        }
+    }
 
     protected internal override void Update()
     {

@@ -220,11 +220,12 @@ public sealed class ParticleSystem : Component
         float start = _cycleTime;
         float end = start + delta;
         _rateCarry += RateOverTime * Math.Min(delta, Math.Max(0, Duration - start));
-        int fromRate = (int)_rateCarry;
+        // Frame times summed in floats fall a hair short of whole particles.
+        int fromRate = (int)(_rateCarry + Timing.Time.Epsilon);
         _rateCarry -= fromRate;
         Emit(fromRate);
         EmitBursts(Math.Min(end, Duration));
-        if (end < Duration)
+        if (end < Duration - Timing.Time.Epsilon)
         {
             _cycleTime = end;
             return;
@@ -234,7 +235,7 @@ public sealed class ParticleSystem : Component
             _isEmitting = false;
             return;
         }
-        _cycleTime = Duration <= 0 ? 0 : (end - Duration) % Duration;
+        _cycleTime = Duration <= 0 ? 0 : Math.Max(0, end - Duration) % Duration;
         _nextBurst = 0;
         EmitBursts(_cycleTime);
     }

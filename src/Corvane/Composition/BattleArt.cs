@@ -1,0 +1,43 @@
+using Engine.Rendering;
+
+namespace Corvane.Composition;
+
+/// <summary>The pictures of the battle's effects, shadows and health bars, loaded once from the content folder.</summary>
+public sealed class BattleArt
+{
+    public BattleArt(ResourceCache resources)
+    {
+        Explosion = resources.LoadSprite("fx/explosion");
+        Smoke = resources.LoadSprite("fx/smoke");
+        Fire = resources.LoadSprite("fx/fire");
+        Bubble = resources.LoadSprite("fx/bubble");
+        Spark = resources.LoadSprite("fx/spark");
+        Debris = resources.LoadSprite("fx/debris");
+        Heal = resources.LoadSprite("fx/heal");
+        LevelUp = resources.LoadSprite("fx/levelup");
+        Shockwave = resources.LoadSprite("fx/shockwave");
+        MuzzleFlashFrames = [resources.LoadSprite("fx/muzzle_flash")];
+        Shadow = resources.LoadSprite("ui/shadow");
+        BarBack = resources.LoadSprite("ui/healthbar_back");
+        BarFill = resources.LoadSprite("ui/healthbar_fill");
+        BarFillLow = resources.LoadSprite("ui/healthbar_fill_low");
+    }
+
+    public Sprite Explosion { get; }
+    public Sprite Smoke { get; }
+    public Sprite Fire { get; }
+    public Sprite Bubble { get; }
+    public Sprite Spark { get; }
+    public Sprite Debris { get; }
+    public Sprite Heal { get; }
+    public Sprite LevelUp { get; }
+    public Sprite Shockwave { get; }
+
+    /// <summary>The flash's pictures in the order its clip shows them.</summary>
+    public Sprite[] MuzzleFlashFrames { get; }
+
+    public Sprite Shadow { get; }
+    public Sprite BarBack { get; }
+    public Sprite BarFill { get; }
+    public Sprite BarFillLow { get; }
+}

@@ -1,0 +1,324 @@
+using Corvane.Units.Components;
+using Corvane.VFX;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Particles;
+using Engine.Rendering;
+using PoolingSystem;
+
+namespace Corvane.Composition;
+
+/// <summary>
+/// The battle's pooled effects and shadows: one template per kind, each a particle system with child systems (or, for
+/// the muzzle flash, a picture and its clip), all in one <see cref="PoolController"/> that the battle scene fills.
+/// </summary>
+public sealed class EffectTemplates
+{
+    public const int PoolSize = 8;
+    public const int ShadowPoolSize = 24;
+    public const float MuzzleFlashLength = 0.12f;
+
+    private static readonly Vec3 Down = new(0, -9f, 0);
+    private readonly Func<BattleArt> _art;
+
+    public EffectTemplates(Func<BattleArt> art)
+    {
+        _art = art;
+        FxPool.pools =
+        [
+            PoolOf<ExplosionFX>(BuildExplosion),
+            PoolOf<CrashFX>(BuildCrash),
+            PoolOf(root => BuildHeal<HealFX>(root, 6, 0.5f)),
+            PoolOf(root => BuildHeal<BonusHealFX>(root, 14, 0.9f)),
+            PoolOf<LevelUpFX>(BuildLevelUp),
+            PoolOf<ProjectileExplosionFX>(BuildShellBurst),
+            PoolOf<MuzzleFlash>(BuildMuzzleFlash),
+            PoolOf<FireFX>(BuildFire),
+            PoolOf<BubblesFX>(BuildBubbles),
+            PoolOf<Shadow>(BuildShadow, ShadowPoolSize),
+        ];
+    }
+
+    public PoolController FxPool { get; } = new() { Name = nameof(FxPool) };
+
+    private Pool<PoolableObject> PoolOf<T>(Func<GameObject, T> build, int size = PoolSize) where T : PoolableObject =>
+        new() { template = new Template<T>(parent => build(new GameObject(typeof(T).Name, parent))), poolSize = size };
+
+    private T Effect<T>(GameObject root, ParticleSystem system) where T : BaseFX, new() =>
+        root.AddComponent<T>(fx =>
+        {
+            fx.fxPool = FxPool;
+            fx.particle = system;
+        });
+
+    private ExplosionFX BuildExplosion(GameObject root)
+    {
+        var art = _art();
+        var flash = ParticleSetup.Add(root, art.Explosion, ParticleBlend.Additive, s =>
+        {
+            s.Duration = 0.1f;
+            s.Bursts.Add(new ParticleBurst(0, 1));
+            s.StartLifetime = 0.35f;
+            s.StartSpeed = 0f;
+            s.StartSize = new FloatRange(1.6f, 2f);
+            s.StartRotation = new FloatRange(0, 360);
+            s.SizeOverLifetime = new Curve([new CurveKey(0, 0.5f), new CurveKey(0.3f, 1.2f), new CurveKey(1, 1.4f)]);
+            s.ColorOverLifetime = Gradient.Between(Color.White, Color.White.WithAlpha(0));
+        });
+        AddSparks(root, art, 14, 5f);
+        AddSmoke(root, art, 6, new Color(0.35f, 0.32f, 0.3f, 0.75f));
+        AddDebris(root, art, 6);
+        return Effect<ExplosionFX>(root, flash);
+    }
+
+    private CrashFX BuildCrash(GameObject root)
+    {
+        var art = _art();
+        var dust = ParticleSetup.Add(root, art.Smoke, ParticleBlend.Alpha, s =>
+        {
+            s.Duration = 0.1f;
+            s.Bursts.Add(new ParticleBurst(0, 9));
+            s.StartLifetime = new FloatRange(0.7f, 1.1f);
+            s.StartSpeed = new FloatRange(0.6f, 1.8f);
+            s.ConeAngle = 80f;
+            s.ShapeRadius = 0.3f;
+            s.StartSize = new FloatRange(0.5f, 0.8f);
+            s.StartRotation = new FloatRange(0, 360);
+            s.AngularVelocity = new FloatRange(-60, 60);
+            s.StartColor = new Color(0.62f, 0.52f, 0.4f, 0.85f);
+            s.SizeOverLifetime = Curve.Linear(0.8f, 1.8f);
+            s.ColorOverLifetime = Gradient.Between(Color.White, Color.White.WithAlpha(0));
+        });
+        AddDebris(root, art, 5);
+        return Effect<CrashFX>(root, dust);
+    }
+
+    private T BuildHeal<T>(GameObject root, int crosses, float radius) where T : BaseFX, new()
+    {
+        var art = _art();
+        var rising = ParticleSetup.Add(root, art.Heal, ParticleBlend.Alpha, s =>
+        {
+            s.Duration = 0.5f;
+            s.RateOverTime = crosses / 0.5f;
+            s.StartLifetime = new FloatRange(0.7f, 0.9f);
+            s.StartSpeed = new FloatRange(0.8f, 1.3f);
+            s.ConeAngle = 15f;
+            s.ShapeRadius = radius;
+            s.StartSize = new FloatRange(0.22f, 0.34f);
+            s.SizeOverLifetime = new Curve([new CurveKey(0, 0.4f), new CurveKey(0.25f, 1f), new CurveKey(1, 0.8f)]);
+            s.ColorOverLifetime = new Gradient([new GradientColorKey(0, Color.White), new GradientColorKey(0.7f, Color.White), new GradientColorKey(1, Color.White.WithAlpha(0))]);
+        });
+        ParticleSetup.Add(root, art.Spark, ParticleBlend.Additive, s =>
+        {
+            s.Duration = 0.5f;
+            s.RateOverTime = crosses * 2;
+            s.StartLifetime = new FloatRange(0.4f, 0.7f);
+            s.StartSpeed = new FloatRange(0.4f, 0.9f);
+            s.ConeAngle = 25f;
+            s.ShapeRadius = radius;
+            s.StartSize = new FloatRange(0.08f, 0.14f);
+            s.StartColor = new Color(0.55f, 1f, 0.6f, 1f);
+            s.ColorOverLifetime = Gradient.Between(Color.White, Color.White.WithAlpha(0));
+        });
+        return Effect<T>(root, rising);
+    }
+
+    private LevelUpFX BuildLevelUp(GameObject root)
+    {
+        var art = _art();
+        var ring = ParticleSetup.Add(root, art.Shockwave, ParticleBlend.Additive, s =>
+        {
+            s.Duration = 0.1f;
+            s.Bursts.Add(new ParticleBurst(0, 1));
+            s.StartLifetime = 0.5f;
+            s.StartSpeed = 0f;
+            s.StartSize = 1.8f;
+            s.StartColor = new Color(1f, 0.85f, 0.3f, 1f);
+            s.SizeOverLifetime = Curve.Linear(0.2f, 1.4f);
+            s.ColorOverLifetime = Gradient.Between(Color.White, Color.White.WithAlpha(0));
+        });
+        ParticleSetup.Add(root, art.LevelUp, ParticleBlend.Alpha, s =>
+        {
+            s.Duration = 0.4f;
+            s.RateOverTime = 12f;
+            s.StartLifetime = new FloatRange(0.7f, 0.9f);
+            s.StartSpeed = new FloatRange(1f, 1.5f);
+            s.ConeAngle = 10f;
+            s.ShapeRadius = 0.5f;
+            s.StartSize = new FloatRange(0.3f, 0.42f);
+            s.ColorOverLifetime = new Gradient([new GradientColorKey(0, Color.White), new GradientColorKey(0.7f, Color.White), new GradientColorKey(1, Color.White.WithAlpha(0))]);
+        });
+        AddSparks(root, art, 16, 3f, new Color(1f, 0.9f, 0.4f, 1f));
+        return Effect<LevelUpFX>(root, ring);
+    }
+
+    private ProjectileExplosionFX BuildShellBurst(GameObject root)
+    {
+        var art = _art();
+        var flash = ParticleSetup.Add(root, art.Explosion, ParticleBlend.Additive, s =>
+        {
+            s.Duration = 0.1f;
+            s.Bursts.Add(new ParticleBurst(0, 1));
+            s.StartLifetime = 0.25f;
+            s.StartSpeed = 0f;
+            s.StartSize = new FloatRange(0.9f, 1.1f);
+            s.StartRotation = new FloatRange(0, 360);
+            s.SizeOverLifetime = Curve.Linear(0.5f, 1.3f);
+            s.ColorOverLifetime = Gradient.Between(Color.White, Color.White.WithAlpha(0));
+        });
+        AddSparks(root, art, 8, 4f);
+        AddSmoke(root, art, 3, new Color(0.4f, 0.38f, 0.36f, 0.6f));
+        return Effect<ProjectileExplosionFX>(root, flash);
+    }
+
+    private MuzzleFlash BuildMuzzleFlash(GameObject root)
+    {
+        var art = _art();
+        var picture = new GameObject("Flash", root.Transform) { Transform = { LocalPosition = new Vec3(0.25f, 0, 0) } };
+        picture.AddComponent<SpriteRenderer>(renderer =>
+        {
+            renderer.Sprite = art.MuzzleFlashFrames[0];
+            renderer.SortingOrder = SortingOrders.Effects;
+        });
+        var frames = new AnimationKey[art.MuzzleFlashFrames.Length];
+        for (int i = 0; i < frames.Length; i++)
+            frames[i] = AnimationKey.Frame(MuzzleFlashLength * i / frames.Length, i);
+        var clip = new AnimationClip("Flash",
+        [
+            new AnimationTrack(AnimatedProperty.Scale, [new AnimationKey(0, new Vec3(0.4f)), new AnimationKey(0.04f, new Vec3(0.55f)), new AnimationKey(MuzzleFlashLength, new Vec3(0.3f))], "Flash"),
+            new AnimationTrack(AnimatedProperty.Color, [new AnimationKey(0, Color.White), new AnimationKey(0.05f, Color.White), new AnimationKey(MuzzleFlashLength, Color.White.WithAlpha(0))], "Flash"),
+            new AnimationTrack(AnimatedProperty.SpriteFrame, frames, "Flash", art.MuzzleFlashFrames),
+        ]);
+        var hidden = new AnimationClip("Hidden", [new AnimationTrack(AnimatedProperty.Color, [new AnimationKey(0, Color.Clear)], "Flash")]);
+        var animator = root.AddComponent<AnimationPlayer>(player =>
+        {
+            player.DefaultClip = hidden;
+            player.AddTrigger(MuzzleFlash.FIRE_TRIGGER_ID, clip);
+        });
+        var system = ParticleSetup.Add(root, art.Spark, ParticleBlend.Additive, s =>
+        {
+            s.Duration = 0.05f;
+            s.Bursts.Add(new ParticleBurst(0, 4));
+            s.Direction = Vec3.UnitX;
+            s.ConeAngle = 20f;
+            s.StartLifetime = new FloatRange(0.1f, 0.18f);
+            s.StartSpeed = new FloatRange(3f, 5f);
+            s.StartSize = new FloatRange(0.06f, 0.1f);
+            s.ColorOverLifetime = Gradient.Between(Color.White, Color.White.WithAlpha(0));
+        });
+        return root.AddComponent<MuzzleFlash>(flash =>
+        {
+            flash.fxPool = FxPool;
+            flash.particle = system;
+            flash.animator = animator;
+            flash.muzzleFlashClip = clip;
+        });
+    }
+
+    private FireFX BuildFire(GameObject root)
+    {
+        var art = _art();
+        var flames = ParticleSetup.Add(root, art.Fire, ParticleBlend.Additive, s =>
+        {
+            s.Looping = true;
+            s.RateOverTime = 30f;
+            s.SimulationSpace = SimulationSpace.World;
+            s.StartLifetime = new FloatRange(0.3f, 0.45f);
+            s.StartSpeed = new FloatRange(0.6f, 1.2f);
+            s.ConeAngle = 20f;
+            s.ShapeRadius = 0.2f;
+            s.StartSize = new FloatRange(0.35f, 0.55f);
+            s.StartRotation = new FloatRange(-20, 20);
+            s.MaxParticles = 24;
+            s.SizeOverLifetime = Curve.Linear(1f, 0.3f);
+            s.ColorOverLifetime = new Gradient([new GradientColorKey(0, Color.White), new GradientColorKey(0.6f, new Color(1f, 0.6f, 0.3f, 0.8f)), new GradientColorKey(1, new Color(1f, 0.3f, 0.1f, 0))]);
+        });
+        ParticleSetup.Add(root, art.Smoke, ParticleBlend.Alpha, s =>
+        {
+            s.Looping = true;
+            s.RateOverTime = 10f;
+            s.SimulationSpace = SimulationSpace.World;
+            s.StartLifetime = new FloatRange(0.6f, 0.9f);
+            s.StartSpeed = new FloatRange(0.5f, 0.9f);
+            s.ConeAngle = 15f;
+            s.StartSize = new FloatRange(0.4f, 0.6f);
+            s.StartColor = new Color(0.25f, 0.22f, 0.22f, 0.7f);
+            s.SizeOverLifetime = Curve.Linear(0.6f, 1.6f);
+            s.ColorOverLifetime = Gradient.Between(Color.White, Color.White.WithAlpha(0));
+        });
+        return root.AddComponent<FireFX>(fx => fx.particle = flames);
+    }
+
+    private BubblesFX BuildBubbles(GameObject root)
+    {
+        var bubbles = ParticleSetup.Add(root, _art().Bubble, ParticleBlend.Alpha, s =>
+        {
+            s.Looping = true;
+            s.RateOverTime = 14f;
+            s.StartLifetime = new FloatRange(0.7f, 1.1f);
+            s.StartSpeed = new FloatRange(0.6f, 1.1f);
+            s.ConeAngle = 12f;
+            s.ShapeRadius = 0.5f;
+            s.StartSize = new FloatRange(0.1f, 0.2f);
+            s.ColorOverLifetime = new Gradient([new GradientColorKey(0, Color.White), new GradientColorKey(0.8f, Color.White), new GradientColorKey(1, Color.White.WithAlpha(0))]);
+        });
+        return root.AddComponent<BubblesFX>(fx => fx.particle = bubbles);
+    }
+
+    private Shadow BuildShadow(GameObject root)
+    {
+        root.AddComponent<SpriteRenderer>(renderer =>
+        {
+            renderer.Sprite = _art().Shadow;
+            renderer.SortingOrder = SortingOrders.Shadows;
+        });
+        return root.AddComponent<Shadow>();
+    }
+
+    private static void AddSparks(GameObject root, BattleArt art, int count, float speed, Color? color = null) =>
+        ParticleSetup.Add(root, art.Spark, ParticleBlend.Additive, s =>
+        {
+            s.Duration = 0.1f;
+            s.Bursts.Add(new ParticleBurst(0, count));
+            s.StartLifetime = new FloatRange(0.35f, 0.6f);
+            s.StartSpeed = new FloatRange(speed * 0.5f, speed);
+            s.ConeAngle = 180f;
+            s.Gravity = Down * 0.6f;
+            s.StartSize = new FloatRange(0.1f, 0.18f);
+            s.StartColor = color ?? new Color(1f, 0.85f, 0.45f, 1f);
+            s.ColorOverLifetime = Gradient.Between(Color.White, Color.White.WithAlpha(0));
+        });
+
+    private static void AddSmoke(GameObject root, BattleArt art, int count, Color color) =>
+        ParticleSetup.Add(root, art.Smoke, ParticleBlend.Alpha, s =>
+        {
+            s.Duration = 0.1f;
+            s.Bursts.Add(new ParticleBurst(0.05f, count));
+            s.StartLifetime = new FloatRange(0.8f, 1.2f);
+            s.StartSpeed = new FloatRange(0.3f, 0.9f);
+            s.ConeAngle = 180f;
+            s.ShapeRadius = 0.3f;
+            s.StartSize = new FloatRange(0.6f, 0.9f);
+            s.StartRotation = new FloatRange(0, 360);
+            s.AngularVelocity = new FloatRange(-40, 40);
+            s.StartColor = color;
+            s.SizeOverLifetime = Curve.Linear(0.8f, 1.8f);
+            s.ColorOverLifetime = Gradient.Between(Color.White, Color.White.WithAlpha(0));
+        });
+
+    private static void AddDebris(GameObject root, BattleArt art, int count) =>
+        ParticleSetup.Add(root, art.Debris, ParticleBlend.Alpha, s =>
+        {
+            s.Duration = 0.1f;
+            s.Bursts.Add(new ParticleBurst(0, count));
+            s.StartLifetime = new FloatRange(0.6f, 0.9f);
+            s.StartSpeed = new FloatRange(2.5f, 4.5f);
+            s.ConeAngle = 55f;
+            s.Gravity = Down * 1.2f;
+            s.StartSize = new FloatRange(0.12f, 0.22f);
+            s.StartRotation = new FloatRange(0, 360);
+            s.AngularVelocity = new FloatRange(-400, 400);
+            s.ColorOverLifetime = new Gradient([new GradientColorKey(0, Color.White), new GradientColorKey(0.8f, Color.White), new GradientColorKey(1, Color.White.WithAlpha(0))]);
+        });
+}
