@@ -1,0 +1,70 @@
+using Corvane.Components;
+using Corvane.Levels;
+using Corvane.UI.Screens;
+using Engine.Core;
+using Engine.UI;
+using PoolingSystem;
+
+namespace Corvane.Composition;
+
+/// <summary>
+/// What battle bodies need around them: the main camera and the portrait canvas with the game screen, whose world
+/// components hold the floating health bars, and the effect and projectile pools filled for the scene.
+/// </summary>
+public sealed class BattleStage
+{
+    private BattleArt? _art;
+
+    public BattleStage(ScreenManager screenManager, LevelsModel levelsModel)
+    {
+        ScreenManager = screenManager;
+        Effects = new EffectTemplates(Art);
+        Projectiles = new ProjectileTemplates(Effects.FxPool);
+        HealthBars = new Template<UI.Health.AttachedHealthBar>(new HealthBarTemplate(screenManager, Art).Build);
+        LevelsModel = levelsModel;
+    }
+
+    public ScreenManager ScreenManager { get; }
+
+    public LevelsModel LevelsModel { get; }
+
+    public EffectTemplates Effects { get; }
+
+    public ProjectileTemplates Projectiles { get; }
+
+    public ITemplate<UI.Health.AttachedHealthBar> HealthBars { get; }
+
+    public PoolController FxPool => Effects.FxPool;
+
+    public PoolController ProjectilesPool => Projectiles.ProjectilesPool;
+
+    public GameScreen? Screen { get; private set; }
+
+    public BattleArt Art() => _art ?? throw new InvalidOperationException("The battle's pictures are loaded when its stage is built.");
+
+    /// <summary>Builds the camera, the canvas with the game screen and the pool manager in the current scene.</summary>
+    public GameScreen Build(World world)
+    {
+        _art = new BattleArt(world.Resources);
+        new GameObject(nameof(PoolManager)).AddComponent<PoolManager>(manager => manager.controllers = [FxPool, ProjectilesPool]);
+        var canvas = PortraitScreen.CreateCanvas();
+        var screenRect = UiFactory.Stretch(nameof(GameScreen), canvas.Transform);
+        var screen = screenRect.GameObject.AddComponent<GameScreen>(component =>
+        {
+            component.screenManager = ScreenManager;
+            component.levelsModel = LevelsModel;
+        });
+        screen.WorldComponents = UiFactory.Stretch("WorldComponents", screenRect);
+        return Screen = screen;
+    }
+
+    /// <summary>A health holder with a floating bar on <paramref name="unit"/>.</summary>
+    public HealthComponentWithBar AddHealth(GameObject unit, bool visibleWhenFull = false, bool isFollower = true) =>
+        unit.AddComponent<HealthComponentWithBar>(health =>
+        {
+            health.healthBarTemplate = HealthBars;
+            health.screenManager = ScreenManager;
+            health.visibleWhenFull = visibleWhenFull;
+            health.isFollower = isFollower;
+        });
+}

@@ -1,0 +1,125 @@
+using Corvane.Components;
+using Corvane.Tests.Support;
+using Corvane.UI.Health;
+using Engine.Core;
+using Engine.UI;
+
+namespace Corvane.Tests.Battle;
+
+public class HealthBarTests
+{
+    private readonly BattleRig _rig = new();
+
+    private HealthComponentWithBar Unit(bool visibleWhenFull)
+    {
+        var unit = new GameObject("Tank") { Transform = { Position = new Vec3(1, 2, 0) } };
+        return _rig.Stage.AddHealth(unit, visibleWhenFull);
+    }
+
+    private static bool Shown(HealthComponentWithBar health) => health.HealthBar!.GameObject.ActiveSelf;
+
+    [Fact]
+    public void A_bar_hidden_at_full_health_pops_up_when_damaged_and_goes_when_healed_to_full()
+    {
+        var health = Unit(visibleWhenFull: false);
+        health.Init(100);
+        Assert.False(Shown(health));
+
+        health.ChangeHealth(-40);
+        Assert.True(Shown(health));
+        Assert.Equal(0.6f, health.HealthBar!.barFiller!.FillAmount, 4);
+        _rig.Step(10);
+        Assert.Equal(Vec3.One, health.HealthBar.Transform.LocalScale);
+
+        health.ChangeHealth(+100);
+        _rig.Step(10);
+        Assert.False(Shown(health));
+    }
+
+    [Fact]
+    public void The_bar_pops_on_real_time_while_the_game_is_frozen()
+    {
+        var health = Unit(visibleWhenFull: false);
+        health.Init(100);
+        _rig.World.World.Time.TimeScale = 0;
+
+        health.ChangeHealth(-10);
+        _rig.Step(10);
+
+        Assert.Equal(Vec3.One, health.HealthBar!.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void A_bar_always_shown_comes_back_when_a_pooled_unit_is_placed_again_after_its_death()
+    {
+        var health = Unit(visibleWhenFull: true);
+        health.Init(100);
+        Assert.True(Shown(health));
+
+        health.ChangeHealth(-100);
+        Assert.False(Shown(health));
+        Assert.False(health.IsInitialized);
+
+        var bar = health.HealthBar;
+        health.Init(100);
+        Assert.Same(bar, health.HealthBar);
+        Assert.True(Shown(health));
+        Assert.True(health.IsInitialized);
+    }
+
+    [Theory]
+    [InlineData(0.3f, 1)]
+    [InlineData(0.31f, 0)]
+    public void Low_health_shows_the_low_fill_picture(float fill, int sprite)
+    {
+        var health = Unit(visibleWhenFull: true);
+        health.Init(100);
+
+        health.HealthBar!.UpdateBar(fill);
+
+        Assert.Same(health.HealthBar.sprites[sprite], health.HealthBar.barFiller!.Sprite);
+    }
+
+    [Fact]
+    public void The_bar_stands_150_canvas_units_above_its_unit_on_whole_units_and_follows_it()
+    {
+        var health = Unit(visibleWhenFull: true);
+        health.Init(100);
+        _rig.Step();
+        var rect = health.HealthBar!.GameObject.UiRect;
+        var expected = _rig.Stage.ScreenManager.WorldToCanvasPosition(health.Transform.Position) + new Vec2(0, 150);
+        Assert.Equal(new Vec2(MathF.Round(expected.X), MathF.Round(expected.Y)), rect.AnchoredPosition);
+
+        health.Transform.Position = new Vec3(-2, 0, 0);
+        _rig.Step();
+
+        var moved = _rig.Stage.ScreenManager.WorldToCanvasPosition(health.Transform.Position) + new Vec2(0, 150);
+        Assert.Equal(new Vec2(MathF.Round(moved.X), MathF.Round(moved.Y)), rect.AnchoredPosition);
+        Assert.Equal(MathF.Round(moved.X), rect.AnchoredPosition.X);
+    }
+
+    [Fact]
+    public void Binding_the_bar_again_keeps_one_target_in_its_name()
+    {
+        var health = Unit(visibleWhenFull: false);
+
+        health.Init(100);
+        health.Init(100);
+
+        Assert.Equal("HealthBar Tank", health.HealthBar!.GameObject.Name);
+    }
+
+    [Fact]
+    public void Showing_a_shown_bar_does_not_restart_its_pop()
+    {
+        var health = Unit(visibleWhenFull: false);
+        health.Init(100);
+        health.ChangeHealth(-10);
+        _rig.Step(3);
+        var scale = health.HealthBar!.Transform.LocalScale;
+
+        health.ChangeHealth(-10);
+
+        Assert.Equal(scale, health.HealthBar.Transform.LocalScale);
+    }
+}
