@@ -23,6 +23,12 @@ public sealed class BattleArt
         BarFillLow = resources.LoadSprite("ui/healthbar_fill_low");
     }
 
+    /// <summary>Light added to the picture: flashes, sparks, flames, rings.</summary>
+    public Material Additive { get; } = new(name: "AdditiveEffects") { State = new RenderState(BlendMode.Additive) };
+
+    /// <summary>Ordinary transparency: smoke, dust, debris, bubbles, symbols.</summary>
+    public Material Blended { get; } = new(name: "BlendedEffects");
+
     public Sprite Explosion { get; }
     public Sprite Smoke { get; }
     public Sprite Fire { get; }

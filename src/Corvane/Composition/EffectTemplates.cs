@@ -55,7 +55,7 @@ public sealed class EffectTemplates
     private ExplosionFX BuildExplosion(GameObject root)
     {
         var art = _art();
-        var flash = ParticleSetup.Add(root, art.Explosion, ParticleBlend.Additive, s =>
+        var flash = ParticleSetup.Add(root, art.Explosion, art.Additive, s =>
         {
             s.Duration = 0.1f;
             s.Bursts.Add(new ParticleBurst(0, 1));
@@ -75,7 +75,7 @@ public sealed class EffectTemplates
     private CrashFX BuildCrash(GameObject root)
     {
         var art = _art();
-        var dust = ParticleSetup.Add(root, art.Smoke, ParticleBlend.Alpha, s =>
+        var dust = ParticleSetup.Add(root, art.Smoke, art.Blended, s =>
         {
             s.Duration = 0.1f;
             s.Bursts.Add(new ParticleBurst(0, 9));
@@ -97,7 +97,7 @@ public sealed class EffectTemplates
     private T BuildHeal<T>(GameObject root, int crosses, float radius) where T : BaseFX, new()
     {
         var art = _art();
-        var rising = ParticleSetup.Add(root, art.Heal, ParticleBlend.Alpha, s =>
+        var rising = ParticleSetup.Add(root, art.Heal, art.Blended, s =>
         {
             s.Duration = 0.5f;
             s.RateOverTime = crosses / 0.5f;
@@ -109,7 +109,7 @@ public sealed class EffectTemplates
             s.SizeOverLifetime = new Curve([new CurveKey(0, 0.4f), new CurveKey(0.25f, 1f), new CurveKey(1, 0.8f)]);
             s.ColorOverLifetime = new Gradient([new GradientColorKey(0, Color.White), new GradientColorKey(0.7f, Color.White), new GradientColorKey(1, Color.White.WithAlpha(0))]);
         });
-        ParticleSetup.Add(root, art.Spark, ParticleBlend.Additive, s =>
+        ParticleSetup.Add(root, art.Spark, art.Additive, s =>
         {
             s.Duration = 0.5f;
             s.RateOverTime = crosses * 2;
@@ -127,7 +127,7 @@ public sealed class EffectTemplates
     private LevelUpFX BuildLevelUp(GameObject root)
     {
         var art = _art();
-        var ring = ParticleSetup.Add(root, art.Shockwave, ParticleBlend.Additive, s =>
+        var ring = ParticleSetup.Add(root, art.Shockwave, art.Additive, s =>
         {
             s.Duration = 0.1f;
             s.Bursts.Add(new ParticleBurst(0, 1));
@@ -138,7 +138,7 @@ public sealed class EffectTemplates
             s.SizeOverLifetime = Curve.Linear(0.2f, 1.4f);
             s.ColorOverLifetime = Gradient.Between(Color.White, Color.White.WithAlpha(0));
         });
-        ParticleSetup.Add(root, art.LevelUp, ParticleBlend.Alpha, s =>
+        ParticleSetup.Add(root, art.LevelUp, art.Blended, s =>
         {
             s.Duration = 0.4f;
             s.RateOverTime = 12f;
@@ -156,7 +156,7 @@ public sealed class EffectTemplates
     private ProjectileExplosionFX BuildShellBurst(GameObject root)
     {
         var art = _art();
-        var flash = ParticleSetup.Add(root, art.Explosion, ParticleBlend.Additive, s =>
+        var flash = ParticleSetup.Add(root, art.Explosion, art.Additive, s =>
         {
             s.Duration = 0.1f;
             s.Bursts.Add(new ParticleBurst(0, 1));
@@ -196,7 +196,7 @@ public sealed class EffectTemplates
             player.DefaultClip = hidden;
             player.AddTrigger(MuzzleFlash.FIRE_TRIGGER_ID, clip);
         });
-        var system = ParticleSetup.Add(root, art.Spark, ParticleBlend.Additive, s =>
+        var system = ParticleSetup.Add(root, art.Spark, art.Additive, s =>
         {
             s.Duration = 0.05f;
             s.Bursts.Add(new ParticleBurst(0, 4));
@@ -219,7 +219,7 @@ public sealed class EffectTemplates
     private FireFX BuildFire(GameObject root)
     {
         var art = _art();
-        var flames = ParticleSetup.Add(root, art.Fire, ParticleBlend.Additive, s =>
+        var flames = ParticleSetup.Add(root, art.Fire, art.Additive, s =>
         {
             s.Looping = true;
             s.RateOverTime = 30f;
@@ -234,7 +234,7 @@ public sealed class EffectTemplates
             s.SizeOverLifetime = Curve.Linear(1f, 0.3f);
             s.ColorOverLifetime = new Gradient([new GradientColorKey(0, Color.White), new GradientColorKey(0.6f, new Color(1f, 0.6f, 0.3f, 0.8f)), new GradientColorKey(1, new Color(1f, 0.3f, 0.1f, 0))]);
         });
-        ParticleSetup.Add(root, art.Smoke, ParticleBlend.Alpha, s =>
+        ParticleSetup.Add(root, art.Smoke, art.Blended, s =>
         {
             s.Looping = true;
             s.RateOverTime = 10f;
@@ -252,7 +252,8 @@ public sealed class EffectTemplates
 
     private BubblesFX BuildBubbles(GameObject root)
     {
-        var bubbles = ParticleSetup.Add(root, _art().Bubble, ParticleBlend.Alpha, s =>
+        var art = _art();
+        var bubbles = ParticleSetup.Add(root, art.Bubble, art.Blended, s =>
         {
             s.Looping = true;
             s.RateOverTime = 14f;
@@ -277,7 +278,7 @@ public sealed class EffectTemplates
     }
 
     private static void AddSparks(GameObject root, BattleArt art, int count, float speed, Color? color = null) =>
-        ParticleSetup.Add(root, art.Spark, ParticleBlend.Additive, s =>
+        ParticleSetup.Add(root, art.Spark, art.Additive, s =>
         {
             s.Duration = 0.1f;
             s.Bursts.Add(new ParticleBurst(0, count));
@@ -291,7 +292,7 @@ public sealed class EffectTemplates
         });
 
     private static void AddSmoke(GameObject root, BattleArt art, int count, Color color) =>
-        ParticleSetup.Add(root, art.Smoke, ParticleBlend.Alpha, s =>
+        ParticleSetup.Add(root, art.Smoke, art.Blended, s =>
         {
             s.Duration = 0.1f;
             s.Bursts.Add(new ParticleBurst(0.05f, count));
@@ -308,7 +309,7 @@ public sealed class EffectTemplates
         });
 
     private static void AddDebris(GameObject root, BattleArt art, int count) =>
-        ParticleSetup.Add(root, art.Debris, ParticleBlend.Alpha, s =>
+        ParticleSetup.Add(root, art.Debris, art.Blended, s =>
         {
             s.Duration = 0.1f;
             s.Bursts.Add(new ParticleBurst(0, count));

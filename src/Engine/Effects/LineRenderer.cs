@@ -7,6 +7,8 @@ namespace Engine.Effects;
 /// <summary>A polyline through <see cref="Positions"/>, with a width and a colour along its length (0 first point, 1 last).</summary>
 public sealed class LineRenderer : Renderer
 {
+    private readonly Ribbon _ribbon = new();
+
     /// <summary>The points in order; world positions when <see cref="UseWorldSpace"/>, else local to the object.</summary>
     public List<Vec3> Positions { get; } = new();
 
@@ -21,8 +23,6 @@ public sealed class LineRenderer : Renderer
 
     public Texture? Texture { get; set; }
 
-    private readonly Ribbon _ribbon = new();
-
     protected internal override void Draw(RenderContext context)
     {
         int count = Positions.Count;
@@ -33,7 +33,8 @@ public sealed class LineRenderer : Renderer
         for (int i = 0; i <= last; i++)
         {
             var point = Positions[i % count];
-            _ribbon.Add(context, UseWorldSpace ? point : Transform.TransformPoint(point), (float)i / last, WidthCurve, ColorGradient, Texture, SharedMaterial);
+            _ribbon.Add(UseWorldSpace ? point : Transform.TransformPoint(point), (float)i / last, WidthCurve, ColorGradient);
         }
+        _ribbon.Draw(context, SharedMaterial, Texture);
     }
 }

@@ -5,58 +5,63 @@ using Engine.Rendering;
 namespace Engine.Effects;
 
 /// <summary>
-/// Draws a strip through points in world space, in the view plane: each point is widened across the line's direction
-/// by the width curve, and each piece between two points is tinted by the gradient at its middle (0 first, 1 last).
-/// Shared by trails and lines; the one quad list is reused, so drawing allocates nothing.
+/// Builds a strip through points in world space, in the view plane: each point is widened across the line's direction
+/// by the width curve and coloured by the gradient at its place along the strip (0 first, 1 last). Shared by trails and
+/// lines; the mesh is reused, so building and drawing allocate nothing.
 /// </summary>
 internal sealed class Ribbon
 {
-    private readonly List<LocalQuad> _quad = [default];
-    private Vec3 _previousLeft, _previousRight;
-    private Vec3 _previous;
-    private float _previousAt;
-    private int _count;
-    private Vec3 _pendingPoint;
+    private readonly Mesh _mesh = new();
+    private Vec3 _pending;
     private float _pendingAt;
+    private Vec3 _previous;
+    private int _count;
 
-    public void Begin() => _count = 0;
+    public Mesh Mesh => _mesh;
+
+    public void Begin()
+    {
+        _mesh.Clear();
+        _count = 0;
+    }
 
     /// <summary>Adds the next point, at <paramref name="at"/> (0..1) along the strip.</summary>
-    public void Add(RenderContext context, Vec3 point, float at, Curve width, Gradient color, Texture? texture, Material? material)
+    public void Add(Vec3 point, float at, Curve width, Gradient color)
     {
         if (_count == 0)
         {
-            _pendingPoint = point;
+            _pending = point;
             _pendingAt = at;
             _count = 1;
             return;
         }
+        var last = _count == 1 ? _pending : _previous;
+        var step = point - last;
+        // A point on top of the last gives no direction; the next one will.
+        if (step.X * step.X + step.Y * step.Y < 1e-8f)
+            return;
         if (_count == 1)
-        {
-            // The first point's edge needs the direction to the second.
-            (_previousLeft, _previousRight) = Edge(_pendingPoint, point - _pendingPoint, width.Evaluate(_pendingAt));
-            _previous = _pendingPoint;
-            _previousAt = _pendingAt;
-        }
-        var (left, right) = Edge(point, point - _previous, width.Evaluate(at));
-        _quad[0] = new LocalQuad(Flat(_previousRight), Flat(_previousLeft), Flat(left), Flat(right),
-            new Vec2(0, 1), new Vec2(0, 0), new Vec2(1, 0), new Vec2(1, 1));
-        var tint = color.Evaluate((_previousAt + at) * 0.5f);
-        context.DrawQuads(_quad, Matrix4x4.CreateTranslation(0, 0, (_previous.Z + point.Z) * 0.5f), tint, texture, material);
-        _previousLeft = left;
-        _previousRight = right;
+            AddEdge(_pending, step, width.Evaluate(_pendingAt), color.Evaluate(_pendingAt), _pendingAt);
+        AddEdge(point, step, width.Evaluate(at), color.Evaluate(at), at);
+        int edge = _mesh.Vertices.Count - 2;
+        _mesh.AddTriangle(edge - 2, edge - 1, edge + 1);
+        _mesh.AddTriangle(edge - 2, edge + 1, edge);
         _previous = point;
-        _previousAt = at;
         _count++;
     }
 
-    private static (Vec3 Left, Vec3 Right) Edge(Vec3 point, Vec3 direction, float width)
+    private void AddEdge(Vec3 point, Vec3 direction, float width, Color color, float v)
     {
         var along = new Vec2(direction.X, direction.Y);
         float length = along.Length();
         var across = length > 1e-6f ? new Vec3(-along.Y / length, along.X / length, 0) * (width * 0.5f) : Vec3.Zero;
-        return (point + across, point - across);
+        _mesh.AddVertex(new MeshVertex(point + across, new Vec2(v, 0), color));
+        _mesh.AddVertex(new MeshVertex(point - across, new Vec2(v, 1), color));
     }
 
-    private static Vec2 Flat(Vec3 point) => new(point.X, point.Y);
+    public void Draw(RenderContext context, Material? material, Texture? texture)
+    {
+        if (_count > 1)
+            context.Draw(_mesh, Matrix4x4.Identity, material, texture);
+    }
 }

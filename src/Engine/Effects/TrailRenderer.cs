@@ -78,12 +78,13 @@ public sealed class TrailRenderer : Renderer
         if (_count == 0 || Time <= 0)
             return;
         _ribbon.Begin();
-        _ribbon.Add(context, Transform.Position, 0f, WidthCurve, ColorGradient, Texture, SharedMaterial);
+        _ribbon.Add(Transform.Position, 0f, WidthCurve, ColorGradient);
         for (int i = _count - 1; i >= 0; i--)
         {
             var point = _points[(_first + i) % _points.Length];
-            _ribbon.Add(context, point.Position, MathUtil.Clamp01((_clock - point.BornAt) / Time), WidthCurve, ColorGradient, Texture, SharedMaterial);
+            _ribbon.Add(point.Position, MathUtil.Clamp01((_clock - point.BornAt) / Time), WidthCurve, ColorGradient);
         }
+        _ribbon.Draw(context, SharedMaterial, Texture);
     }
 
     protected internal override void Update()

@@ -5,17 +5,16 @@ using Engine.Rendering;
 namespace Engine.Particles;
 
 /// <summary>
-/// Draws the particles of the <see cref="ParticleSystem"/> on its object as pictures facing the camera, each turned by
-/// its rotation, sized and tinted by its life. The quads are built into one reused list, so drawing allocates nothing.
+/// Draws the particles of the <see cref="ParticleSystem"/> on its object as one mesh of pictures facing the camera
+/// (in the view plane), each turned by its rotation and sized and tinted by its life. How they blend is the material's
+/// state (additive for flashes, sparks and flames). The mesh is reused, so drawing allocates nothing.
 /// </summary>
 public sealed class ParticleSystemRenderer : Renderer
 {
-    private readonly List<LocalQuad> _quads = new();
+    private readonly Mesh _mesh = new();
     private ParticleSystem? _system;
 
     public Sprite? Sprite { get; set; }
-
-    public ParticleBlend Blend { get; set; }
 
     protected internal override void Draw(RenderContext context)
     {
@@ -25,6 +24,7 @@ public sealed class ParticleSystemRenderer : Renderer
         var toWorld = system.SimulationSpace == SimulationSpace.Local ? Transform.LocalToWorldMatrix : Matrix4x4.Identity;
         var uvMin = Sprite.Uv(Vec2.Zero);
         var uvMax = Sprite.Uv(Vec2.One);
+        _mesh.Clear();
         foreach (ref readonly var particle in system.Particles)
         {
             float half = system.SizeOf(particle) * 0.5f;
@@ -33,13 +33,14 @@ public sealed class ParticleSystemRenderer : Renderer
                 continue;
             var centre = Vec3.Transform(particle.Position, toWorld);
             float radians = particle.Rotation * MathUtil.Deg2Rad;
-            var right = new Vec2(MathF.Cos(radians), MathF.Sin(radians)) * half;
-            var up = new Vec2(-right.Y, right.X);
-            var c = new Vec2(centre.X, centre.Y);
-            _quads.Clear();
-            _quads.Add(new LocalQuad(c - right - up, c - right + up, c + right + up, c + right - up,
-                uvMin, new Vec2(uvMin.X, uvMax.Y), uvMax, new Vec2(uvMax.X, uvMin.Y)));
-            context.DrawQuads(_quads, Matrix4x4.CreateTranslation(0, 0, centre.Z), color, Sprite.Texture, SharedMaterial);
+            var right = new Vec3(MathF.Cos(radians), MathF.Sin(radians), 0) * half;
+            var up = new Vec3(-right.Y, right.X, 0);
+            _mesh.AddQuad(
+                new MeshVertex(centre - right - up, uvMin, color),
+                new MeshVertex(centre - right + up, new Vec2(uvMin.X, uvMax.Y), color),
+                new MeshVertex(centre + right + up, uvMax, color),
+                new MeshVertex(centre + right - up, new Vec2(uvMax.X, uvMin.Y), color));
         }
+        context.Draw(_mesh, Matrix4x4.Identity, SharedMaterial, Sprite.Texture);
     }
 }
