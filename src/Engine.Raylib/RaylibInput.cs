@@ -22,6 +22,8 @@ public sealed class RaylibInput : IInputSource
 
     public bool IsPointerHeld => RL.IsMouseButtonDown(MouseButton.Left);
 
+    public float ScrollDelta => RL.GetMouseWheelMove();
+
     public bool IsKeyPressed(Key key) => (uint)key < (uint)_pressed.Length && _pressed[(int)key];
 
     public bool IsKeyHeld(Key key) => ToRaylib(key) is var raylibKey and not KeyboardKey.Null && RL.IsKeyDown(raylibKey);

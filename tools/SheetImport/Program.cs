@@ -4,11 +4,15 @@ using SheetImport;
 // Imports the numbers of content/sheets/*.csv into the content files.
 //   dotnet run --project tools/SheetImport [-- --check] [--content DIR]
 // --check changes nothing and fails when a content file differs from what the sheets give.
+// The command "board" lays out the world map (content/GlobalMap.json) from the level list instead:
+//   dotnet run --project tools/SheetImport -- board [--check] [--content DIR]
 bool check = args.Contains("--check");
 int contentIndex = Array.IndexOf(args, "--content");
 try
 {
     var contentRoot = contentIndex >= 0 && contentIndex + 1 < args.Length ? args[contentIndex + 1] : ContentPaths.FindContentRoot();
+    if (args.FirstOrDefault() == "board")
+        return BoardCommand.Run(contentRoot, check);
     var changed = new List<string>();
     foreach (var (relativePath, text) in new SheetImporter(contentRoot).Import())
     {

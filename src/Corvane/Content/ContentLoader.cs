@@ -1,6 +1,7 @@
 using Corvane.Boosters.Data;
 using Corvane.Bonuses;
 using Corvane.GameManagement.Data;
+using Corvane.GlobalMap.Data;
 using Corvane.Grid;
 using Corvane.Grid.Data;
 using Corvane.Levels;
@@ -61,6 +62,7 @@ public sealed class ContentLoader
         var settings = ReadGameSettings(Open(ContentPaths.GameSettings), units, boosters);
         var upgrades = ReadUpgradesModel(Open(ContentPaths.UpgradesModel), units);
         var levelsModel = ReadLevelsModel(Open(ContentPaths.LevelsModel), catalogue, bosses, cellModels, upgrades);
+        var board = BoardLayoutReader.Read(Open(BoardLayout.FileName), levelsModel);
         return new GameContent
         {
             GameSettings = settings,
@@ -73,6 +75,7 @@ public sealed class ContentLoader
             Projectiles = projectiles,
             Boosters = boosters,
             CellModels = cellModels,
+            Board = board,
         };
     }
 

@@ -1,5 +1,6 @@
 using Corvane.Boosters.Data;
 using Corvane.GameManagement.Data;
+using Corvane.GlobalMap.Data;
 using Corvane.Grid.Data;
 using Corvane.Levels;
 using Corvane.Projectiles.Data;
@@ -34,4 +35,7 @@ public sealed class GameContent
     public required IReadOnlyDictionary<string, BoosterModel> Boosters { get; init; }
 
     public required IReadOnlyDictionary<string, CellModel> CellModels { get; init; }
+
+    /// <summary>The world map's tiles and camera.</summary>
+    public required BoardLayout Board { get; init; }
 }

@@ -21,4 +21,7 @@ public interface IInputSource
     bool IsKeyPressed(Key key);
 
     bool IsKeyHeld(Key key);
+
+    /// <summary>Mouse-wheel notches turned this frame; positive away from the user.</summary>
+    float ScrollDelta { get; }
 }

@@ -13,6 +13,7 @@ public sealed class InjectedInput : IInputSource
     public bool IsPointerPressed { get; private set; }
     public bool IsPointerReleased { get; private set; }
     public bool IsPointerHeld { get; private set; }
+    public float ScrollDelta { get; private set; }
 
     public bool IsKeyPressed(Key key) => _pressedKeys.Contains(key);
 
@@ -42,10 +43,14 @@ public sealed class InjectedInput : IInputSource
 
     public void ReleaseKey(Key key) => _heldKeys.Remove(key);
 
+    /// <summary>Turns the wheel by <paramref name="notches"/> for the next frame.</summary>
+    public void Scroll(float notches) => ScrollDelta += notches;
+
     public void EndFrame()
     {
         IsPointerPressed = false;
         IsPointerReleased = false;
+        ScrollDelta = 0f;
         _pressedKeys.Clear();
     }
 }

@@ -15,4 +15,5 @@ public sealed class NoInput : IInputSource
     public bool IsPointerHeld => false;
     public bool IsKeyPressed(Key key) => false;
     public bool IsKeyHeld(Key key) => false;
+    public float ScrollDelta => 0f;
 }

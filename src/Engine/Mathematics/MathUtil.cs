@@ -26,4 +26,26 @@ public static class MathUtil
         float roll = MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.X * q.X + q.Z * q.Z));
         return new Vec3(pitch * Rad2Deg, yaw * Rad2Deg, roll * Rad2Deg);
     }
+
+    /// <summary>
+    /// The rotation that turns +Z onto <paramref name="forward"/> and +Y as near <paramref name="up"/> as it can;
+    /// identity when <paramref name="forward"/> is zero or along <paramref name="up"/>.
+    /// </summary>
+    public static System.Numerics.Quaternion LookRotation(Vec3 forward, Vec3 up)
+    {
+        if (forward.LengthSquared() < 1e-10f)
+            return System.Numerics.Quaternion.Identity;
+        forward = Vec3.Normalize(forward);
+        var right = Vec3.Cross(up, forward);
+        if (right.LengthSquared() < 1e-10f)
+            return System.Numerics.Quaternion.Identity;
+        right = Vec3.Normalize(right);
+        var trueUp = Vec3.Cross(forward, right);
+        var basis = new System.Numerics.Matrix4x4(
+            right.X, right.Y, right.Z, 0,
+            trueUp.X, trueUp.Y, trueUp.Z, 0,
+            forward.X, forward.Y, forward.Z, 0,
+            0, 0, 0, 1);
+        return System.Numerics.Quaternion.Normalize(System.Numerics.Quaternion.CreateFromRotationMatrix(basis));
+    }
 }

@@ -1,0 +1,61 @@
+using System.Collections;
+using Engine.Cameras;
+using Engine.Core;
+
+namespace Corvane.GlobalMap;
+
+/// <summary>
+/// Puts the map camera on the point of its path from which it looks straight at a target: the point whose
+/// line of sight passes nearest to the target.
+/// </summary>
+public sealed class DollyPathLookAligner : Component
+{
+    public Camera? virtualCamera;
+    public SplinePath? path;
+    public int samples = 100;
+
+    private TrackedDolly? _trackedDolly;
+
+    public Transform? Target { get; private set; }
+
+    protected override void Awake()
+    {
+        var camera = this.Require(virtualCamera, nameof(virtualCamera));
+        _trackedDolly = camera.GetComponent<TrackedDolly>()
+            ?? throw new InvalidOperationException($"{nameof(DollyPathLookAligner)} on '{GameObject.Name}': the camera '{camera.GameObject.Name}' rides no {nameof(TrackedDolly)}.");
+    }
+
+    /// <summary>Looks at <paramref name="targetTransform"/> from the next frame on, once everything has taken its place.</summary>
+    public void SnapToLookAtTarget(Transform targetTransform)
+    {
+        Target = targetTransform;
+        StartRoutine(SnapDelayed());
+    }
+
+    public IEnumerator SnapDelayed()
+    {
+        yield return null;
+        DoSnap();
+    }
+
+    public void DoSnap()
+    {
+        if (Target == null || _trackedDolly == null || path == null || virtualCamera == null)
+            return;
+        var forward = virtualCamera.Forward;
+        var target = Target.Position;
+        float best = float.MaxValue, bestUnit = 0f;
+        for (int i = 0; i <= samples; i++)
+        {
+            float unit = (float)i / samples;
+            var toTarget = target - path.EvaluatePosition(unit);
+            float distanceSquared = (toTarget - forward * Vec3.Dot(forward, toTarget)).LengthSquared();
+            if (distanceSquared < best)
+            {
+                best = distanceSquared;
+                bestUnit = unit;
+            }
+        }
+        _trackedDolly.PathPosition = bestUnit;
+    }
+}

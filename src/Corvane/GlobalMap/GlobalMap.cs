@@ -1,0 +1,177 @@
+using Corvane.GlobalMap.Data;
+using Corvane.Levels;
+using Corvane.UI.Screens;
+using Engine.Cameras;
+using Engine.Core;
+using Engine.Mathematics;
+
+namespace Corvane.GlobalMap;
+
+/// <summary>
+/// The hexagonal board of level tiles (its children): neighbours, the selected tile, the attack button and
+/// the route arc. A tap on a tile (a press and release without a drag, nothing of the interface under it) presses it.
+/// </summary>
+public sealed class GlobalMap : Component
+{
+    /// <summary>Offsets (dX, dY) of the six neighbours of a tile on an even row (Y = 0, 2, …) and on an odd row.</summary>
+    public static readonly IReadOnlyList<Int2> EvenRowOffsets = [new(1, 0), new(0, -1), new(-1, -1), new(-1, 0), new(-1, 1), new(0, 1)];
+    public static readonly IReadOnlyList<Int2> OddRowOffsets = [new(1, 0), new(1, -1), new(0, -1), new(-1, 0), new(0, 1), new(1, 1)];
+
+    private static GlobalMap? _instance;
+
+    public LevelsModel? levelsModel;
+    public ScreenManager? screenManager;
+    public Arrow? arrow;
+
+    /// <summary>The camera the board is seen through, for the pointer's ray.</summary>
+    public Camera? mapCamera;
+
+    private GlobalMapTile?[,] _tilesByPosition = new GlobalMapTile?[0, 0];
+    private readonly List<GlobalMapTile> _tiles = new();
+    private GlobalMapTile? _currentTile;
+    private bool _isTapping;
+    private Vec2 _pressPosition;
+
+    public static GlobalMap? Instance => _instance;
+
+    /// <summary>The selected tile, or none.</summary>
+    public GlobalMapTile? CurrentTile => _currentTile;
+
+    /// <summary>Every tile of the board, in child order.</summary>
+    public IReadOnlyList<GlobalMapTile> Tiles => _tiles;
+
+    private LevelsModel Levels => this.Require(levelsModel, nameof(levelsModel));
+
+    protected override void Awake()
+    {
+        if (_instance != null && _instance != this)
+        {
+            GameObject.Destroy();
+            return;
+        }
+        _instance = this;
+        BuildBoard();
+        GlobalMapTile.OnClicked += OnTileSelected;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance != this)
+            return;
+        GlobalMapTile.OnClicked -= OnTileSelected;
+        _instance = null;
+    }
+
+    /// <summary>Stores the tiles below the map at their coordinates; of two on one spot the later one holds it.</summary>
+    private void BuildBoard()
+    {
+        _tiles.Clear();
+        foreach (var child in Transform.Children)
+            if (child.GameObject.GetComponent<GlobalMapTile>() is { } tile)
+                _tiles.Add(tile);
+        int width = _tiles.Count == 0 ? 0 : _tiles.Max(t => t.Coordinates.X) + 1;
+        int height = _tiles.Count == 0 ? 0 : _tiles.Max(t => t.Coordinates.Y) + 1;
+        _tilesByPosition = new GlobalMapTile?[width, height];
+        foreach (var tile in _tiles)
+            _tilesByPosition[tile.Coordinates.X, tile.Coordinates.Y] = tile;
+    }
+
+    /// <summary>The tile on the board at <paramref name="coordinates"/>, or none.</summary>
+    public GlobalMapTile? GetTile(Int2 coordinates) =>
+        coordinates.X >= 0 && coordinates.Y >= 0 && coordinates.X < _tilesByPosition.GetLength(0) && coordinates.Y < _tilesByPosition.GetLength(1)
+            ? _tilesByPosition[coordinates.X, coordinates.Y]
+            : null;
+
+    /// <summary>The existing neighbours, in the order of the row's offset table.</summary>
+    public List<GlobalMapTile> GetNeighbors(GlobalMapTile tile)
+    {
+        var offsets = tile.Coordinates.Y % 2 == 0 ? EvenRowOffsets : OddRowOffsets;
+        var neighbors = new List<GlobalMapTile>(6);
+        foreach (var offset in offsets)
+            if (GetTile(tile.Coordinates + offset) is { } neighbor)
+                neighbors.Add(neighbor);
+        return neighbors;
+    }
+
+    /// <summary>The first tile, by X and then Y, that starts the level <paramref name="id"/>.</summary>
+    public GlobalMapTile? GetTileByLevelID(int id)
+    {
+        for (int x = 0; x < _tilesByPosition.GetLength(0); x++)
+            for (int y = 0; y < _tilesByPosition.GetLength(1); y++)
+                if (_tilesByPosition[x, y] is { LevelModel: { } level } tile && level.ID == id)
+                    return tile;
+        return null;
+    }
+
+    /// <summary>The tile of the level won last for the first time, or none before the first win.</summary>
+    public GlobalMapTile? GetLastCompletedLevel() =>
+        Levels.CompletedLevels.Count == 0 ? null : GetTileByLevelID(Levels.CompletedLevels[^1]);
+
+    public void OnTileSelected(GlobalMapTile tile)
+    {
+        if (tile == _currentTile)
+            MainMenu?.HideAttackButton();
+        else
+            UnselectTile();
+        switch (tile.State)
+        {
+            case TileState.Available or TileState.BossAvailable:
+                _currentTile = tile;
+                tile.SwitchState(TileState.Selected);
+                if (tile.LevelModel is { } level)
+                    MainMenu?.ShowAttackButton(level);
+                if (GetLastCompletedLevel() is { } origin)
+                    arrow?.DrawArcToCurrentTile(origin.Transform, tile.Transform);
+                break;
+            case TileState.Selected:
+                UnselectTile();
+                break;
+        }
+    }
+
+    /// <summary>Clears the selection and the route arc.</summary>
+    public void UnselectTile()
+    {
+        arrow?.DrawArcToCurrentTile(null, null);
+        _currentTile?.Unselect();
+        _currentTile = null;
+    }
+
+    /// <summary>The nearest tile the line of sight through <paramref name="screenPosition"/> meets, or none.</summary>
+    public GlobalMapTile? PickTile(Vec2 screenPosition)
+    {
+        if (mapCamera == null)
+            return null;
+        var ray = mapCamera.ScreenPointToRay(screenPosition);
+        GlobalMapTile? nearest = null;
+        float nearestDistance = float.MaxValue;
+        foreach (var tile in _tiles)
+        {
+            if (tile.IsActiveAndEnabled && tile.Raycast(ray, out float distance) && distance < nearestDistance)
+            {
+                nearest = tile;
+                nearestDistance = distance;
+            }
+        }
+        return nearest;
+    }
+
+    protected override void Update()
+    {
+        var input = World.Input;
+        if (input.IsPointerPressed)
+        {
+            _isTapping = true;
+            _pressPosition = input.PointerPosition;
+        }
+        if (_isTapping && Vec2.Distance(input.PointerPosition, _pressPosition) >= World.EventSystem.DragThreshold)
+            _isTapping = false;
+        if (input.IsPointerReleased && _isTapping)
+        {
+            _isTapping = false;
+            PickTile(input.PointerPosition)?.Press();
+        }
+    }
+
+    private MainMenuScreen? MainMenu => screenManager?.GetScreen<MainMenuScreen>();
+}

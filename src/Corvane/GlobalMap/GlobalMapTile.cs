@@ -1,0 +1,340 @@
+using System.Globalization;
+using Corvane.GlobalMap.Data;
+using Corvane.Levels;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.Tweens;
+using Engine.UI;
+using WorldMap = Corvane.GlobalMap.GlobalMap;
+
+namespace Corvane.GlobalMap;
+
+/// <summary>
+/// One tile of the world map: the level it starts, and how it shows whether that level can be played now,
+/// is locked, is won, or is a boss level cooling down. Presses on selectable tiles are raised as <see cref="OnClicked"/>.
+/// </summary>
+public sealed class GlobalMapTile : Component
+{
+    public const string ThresholdProperty = "_Threshold";
+    public const string RankFormat = "Rank {0}";
+    public const string TimerFormat = "{0:00}:{1:00}:{2:00}";
+
+    private const float DissolveDuration = 0.5f;
+
+    public TileModel? tileModel;
+
+    /// <summary>The level this tile starts; a tile without one is scenery.</summary>
+    public LevelModel? levelModel;
+
+    public LevelsModel? levelsModel;
+
+    /// <summary>The tile's surface; <see cref="selectedMeshRenderer"/> is the highlight drawn over it when selected.</summary>
+    public Renderer? meshRenderer;
+    public Renderer? selectedMeshRenderer;
+    public Renderer? giftMesh;
+
+    public GameObject? lockState;
+    public GameObject? availableState;
+    public GameObject? bossAvailableState;
+    public GameObject? bossTimerState;
+
+    public Label? timerText;
+    public Label? rankText;
+    public Label? powerText;
+
+    /// <summary>Picture of the level's enemy.</summary>
+    public SpriteRenderer? unitSprite;
+
+    public BossIcon? bossIcon;
+
+    /// <summary>Corner distance of the hexagonal top, which lies at the object's origin (corners towards ±Z).</summary>
+    public float hexRadius = 1f;
+
+    /// <summary>Height of the side walls below the top.</summary>
+    public float wallHeight = 0.5f;
+
+    private readonly Dictionary<int, DateTime> _parsedCompletedBosses = new();
+    private Int2 _coordinates;
+    private Material? _materialInstance;
+    private Material? _giftMaterialInstance;
+    private BossLevelModel? _bossLevel;
+
+    /// <summary>Raised when a selectable tile is pressed.</summary>
+    public static event Action<GlobalMapTile>? OnClicked;
+
+    public TileState State { get; set; }
+
+    public LevelModel? LevelModel => levelModel;
+
+    /// <summary>Column (X) and row (Y) on the board; odd rows are shifted half a tile towards higher X.</summary>
+    public Int2 Coordinates
+    {
+        get => _coordinates;
+        set => _coordinates = value.X >= 0 && value.Y >= 0
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "Board coordinates are never negative.");
+    }
+
+    /// <summary>The surface material this tile draws with, its own copy.</summary>
+    public Material? SurfaceMaterial => _materialInstance;
+
+    public void SetCoordinates(Int2 coordinates) => Coordinates = coordinates;
+
+    private LevelsModel Levels => this.Require(levelsModel, nameof(levelsModel));
+
+    private TileModel Model => this.Require(tileModel, nameof(tileModel));
+
+    protected override void Start()
+    {
+        if (Model.Materials.TryGetValue(TileState.Unavailable, out var surface))
+            SetMaterial(surface);
+        _giftMaterialInstance = giftMesh?.Material;
+        SetThreshold(0f);
+        if (Levels.Initialized)
+            SetLevelData();
+        else
+            Levels.OnInitialized += OnLevelsInitialized;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (levelsModel != null)
+            levelsModel.OnInitialized -= OnLevelsInitialized;
+    }
+
+    public void OnLevelsInitialized()
+    {
+        Levels.OnInitialized -= OnLevelsInitialized;
+        SetLevelData();
+    }
+
+    public void SetLevelData()
+    {
+        if (levelModel == null)
+            return;
+        CacheCompletedBosses();
+        if (levelModel is BossLevelModel boss)
+            SetupBossLevel(boss);
+        else if (levelModel is RegularLevelModel regular)
+            SetupRegularLevel(regular);
+    }
+
+    /// <summary>Reads the boss wins' times; one that does not parse counts as never won.</summary>
+    public void CacheCompletedBosses()
+    {
+        _parsedCompletedBosses.Clear();
+        foreach (var (id, saves) in Levels.CompletedBosses)
+        {
+            if (saves?.CompleteTime is { } text
+                && DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var time))
+                _parsedCompletedBosses[id] = DateTime.SpecifyKind(time, DateTimeKind.Utc);
+        }
+    }
+
+    public void SetupRegularLevel(RegularLevelModel level)
+    {
+        bool completed = Levels.IsLevelCompleted(level.ID);
+        bool available = Levels.IsLevelAvailable(level) && (CheckCompletedNeighbors() || level.ID == 0);
+        Show(rankText, !available);
+        if (rankText != null)
+            rankText.Text = string.Format(CultureInfo.InvariantCulture, RankFormat, level.UnlockRank);
+        bool hasGift = !completed && level.Reward.UnitReward.Count > 0;
+        Show(giftMesh, hasGift);
+        if (_giftMaterialInstance != null)
+            _giftMaterialInstance.MainTexture = (available ? Model.GiftAvailableSprite : Model.GiftUnvailableSprite)?.Texture;
+        Show(powerText, available && !completed);
+        if (powerText != null)
+            powerText.Text = level.EnemyPower.ToString(CultureInfo.InvariantCulture);
+        if (unitSprite != null)
+        {
+            unitSprite.Sprite = level.EnemyIcon;
+            unitSprite.Enabled = level.EnemyIcon != null;
+        }
+        SwitchState(completed ? TileState.Completed : available ? TileState.Available : TileState.Unavailable);
+    }
+
+    public void SetupBossLevel(BossLevelModel level)
+    {
+        _bossLevel = level;
+        Show(giftMesh, false);
+        lockState?.SetActive(false);
+        availableState?.SetActive(false);
+        SwitchState(CheckCompletedNeighbors() && GetTimeLeft(level, out _) <= 0 ? TileState.BossAvailable : TileState.BossUnavailable);
+    }
+
+    /// <summary>
+    /// Whole seconds of cool-down left, never below 0; <paramref name="span"/> is the time left (zero when none).
+    /// A win stamped later than now (the clock was turned back) counts as won now, so the wait never exceeds one cool-down.
+    /// </summary>
+    public int GetTimeLeft(BossLevelModel level, out TimeSpan span)
+    {
+        span = TimeSpan.Zero;
+        if (!_parsedCompletedBosses.TryGetValue(level.ID, out var completed))
+            return 0;
+        var now = World.Clock.UtcNow;
+        if (completed > now)
+            completed = now;
+        var left = completed.AddSeconds(level.Cooldown) - now;
+        if (left <= TimeSpan.Zero)
+            return 0;
+        span = left;
+        return (int)left.TotalSeconds;
+    }
+
+    /// <summary>True when a neighbour on the board has a won level.</summary>
+    public bool CheckCompletedNeighbors()
+    {
+        if (WorldMap.Instance is not { } map)
+            return false;
+        foreach (var neighbor in map.GetNeighbors(this))
+            if (neighbor.levelModel is { } level && Levels.IsLevelCompleted(level.ID))
+                return true;
+        return false;
+    }
+
+    public void SwitchState(TileState state)
+    {
+        State = state;
+        if (state == TileState.Selected)
+        {
+            Show(selectedMeshRenderer, true);
+            return;
+        }
+        Show(selectedMeshRenderer, false);
+        if (Model.Materials.TryGetValue(State, out var surface))
+            SetMaterial(surface);
+        lockState?.SetActive(State == TileState.Unavailable && (CheckCompletedNeighbors() || levelModel?.ID == 0));
+        availableState?.SetActive(State == TileState.Available);
+        bossAvailableState?.SetActive(State == TileState.BossAvailable);
+        bossTimerState?.SetActive(State == TileState.BossUnavailable);
+        if (State == TileState.BossUnavailable)
+        {
+            int timeLeft = _bossLevel != null ? GetTimeLeft(_bossLevel, out _) : 0;
+            bossAvailableState?.SetActive(timeLeft <= 0);
+            bossTimerState?.SetActive(timeLeft > 0);
+            if (timeLeft > 0)
+                return;
+        }
+        if (State is TileState.BossAvailable or TileState.BossUnavailable)
+            FitBossIcon();
+    }
+
+    /// <summary>Back from <see cref="TileState.Selected"/> to the state the level's progress gives.</summary>
+    public void Unselect()
+    {
+        if (levelModel != null && Levels.IsLevelCompleted(levelModel.ID))
+            SwitchState(TileState.Completed);
+        else
+            SwitchState(levelModel is BossLevelModel ? TileState.BossAvailable : TileState.Available);
+    }
+
+    /// <summary>Shows the boss that the level fields next.</summary>
+    public void FitBossIcon()
+    {
+        if (_bossLevel == null)
+            return;
+        Levels.UpdateBossLevel(_bossLevel);
+        var boss = _bossLevel.Waves.FirstOrDefault()?.Steps.FirstOrDefault()?.EnemyData.FirstOrDefault()?.Model;
+        if (boss?.Sprite is { } sprite)
+            bossIcon?.ApplyTextureAndFit(sprite.Texture);
+    }
+
+    /// <summary>Draws the surface with a private copy of <paramref name="source"/>.</summary>
+    public void SetMaterial(Material source)
+    {
+        _materialInstance = source.Clone();
+        if (meshRenderer != null)
+            meshRenderer.SharedMaterial = _materialInstance;
+    }
+
+    public void SetThreshold(float value) => _materialInstance?.SetFloat(ThresholdProperty, value);
+
+    /// <summary>Dissolves the surface once (0 → 1), then shows the current state's material afresh.</summary>
+    public void AnimateThreshold()
+    {
+        SetThreshold(0f);
+        Tween.To(() => _materialInstance?.GetFloat(ThresholdProperty) ?? 0f, SetThreshold, 1f, DissolveDuration)
+            .SetTarget(this)
+            .OnComplete(() =>
+        {
+            SetThreshold(0f);
+            if (Model.Materials.TryGetValue(State, out var surface))
+                SetMaterial(surface);
+        });
+    }
+
+    /// <summary>Shows or hides the surface.</summary>
+    public void Toggle()
+    {
+        if (meshRenderer != null)
+            meshRenderer.Enabled = !meshRenderer.Enabled;
+    }
+
+    /// <summary>
+    /// Whether <paramref name="ray"/> meets the tile's hexagonal block, and at what distance: through its top, or
+    /// through a side wall (the ray then leaves through the bottom, seen from above).
+    /// </summary>
+    public bool Raycast(Ray ray, out float distance)
+    {
+        var toLocal = Transform.WorldToLocalMatrix;
+        var origin = Vec3.Transform(ray.Origin, toLocal);
+        var direction = Vec3.TransformNormal(ray.Direction, toLocal);
+        distance = float.MaxValue;
+        foreach (float planeY in (ReadOnlySpan<float>)[0f, -wallHeight])
+        {
+            if (MathF.Abs(direction.Y) < 1e-6f)
+                continue;
+            float t = (planeY - origin.Y) / direction.Y;
+            var point = origin + direction * t;
+            if (t >= 0 && HexContains(point.X, point.Z) && t < distance)
+                distance = t;
+        }
+        if (distance == float.MaxValue)
+            return false;
+        // Back into world units along the ray.
+        distance = Vec3.Distance(ray.Origin, Transform.TransformPoint(origin + direction * distance));
+        return true;
+    }
+
+    private bool HexContains(float x, float z)
+    {
+        float ax = MathF.Abs(x), az = MathF.Abs(z);
+        return ax <= hexRadius * MathF.Sqrt(3f) / 2f && az <= hexRadius - ax / MathF.Sqrt(3f);
+    }
+
+    public bool IsPointerOverUI() => World.EventSystem.IsPointerOverElement();
+
+    /// <summary>The player pressed the tile: raised only on a level tile, while the game runs and nothing of the interface is in the way.</summary>
+    public void Press()
+    {
+        if (levelModel == null || World.Time.TimeScale <= 0f || IsPointerOverUI())
+            return;
+        if (State is TileState.Available or TileState.Selected or TileState.BossAvailable)
+            OnClicked?.Invoke(this);
+    }
+
+    protected override void Update()
+    {
+        if (_bossLevel == null)
+            return;
+        int timeLeft = GetTimeLeft(_bossLevel, out var span);
+        if (timerText != null)
+            timerText.Text = string.Format(CultureInfo.InvariantCulture, TimerFormat, span.Hours, span.Minutes, span.Seconds);
+        if (timeLeft <= 0 && State == TileState.BossUnavailable && CheckCompletedNeighbors())
+        {
+            SwitchState(TileState.BossAvailable);
+            AnimateThreshold();
+        }
+        else if (timeLeft > 0 && State == TileState.BossAvailable)
+        {
+            SwitchState(TileState.BossUnavailable);
+        }
+    }
+
+    private static void Show(Component? component, bool shown)
+    {
+        if (component != null)
+            component.GameObject.SetActive(shown);
+    }
+}
