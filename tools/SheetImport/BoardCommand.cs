@@ -19,7 +19,7 @@ public static class BoardCommand
         columnsInView = 5f,
     };
 
-    public static int Run(string contentRoot, bool check)
+    public static int Run(string contentRoot, bool check, TextWriter output)
     {
         var levels = ReadLevels(contentRoot);
         string text;
@@ -35,7 +35,7 @@ public static class BoardCommand
         bool same = File.Exists(file) && File.ReadAllText(file) == text;
         if (!check && !same)
             File.WriteAllText(file, text);
-        Console.WriteLine(same ? "The board matches the level list." : $"{(check ? "differs from the level list" : "updated")}: {ContentPaths.Display(BoardLayout.FileName)}");
+        output.WriteLine(same ? "The board matches the level list." : $"{(check ? "differs from the level list" : "updated")}: {ContentPaths.Display(BoardLayout.FileName)}");
         return check && !same ? 1 : 0;
     }
 

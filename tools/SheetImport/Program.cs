@@ -12,7 +12,7 @@ try
 {
     var contentRoot = contentIndex >= 0 && contentIndex + 1 < args.Length ? args[contentIndex + 1] : ContentPaths.FindContentRoot();
     if (args.FirstOrDefault() == "board")
-        return BoardCommand.Run(contentRoot, check);
+        return BoardCommand.Run(contentRoot, check, Console.Out);
     var changed = new List<string>();
     foreach (var (relativePath, text) in new SheetImporter(contentRoot).Import())
     {

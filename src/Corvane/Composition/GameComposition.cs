@@ -26,6 +26,7 @@ public sealed class GameComposition
     public GameComposition(GameContent content)
         : this(content.GameSettings, content.LevelsModel, content.UpgradesModel, content.Units.Values.ToArray())
     {
+        MenuSceneBuilders.Add(new GlobalMapBuilder(content.Board));
         MenuSceneBuilders.Add(new MenuSceneBuilder());
         GameSceneBuilders.Add(new GameSceneBuilder(this, CellModelOf(content)));
     }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Corvane.GlobalMap.Data;
 using Corvane.Levels;
 using Corvane.UI.Screens;
@@ -17,7 +18,7 @@ public sealed class GlobalMap : Component
     public static readonly IReadOnlyList<Int2> EvenRowOffsets = [new(1, 0), new(0, -1), new(-1, -1), new(-1, 0), new(-1, 1), new(0, 1)];
     public static readonly IReadOnlyList<Int2> OddRowOffsets = [new(1, 0), new(1, -1), new(0, -1), new(-1, 0), new(0, 1), new(1, 1)];
 
-    private static GlobalMap? _instance;
+    private static readonly ConditionalWeakTable<World, GlobalMap> _instance = new();
 
     public LevelsModel? levelsModel;
     public ScreenManager? screenManager;
@@ -32,7 +33,9 @@ public sealed class GlobalMap : Component
     private bool _isTapping;
     private Vec2 _pressPosition;
 
-    public static GlobalMap? Instance => _instance;
+    /// <summary>The live map of the current world, or none.</summary>
+    public static GlobalMap? Instance =>
+        World.HasCurrent && _instance.TryGetValue(World.Current, out var map) ? map : null;
 
     /// <summary>The selected tile, or none.</summary>
     public GlobalMapTile? CurrentTile => _currentTile;
@@ -44,22 +47,22 @@ public sealed class GlobalMap : Component
 
     protected override void Awake()
     {
-        if (_instance != null && _instance != this)
+        if (_instance.TryGetValue(World, out _))
         {
             GameObject.Destroy();
             return;
         }
-        _instance = this;
+        _instance.Add(World, this);
         BuildBoard();
         GlobalMapTile.OnClicked += OnTileSelected;
     }
 
     protected override void OnDestroy()
     {
-        if (_instance != this)
+        if (!_instance.TryGetValue(World, out var live) || live != this)
             return;
         GlobalMapTile.OnClicked -= OnTileSelected;
-        _instance = null;
+        _instance.Remove(World);
     }
 
     /// <summary>Stores the tiles below the map at their coordinates; of two on one spot the later one holds it.</summary>
@@ -109,6 +112,9 @@ public sealed class GlobalMap : Component
 
     public void OnTileSelected(GlobalMapTile tile)
     {
+        // The event is shared by every world that runs; only this map's tiles are its business.
+        if (tile.World != World)
+            return;
         if (tile == _currentTile)
             MainMenu?.HideAttackButton();
         else

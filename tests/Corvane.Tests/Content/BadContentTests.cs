@@ -28,6 +28,12 @@ public class BadContentTests
         { "BonusChance=2", "GameSettings.json", "content/GameSettings.json: BonusChance: 2 is outside 0..1" },
         { "Stats[0].BaseValue=-3", "units/tiers/Tank_3.json", "content/units/tiers/Tank_3.json: Stats[0].BaseValue: -3 is outside 0..1000000" },
         { "UpgradesMap[0].Cost=-7", "UpgradesModel.json", "content/UpgradesModel.json: UpgradesMap[0].Cost: -7 is outside 0..1000000" },
+        { "delete", "GlobalMap.json", "content/GlobalMap.json: the file is missing" },
+        { "Tiles[0].Level=Level_99", "GlobalMap.json", "content/GlobalMap.json: Tiles[0].Level: no level named 'Level_99' in content/LevelsModel.json" },
+        { "Tiles[1].Level=Level_00", "GlobalMap.json", "content/GlobalMap.json: Tiles[1].Level: level 'Level_00' already lies on Tiles[0]" },
+        { "Tiles[3].X=2", "GlobalMap.json", "content/GlobalMap.json: Tiles[3]: tile (2, 5) is also Tiles[0]" },
+        { "Tiles[2].X=-1", "GlobalMap.json", "content/GlobalMap.json: Tiles[2]: coordinates (-1, 6) are negative" },
+        { "Camera.FieldOfView=0", "GlobalMap.json", "content/GlobalMap.json: Camera.FieldOfView: a field of view lies between 0 and 180 degrees, not 0" },
     };
 
     [Fact]
