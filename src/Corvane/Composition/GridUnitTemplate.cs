@@ -2,15 +2,14 @@ using Corvane.Grid.Items;
 using Corvane.Grid.Items.Components;
 using Corvane.Units.Data;
 using Engine.Core;
-using Engine.Mathematics;
 using PoolingSystem;
-using Utils;
 
 namespace Corvane.Composition;
 
 /// <summary>
-/// Builds a grid unit with one view per unit kind. A view spans its kind's footprint; its central point
-/// sits on the footprint's anchor cell, so anchoring lays the picture over exactly the covered cells.
+/// Builds a grid unit whose view of a unit kind is made the first time the unit is of that kind: a pooled unit
+/// holds the views of the kinds it has been, not of every kind. A view spans its kind's footprint; its central
+/// point sits on the footprint's anchor cell, so anchoring lays the picture over exactly the covered cells.
 /// </summary>
 internal sealed class GridUnitTemplate
 {
@@ -37,10 +36,7 @@ internal sealed class GridUnitTemplate
             component.gameStateMachine = _game.GameStateMachine;
             component.screenManager = _game.ScreenManager;
         });
-        var variants = new SerializableDictionaryBase<UnitType, UnitVariant>();
-        foreach (var model in _game.UnitKinds)
-            variants[model.Type] = BuildVariant(root, model.Type, model.CellsToOccupy, art);
-        var view = root.GameObject.AddComponent<GridUnitViewComponent>(component => component.variants = variants);
+        var view = root.GameObject.AddComponent<GridUnitViewComponent>(component => component.buildVariant = type => BuildVariant(root, type, art));
         return root.GameObject.AddComponent<GridUnit>(unit =>
         {
             unit.gridItemsPool = _pool;
@@ -51,8 +47,10 @@ internal sealed class GridUnitTemplate
         });
     }
 
-    private static UnitVariant BuildVariant(UiRect root, UnitType type, Int2[] footprint, GameSceneArt art)
+    private UnitVariant BuildVariant(UiRect root, UnitType type, GameSceneArt art)
     {
+        var footprint = _game.UnitKinds.FirstOrDefault(model => model.Type == type)?.CellsToOccupy
+            ?? throw new KeyNotFoundException($"The unit kind {type} is not in the game settings' unit models.");
         const float cell = GameSceneBuilder.CellSize;
         int minX = footprint.Min(o => o.X), maxX = footprint.Max(o => o.X);
         int minY = footprint.Min(o => o.Y), maxY = footprint.Max(o => o.Y);

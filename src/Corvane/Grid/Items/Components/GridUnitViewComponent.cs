@@ -7,13 +7,17 @@ using Utils;
 
 namespace Corvane.Grid.Items.Components;
 
-/// <summary>Draws a grid unit with the variant of its unit kind, and rocks it while it is a merge partner of the dragged unit.</summary>
+/// <summary>
+/// Draws a grid unit with the variant of its unit kind, and rocks it while it is a merge partner of the dragged unit.
+/// A kind without a variant yet gets one from <see cref="buildVariant"/> when the unit first becomes that kind.
+/// </summary>
 public sealed class GridUnitViewComponent : Component
 {
     private const float WiggleAngle = 5f;
     private const float WiggleHalfPeriod = 0.14f;
 
     public SerializableDictionaryBase<UnitType, UnitVariant> variants = new();
+    public Func<UnitType, UnitVariant>? buildVariant;
 
     private Tween? _wiggle;
 
@@ -25,9 +29,20 @@ public sealed class GridUnitViewComponent : Component
     {
         foreach (var variant in variants.Values)
             variant.GameObject.SetActive(false);
-        CurrentVariant = variants[model.Type];
+        CurrentVariant = VariantOf(model.Type);
         CurrentVariant.GameObject.SetActive(true);
         CurrentVariant.Init(Transform, model[level].Sprite, level);
+    }
+
+    private UnitVariant VariantOf(UnitType type)
+    {
+        if (variants.TryGetValue(type, out var variant))
+            return variant;
+        if (buildVariant == null)
+            throw new KeyNotFoundException($"'{GameObject.Name}' has no view of the unit kind {type}.");
+        variant = buildVariant(type);
+        variants[type] = variant;
+        return variant;
     }
 
     /// <summary>Starts the rocking, or stops it and puts the unit upright at its own size.</summary>
