@@ -1,5 +1,6 @@
 using Corvane.Components;
 using Corvane.Levels;
+using Corvane.UI.Dialogs;
 using Corvane.UI.Screens;
 using Engine.Core;
 using Engine.UI;
@@ -49,10 +50,15 @@ public sealed class BattleStage
         new GameObject(nameof(PoolManager)).AddComponent<PoolManager>(manager => manager.controllers = [FxPool, ProjectilesPool]);
         var canvas = PortraitScreen.CreateCanvas();
         var screenRect = UiFactory.Stretch(nameof(GameScreen), canvas.Transform);
+        var group = screenRect.GameObject.AddComponent<UiGroup>();
+        var pauseButton = UiFactory.Rect("PauseButton", screenRect, UiFactory.TopRight, Vec2.Zero, Vec2.Zero).GameObject.AddComponent<Button>();
         var screen = screenRect.GameObject.AddComponent<GameScreen>(component =>
         {
             component.screenManager = ScreenManager;
+            component.dialogsManager = new DialogsManager();
             component.levelsModel = LevelsModel;
+            component.canvasGroup = group;
+            component.pauseButton = pauseButton;
         });
         screen.WorldComponents = UiFactory.Stretch("WorldComponents", screenRect);
         return Screen = screen;

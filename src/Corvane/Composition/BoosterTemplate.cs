@@ -53,6 +53,7 @@ internal sealed class BoosterTemplate
             booster.gridItemsPool = _pool;
             booster.vibrationController = _game.VibrationController;
             booster.screenManager = _game.ScreenManager;
+            booster.dialogsManager = _game.DialogsManager;
             booster.DragComponent = drag;
             booster.image = image;
             booster.valueText = value;

@@ -98,6 +98,7 @@ internal sealed class CardSlotBuilder
     {
         card.screenManager = _game.ScreenManager;
         card.gameStateMachine = _game.GameStateMachine;
+        card.dialogsManager = _game.DialogsManager;
         card.cardItemsPool = _cardItemsPool;
         card.grayscaleMaterialSource = _grayscaleMaterial;
     }

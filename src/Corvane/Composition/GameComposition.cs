@@ -3,6 +3,7 @@ using Corvane.GameManagement;
 using Corvane.GameManagement.Data;
 using Corvane.Levels;
 using Corvane.UI;
+using Corvane.UI.Dialogs;
 using Corvane.UI.Screens;
 using Corvane.Units.Player.Data;
 using Currency;
@@ -98,6 +99,8 @@ public sealed class GameComposition
 
     public ScreenManager ScreenManager { get; } = new();
 
+    public DialogsManager DialogsManager { get; } = new();
+
     public GameSettings GameSettings { get; }
 
     public LevelsModel LevelsModel { get; }
@@ -138,6 +141,7 @@ public sealed class GameComposition
             driver.gameStateMachine = GameStateMachine;
             driver.levelsModel = LevelsModel;
             driver.screenManager = ScreenManager;
+            driver.dialogsManager = DialogsManager;
             driver.currencyModel = CurrencyModel;
             driver.upgradesModel = UpgradesModel;
             driver.unitModels = UnitModels;

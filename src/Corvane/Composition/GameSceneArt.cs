@@ -12,6 +12,8 @@ internal sealed class GameSceneArt
     public static readonly Color Shade = new(0.04f, 0.06f, 0.12f, 0.55f);
     public static readonly Color EmptyCellColor = new(0.05f, 0.08f, 0.14f, 0.35f);
     public static readonly Color ShadowColor = new(0f, 0f, 0f, 0.35f);
+    public static readonly Color DarkTextColor = Color.FromHex("#3D3A4F");
+    public static readonly Color DimColor = new(0.02f, 0.03f, 0.08f, 0.72f);
     public const string FontPath = "Fredoka-Bold";
 
     /// <summary>Tiers a unit can reach, each with its own star picture.</summary>
@@ -35,10 +37,52 @@ internal sealed class GameSceneArt
         AttackIcon = resources.LoadSprite("ui/icon_attack");
         Shadow = resources.LoadSprite("ui/shadow");
         CellShape = resources.LoadSprite("cells/default");
+        Panel = Sliced(resources, "ui/panel", 64);
+        MenuTab = Sliced(resources, "ui/menu_tab", 64);
+        ButtonBlue = Sliced(resources, "ui/button_blue", 48);
+        ButtonRed = Sliced(resources, "ui/button_red", 48);
+        ButtonGrey = Sliced(resources, "ui/button_grey", 48);
+        ToggleActive = Sliced(resources, "ui/toggle_active", 40);
+        ToggleInactive = Sliced(resources, "ui/toggle_inactive", 40);
+        KnobActive = resources.LoadSprite("ui/toggle_knob_active");
+        KnobInactive = resources.LoadSprite("ui/toggle_knob_inactive");
+        RoundRed = resources.LoadSprite("ui/button_round_red");
+        RoundYellow = resources.LoadSprite("ui/button_round_yellow");
+        White = resources.LoadSprite("ui/white");
+        Gems = resources.LoadSprite("currency/gems");
+        Ring = resources.LoadSprite("ui/ring");
+        Glow = resources.LoadSprite("ui/glow");
+        UpgradesDot = resources.LoadSprite("ui/upgrades_dot");
+        HealthIcon = resources.LoadSprite("ui/defense_icon");
+        HealIcon = resources.LoadSprite("bonuses/heal");
+        Icons = IconNames.ToDictionary(name => name, name => resources.LoadSprite($"ui/icon_{name}"));
         TierStars = Enumerable.Range(1, TierCount).Select(tier => resources.LoadSprite($"ui/star_{tier}")).ToArray();
     }
 
+    private static readonly string[] IconNames = ["close", "home", "restart", "play", "pause", "vibro_on", "vibro_off", "map", "workshop", "lock", "upgrade", "check"];
+
     public Font Font { get; }
+    public Sprite Panel { get; }
+    public Sprite MenuTab { get; }
+    public Sprite ButtonBlue { get; }
+    public Sprite ButtonRed { get; }
+    public Sprite ButtonGrey { get; }
+    public Sprite ToggleActive { get; }
+    public Sprite ToggleInactive { get; }
+    public Sprite KnobActive { get; }
+    public Sprite KnobInactive { get; }
+    public Sprite RoundRed { get; }
+    public Sprite RoundYellow { get; }
+    public Sprite White { get; }
+    public Sprite Gems { get; }
+    public Sprite Ring { get; }
+    public Sprite Glow { get; }
+    public Sprite UpgradesDot { get; }
+    public Sprite HealthIcon { get; }
+    public Sprite HealIcon { get; }
+
+    /// <summary>The interface icons by short name ("close", "pause", …).</summary>
+    public IReadOnlyDictionary<string, Sprite> Icons { get; }
     public Sprite PanelDark { get; }
     public Sprite PanelHeader { get; }
     public Sprite ButtonGreen { get; }

@@ -5,6 +5,7 @@ using Corvane.Grid.Data;
 using Corvane.Grid.Items;
 using Corvane.UI;
 using Corvane.UI.Cards;
+using Corvane.UI.Dialogs;
 using Corvane.UI.Screens;
 using Currency;
 using Engine.Core;
@@ -68,16 +69,18 @@ public sealed class GameSceneBuilder : ISceneBuilder
         new GameObject(nameof(PoolManager)).AddComponent<PoolManager>(manager => manager.controllers = [GridItemsPool, UiPool]);
 
         var canvas = PortraitScreen.CreateCanvas();
-        var screenRect = UiFactory.Stretch(nameof(GameScreen), canvas.Transform);
+        // The level's ground covers the whole window; the battle field will stand on it.
+        PortraitScreen.AddTiledGround(canvas.UiRect, _game.LevelsModel.CurrentLevel?.Background);
+        var screenRect = PortraitScreen.CreateColumn(nameof(GameScreen), canvas.Transform);
+        var group = screenRect.GameObject.AddComponent<UiGroup>();
         var screen = screenRect.GameObject.AddComponent<GameScreen>(component =>
         {
             component.screenManager = _game.ScreenManager;
+            component.dialogsManager = _game.DialogsManager;
             component.levelsModel = _game.LevelsModel;
+            component.canvasGroup = group;
         });
-
-        // The level's ground; the battle field will stand on it.
-        PortraitScreen.AddTiledGround(screenRect, _game.LevelsModel.CurrentLevel?.Background);
-        screen.levelText = BuildTopBar(screenRect, art);
+        (screen.levelText, screen.pauseButton) = BuildTopBar(screenRect, art);
 
         var layout = _game.LevelsModel.LoadGrid();
         var gridSize = new Vec2(layout.Width * CellSize, layout.Height * CellSize);
@@ -93,19 +96,37 @@ public sealed class GameSceneBuilder : ISceneBuilder
         screen.GridUnitsContainer = UiFactory.Stretch("GridUnits", screenRect);
         sellZone.priceText = BuildSellPrice(screenRect, art);
         screen.WorldComponents = UiFactory.Stretch("WorldComponents", screenRect);
+
+        var dialogs = new DialogsBuilder(_game, art, canvas.Transform);
+        dialogs.UnitInfo();
+        dialogs.SellZoneTip(sellZone.GameObject.UiRect);
+        dialogs.Pause();
+        dialogs.UnlockUnit();
+        dialogs.Win();
+        dialogs.Loss();
+        canvas.AddComponent<DialogKeys>(component =>
+        {
+            component.dialogsManager = _game.DialogsManager;
+            component.gameStateMachine = _game.GameStateMachine;
+        });
+        canvas.AddComponent<DeveloperKeys>(component => component.dialogsManager = _game.DialogsManager);
     }
 
     private GameSceneArt Art() => _art ?? throw new InvalidOperationException("The game scene's pictures are loaded when the scene is built.");
 
-    private Label BuildTopBar(UiRect screen, GameSceneArt art)
+    private (Label LevelText, Button PauseButton) BuildTopBar(UiRect screen, GameSceneArt art)
     {
         var bar = TopBar.Create(screen);
+        var pause = UiFactory.Rect("PauseButton", bar, UiFactory.Left, new Vec2(90f, -4f), new Vec2(116f));
+        pause.AddImage(art.RoundYellow);
+        UiFactory.Stretch("Icon", pause, 24f).AddImage(art.Icons["pause"], raycastTarget: false);
+        var pauseButton = pause.GameObject.AddComponent<Button>();
         var badge = UiFactory.Rect("LevelBadge", bar, UiFactory.Center, new Vec2(0f, -4f), new Vec2(400f, 112f));
         badge.AddImage(art.PanelHeader, raycastTarget: false);
         var levelText = UiFactory.Stretch("LevelText", badge, 14f).AddLabel("", art.Font, 60f, GameSceneArt.TextColor, outlineWidth: 4f);
 
         TopBar.AddCounter(bar, art, _game.CurrencyModel, CurrencyType.Coins);
-        return levelText;
+        return (levelText, pauseButton);
     }
 
     private GridController BuildGrid(UiRect screen, Vec2 gridSize)

@@ -42,6 +42,7 @@ internal sealed class GridUnitTemplate
             unit.gridItemsPool = _pool;
             unit.vibrationController = _game.VibrationController;
             unit.screenManager = _game.ScreenManager;
+            unit.dialogsManager = _game.DialogsManager;
             unit.DragComponent = drag;
             unit.viewComponent = view;
         });

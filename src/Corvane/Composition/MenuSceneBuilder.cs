@@ -1,4 +1,6 @@
 using Corvane.UI;
+using Corvane.UI.Dialogs;
+using Corvane.UI.Menu;
 using Corvane.UI.Screens;
 using Currency;
 using Engine.Core;
@@ -9,19 +11,27 @@ using Engine.UI;
 namespace Corvane.Composition;
 
 /// <summary>
-/// Composes the map screen of the menu scene (1) on the portrait canvas: the level ground, the gem balance at
-/// the top, the game's title, and at the bottom a board with the label of the next level and the attack button.
-/// The middle stays open for the world map.
+/// Composes the menu scene (1) on the portrait canvas: the level ground over the whole window; the map screen
+/// with the game's title and a board with the label of the next level and the attack button (the middle stays
+/// open for the world map); the workshop screen with its upgrade cards; and, over both, the rank and the gem
+/// balance at the top and the tabs that switch between the two screens at the bottom.
 /// </summary>
 public sealed class MenuSceneBuilder : ISceneBuilder
 {
     public const string Title = "Corvane";
     public const string AttackText = "Attack";
     public const string TitleGlowSprite = "ui/glow";
+    public const string WorkshopTitle = "Workshop";
+    public const string MapTabText = "Map";
+    public const string WorkshopTabText = "Workshop";
 
+    private const float MenuHeight = 230f;
     private const float BoardHeight = 360f;
-    private const float BadgeY = 368f;
-    private const float AttackButtonY = 176f;
+    private const float BoardY = MenuHeight + 8f;
+    private const float BadgeY = BoardY + 360f;
+    private const float AttackButtonY = BoardY + 168f;
+    private const int CardColumns = 3;
+    private static readonly Vec2 CardSpacing = new(16f, 14f);
     private static readonly Vec2 AttackButtonSize = new(620f, 200f);
     private static readonly Color TitleShadow = new(0.04f, 0.06f, 0.12f, 0.6f);
     private static readonly Color TitleColor = new(1f, 0.84f, 0.3f, 1f);
@@ -31,13 +41,12 @@ public sealed class MenuSceneBuilder : ISceneBuilder
     {
         var art = new GameSceneArt(world.Resources);
         var canvas = PortraitScreen.CreateCanvas();
-        var screenRect = UiFactory.Stretch(nameof(MainMenuScreen), canvas.Transform);
-        var group = screenRect.GameObject.AddComponent<UiGroup>();
+        PortraitScreen.AddTiledGround(canvas.UiRect, NextLevelOffer.NextLevel(game.LevelsModel)?.Background);
 
-        PortraitScreen.AddTiledGround(screenRect, NextLevelOffer.NextLevel(game.LevelsModel)?.Background);
-        TopBar.AddCounter(TopBar.Create(screenRect), art, game.CurrencyModel, CurrencyType.Gems);
+        var screenRect = PortraitScreen.CreateColumn(nameof(MainMenuScreen), canvas.Transform);
+        var group = screenRect.GameObject.AddComponent<UiGroup>();
         BuildTitle(screenRect, art, world.Resources.LoadSprite(TitleGlowSprite));
-        UiFactory.Rect("Board", screenRect, UiFactory.Bottom, new Vec2(0f, 8f), new Vec2(1060f, BoardHeight))
+        UiFactory.Rect("Board", screenRect, UiFactory.Bottom, new Vec2(0f, BoardY), new Vec2(1060f, BoardHeight))
             .AddImage(art.PanelDark, new Color(1f, 1f, 1f, 0.94f), raycastTarget: false);
         var attackButton = BuildAttackButton(screenRect, art);
         var screen = screenRect.GameObject.AddComponent<MainMenuScreen>(component =>
@@ -47,6 +56,111 @@ public sealed class MenuSceneBuilder : ISceneBuilder
             component.attackButton = attackButton;
         });
         BuildLevelBadge(screenRect, art, game, screen);
+
+        BuildWorkshop(canvas.Transform, art, game);
+
+        var hud = PortraitScreen.CreateColumn("Hud", canvas.Transform);
+        var bar = TopBar.Create(hud);
+        TopBar.AddCounter(bar, art, game.CurrencyModel, CurrencyType.Gems);
+        BuildRank(bar, art, game);
+        BuildBottomMenu(hud, art, game);
+
+        new DialogsBuilder(game, art, canvas.Transform).StartLevel();
+        canvas.AddComponent<DialogKeys>(component => component.dialogsManager = game.DialogsManager);
+        canvas.AddComponent<DeveloperKeys>(component =>
+        {
+            component.dialogsManager = game.DialogsManager;
+            component.levelsModel = game.LevelsModel;
+        });
+    }
+
+    private static void BuildWorkshop(Transform canvas, GameSceneArt art, GameComposition game)
+    {
+        var screenRect = PortraitScreen.CreateColumn(nameof(UpgradeMenuScreen), canvas);
+        var group = screenRect.GameObject.AddComponent<UiGroup>();
+        var ribbon = UiFactory.Rect("Title", screenRect, UiFactory.Top, new Vec2(0f, -TopBar.Height - 20f), new Vec2(640f, 140f));
+        ribbon.Pivot = UiFactory.Top;
+        ribbon.AddImage(art.PanelHeader, raycastTarget: false);
+        UiFactory.Stretch("Text", ribbon, 18f).AddLabel(WorkshopTitle, art.Font, 80f, GameSceneArt.TextColor, outlineWidth: 5f);
+
+        var cardSize = UpgradeCardTemplate.Size;
+        var cards = UiFactory.Rect("Cards", screenRect, UiFactory.Top, new Vec2(0f, -TopBar.Height - 180f),
+            new Vec2(CardColumns * cardSize.X + (CardColumns - 1) * CardSpacing.X, 4 * cardSize.Y + 3 * CardSpacing.Y));
+        cards.Pivot = UiFactory.Top;
+        cards.GameObject.AddComponent<GridLayout>(layout =>
+        {
+            layout.ColumnCount = CardColumns;
+            layout.CellSize = cardSize;
+            layout.Spacing = CardSpacing;
+        });
+        var template = new Template<UI.Upgrades.UpgradeCard>(new UpgradeCardTemplate(game, art).Build);
+        screenRect.GameObject.AddComponent<UpgradeMenuScreen>(component =>
+        {
+            component.screenManager = game.ScreenManager;
+            component.canvasGroup = group;
+            component.saveData = game.SaveData;
+            component.upgradesModel = game.UpgradesModel;
+            component.cardTemplate = template;
+            component.cardsContainer = cards;
+        });
+    }
+
+    private static void BuildRank(UiRect bar, GameSceneArt art, GameComposition game)
+    {
+        var badge = UiFactory.Rect("Rank", bar, UiFactory.Left, new Vec2(170f, -4f), new Vec2(300f, 92f));
+        badge.AddImage(art.PanelDark, raycastTarget: false);
+        UiFactory.Rect("Star", badge, UiFactory.Left, new Vec2(10f, 2f), new Vec2(90f)).AddImage(art.TierStars[0], raycastTarget: false);
+        var text = UiFactory.Stretch("Text", badge).AddLabel("", art.Font, 50f, GameSceneArt.TextColor, outlineWidth: 4f);
+        text.RectTransform.SizeDelta = new Vec2(-100f, -20f);
+        text.RectTransform.AnchoredPosition = new Vec2(40f, 0f);
+        badge.GameObject.AddComponent<RankCounter>(component =>
+        {
+            component.levelsModel = game.LevelsModel;
+            component.text = text;
+        });
+    }
+
+    private static void BuildBottomMenu(UiRect hud, GameSceneArt art, GameComposition game)
+    {
+        var band = UiFactory.Band("BottomMenu", hud, 0f, 0f, MenuHeight);
+        band.AddImage(null, GameSceneArt.Shade);
+        var map = BuildTab(band, art, ButtonType.Map, MapTabText, "map", -190f);
+        var workshop = BuildTab(band, art, ButtonType.Workshop, WorkshopTabText, "workshop", 190f);
+        var dot = UiFactory.Rect("UpgradesDot", workshop.Transform, UiFactory.TopRight, new Vec2(-22f, -22f), new Vec2(64f));
+        dot.AddImage(art.UpgradesDot, raycastTarget: false);
+        dot.GameObject.SetActive(false);
+        band.GameObject.AddComponent<BottomMenu>(component =>
+        {
+            component.defaultType = ButtonType.Map;
+            component.screenManager = game.ScreenManager;
+            component.saveData = game.SaveData;
+            component.currencyModel = game.CurrencyModel;
+            component.upgradesDot = dot.GameObject;
+            component.buttons[ButtonType.Map] = map;
+            component.buttons[ButtonType.Workshop] = workshop;
+        });
+    }
+
+    // The tab rises out of its slot while selected.
+    private static BottomMenuButton BuildTab(UiRect band, GameSceneArt art, ButtonType type, string text, string icon, float x)
+    {
+        var slot = UiFactory.Rect(type.ToString(), band, UiFactory.Bottom, new Vec2(x, 0f), new Vec2(340f, MenuHeight));
+        var tab = UiFactory.Rect("Tab", slot, UiFactory.Bottom, Vec2.Zero, new Vec2(340f, 190f));
+        tab.Pivot = UiFactory.Bottom;
+        tab.AddImage(art.PanelDark);
+        var selected = UiFactory.Stretch("Selected", tab);
+        selected.AddImage(art.MenuTab, raycastTarget: false);
+        UiFactory.Rect("Icon", tab, UiFactory.Top, new Vec2(0f, -70f), new Vec2(100f)).AddImage(art.Icons[icon], raycastTarget: false);
+        UiFactory.Rect("Label", tab, UiFactory.Bottom, new Vec2(0f, 40f), new Vec2(300f, 56f))
+            .AddLabel(text, art.Font, 46f, GameSceneArt.TextColor, outlineWidth: 4f);
+        var button = tab.GameObject.AddComponent<Button>();
+        return tab.GameObject.AddComponent<BottomMenuButton>(component =>
+        {
+            component.button = button;
+            component.selectedBackground = selected.GameObject;
+            component.selectedHeight = 24f;
+            component.unselectedHeight = 0f;
+        });
     }
 
     private static void BuildTitle(UiRect screen, GameSceneArt art, Sprite glow)

@@ -13,6 +13,9 @@ internal static class PortraitScreen
     public static readonly Vec2 ReferenceResolution = new(1080f, 1920f);
     public const float GroundTile = 360f;
 
+    /// <summary>From this aspect on, narrower windows keep the reference width.</summary>
+    public const float NarrowAspect = 0.5f;
+
     public const float CanvasUnitsPerWorldUnit = 100f;
     public const float CanvasDistance = 100f;
 
@@ -31,12 +34,31 @@ internal static class PortraitScreen
             component.Camera = camera;
             component.PlaneDistance = CanvasDistance;
         });
-        canvas.AddComponent<CanvasScaler>(scaler =>
+        var canvasScaler = canvas.AddComponent<CanvasScaler>(scaler =>
         {
             scaler.ReferenceResolution = ReferenceResolution;
             scaler.MatchWidthOrHeight = 1f;
         });
+        // The layout is a fixed portrait column: a window wider than it keeps the reference height (the ground fills
+        // the sides), and a narrower one turns to keeping the width so that nothing is cut off at the sides.
+        canvas.AddComponent<CanvasScalerAdjuster>(adjuster =>
+        {
+            adjuster.canvasScaler = canvasScaler;
+            adjuster.minAspect = ReferenceResolution.X / ReferenceResolution.Y;
+            adjuster.minMatch = 1f;
+            adjuster.maxMatch = 0f;
+            adjuster.maxAspect = NarrowAspect;
+        });
         return canvas;
+    }
+
+    /// <summary>A rectangle of the reference width over the canvas's full height, in the middle of the canvas.</summary>
+    public static UiRect CreateColumn(string name, Transform canvas)
+    {
+        var column = GameObject.CreateUi(name, canvas).UiRect;
+        column.SetAnchors(new Vec2(0.5f, 0f), new Vec2(0.5f, 1f), UiFactory.Center);
+        column.SizeDelta = new Vec2(ReferenceResolution.X, 0f);
+        return column;
     }
 
     /// <summary>The ground picture tiled across <paramref name="screen"/> from its centre; a plain green without one.</summary>

@@ -19,7 +19,13 @@ public static class AnalyticsEvents
     /// <summary>Argument <see cref="MenuArgument"/>: the name of the menu.</summary>
     public const string MenuClosed = "menu_closed";
 
+    /// <summary>Arguments <see cref="KindArgument"/>, <see cref="ItemArgument"/>, <see cref="ItemLevelArgument"/> and <see cref="ReasonArgument"/>.</summary>
+    public const string ItemUpgraded = "item_upgraded";
+
     public const string LevelArgument = "level";
+    public const string KindArgument = "kind";
+    public const string ItemArgument = "item";
+    public const string ItemLevelArgument = "item_level";
     public const string MenuArgument = "menu";
     public const string ReasonArgument = "reason";
     public const string PercentageArgument = "percentage";

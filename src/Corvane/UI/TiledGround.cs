@@ -1,3 +1,4 @@
+using Corvane.GameManagement;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
@@ -9,7 +10,7 @@ namespace Corvane.UI;
 /// A picture tiled from the centre of the parent rectangle over all of it, whatever shape the window gives the
 /// parent, with at least half a tile to spare on every side so that a camera shake never shows an edge.
 /// </summary>
-public sealed class TiledGround : Component
+public sealed class TiledGround : Component, IBackgroundTilingScaler
 {
     public Sprite? sprite;
     public Color color = Color.White;
@@ -26,6 +27,15 @@ public sealed class TiledGround : Component
     }
 
     protected override void Update() => Fit();
+
+    /// <summary>Replaces the picture of every tile, as a new level's ground.</summary>
+    public void SetSprite(Sprite? newSprite)
+    {
+        sprite = newSprite;
+        foreach (var tile in Transform.Children)
+            if (tile.GameObject.GetComponent<Image>() is { } image)
+                image.Sprite = newSprite;
+    }
 
     private void Fit()
     {

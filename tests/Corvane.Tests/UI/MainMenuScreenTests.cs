@@ -138,7 +138,7 @@ public class MainMenuScreenTests
 
         var reports = analytics.Events.Where(e => e.Name is AnalyticsEvents.MenuOpened or AnalyticsEvents.MenuClosed).ToList();
         Assert.Equal([AnalyticsEvents.MenuClosed, AnalyticsEvents.MenuOpened], reports.Select(e => e.Name));
-        Assert.All(reports, e => Assert.Equal((AnalyticsEvents.MenuArgument, (object?)MainMenuScreen.MenuName), Assert.Single(e.Arguments)));
+        Assert.All(reports, e => Assert.Equal((AnalyticsEvents.MenuArgument, (object?)MainMenuScreen.AnalyticsName), Assert.Single(e.Arguments)));
         run.Tap(run.AttackButton);
         run.Settle();
         Assert.Equal(GameManager.GameScene, run.ActiveScene);

@@ -3,6 +3,7 @@ using Corvane.Grid.Items.Components;
 using Corvane.Interfaces;
 using Corvane.UI;
 using Corvane.UI.Cards;
+using Corvane.UI.Dialogs;
 using Corvane.UI.Screens;
 using Engine.Core;
 using Engine.Input;
@@ -18,11 +19,12 @@ namespace Corvane.Grid.Items;
 /// hand to a slot, merge, move to a new place, or go back where it came from. What depends on the kind
 /// of item is left to the derived classes.
 /// </summary>
-public abstract class GridItem : PoolableObject, IDragTarget, IInspectable
+public abstract class GridItem : PoolableObject, IDragTarget, IInspectable, IPointerClickHandler
 {
     public PoolController gridItemsPool = null!;
     public VibrationController vibrationController = null!;
     public ScreenManager screenManager = null!;
+    public DialogsManager dialogsManager = null!;
     public DragComponent DragComponent = null!;
 
     protected GridCell? _fallbackCell;
@@ -50,6 +52,9 @@ public abstract class GridItem : PoolableObject, IDragTarget, IInspectable
         grid ??= screenManager.GetScreen<GameScreen>()?.GridController;
         base.OnSpawn();
     }
+
+    /// <summary>A tap shows the item's card, in every game state.</summary>
+    public void OnPointerClick(PointerEventData eventData) => UnitInfoDialog.Inspect(dialogsManager, this);
 
     public virtual void OnBeginDrag()
     {

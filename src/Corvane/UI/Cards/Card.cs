@@ -1,5 +1,6 @@
 using Corvane.GameManagement;
 using Corvane.Interfaces;
+using Corvane.UI.Dialogs;
 using Corvane.UI.Screens;
 using Engine.Core;
 using Engine.Input;
@@ -14,12 +15,13 @@ namespace Corvane.UI.Cards;
 /// What a shop slot shows. A card is not moved itself: a drag takes a fresh object from the pool, puts it
 /// under the pointer and hands it every further drag event. The card is grey while its object is dragged.
 /// </summary>
-public abstract class Card : Component, IDraggable, IInspectable
+public abstract class Card : Component, IDraggable, IInspectable, IPointerClickHandler
 {
     public const string SaturationProperty = "_Saturation";
 
     public ScreenManager screenManager = null!;
     public GameStateMachine gameStateMachine = null!;
+    public DialogsManager dialogsManager = null!;
     public PoolController cardItemsPool = null!;
 
     /// <summary>A material with a "_Saturation" parameter: 1 full colour, 0 grey.</summary>
@@ -40,6 +42,9 @@ public abstract class Card : Component, IDraggable, IInspectable
 
     /// <summary>Cards are only taken from in arrangement; a drag that starts at any other time does nothing.</summary>
     protected bool IsArrangement => gameStateMachine.State == GameState.Arrangement;
+
+    /// <summary>A tap shows what the card holds.</summary>
+    public void OnPointerClick(PointerEventData eventData) => UnitInfoDialog.Inspect(dialogsManager, this);
 
     public virtual void OnBeginDrag(PointerEventData eventData)
     {

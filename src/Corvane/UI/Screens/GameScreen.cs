@@ -1,5 +1,7 @@
 using Corvane.Grid;
 using Corvane.Levels;
+using Corvane.UI.Dialogs;
+using Corvane.UI.Transitions;
 using Engine.Core;
 using Engine.UI;
 
@@ -13,6 +15,8 @@ public sealed class GameScreen : BaseScreen
 {
     public LevelsModel levelsModel = null!;
     public Label levelText = null!;
+    public DialogsManager dialogsManager = null!;
+    public Button pauseButton = null!;
 
     public GridController GridController { get; internal set; } = null!;
 
@@ -22,11 +26,17 @@ public sealed class GameScreen : BaseScreen
     /// <summary>Units spawned from cards are put here.</summary>
     public UiRect GridUnitsContainer { get; internal set; } = null!;
 
-    protected override void Awake() => screenManager.RegisterScreen(this, true);
+    protected override void Awake()
+    {
+        base.Awake();
+        Transition = new FadeTransition(canvasGroup, transitionDuration);
+        screenManager.RegisterScreen(this, true);
+    }
 
     protected override void Start()
     {
         levelsModel.OnLevelInitialized += InitLevels;
+        pauseButton.OnClick += OpenPause;
         if (levelsModel.Initialized)
             InitLevels();
         else
@@ -37,7 +47,10 @@ public sealed class GameScreen : BaseScreen
     {
         levelsModel.OnLevelInitialized -= InitLevels;
         levelsModel.OnInitialized -= OnLevelsInitialized;
+        pauseButton.OnClick -= OpenPause;
     }
+
+    private void OpenPause() => dialogsManager.OpenDialog<PauseDialog>();
 
     private void OnLevelsInitialized()
     {

@@ -9,7 +9,7 @@ namespace Corvane.UI.Screens;
 /// <summary>The map screen of the menu scene: its attack button starts the level the map has chosen.</summary>
 public sealed class MainMenuScreen : BaseScreen
 {
-    public const string MenuName = "MainMenu";
+    public const string AnalyticsName = "MainMenu";
     private const float ButtonTweenDuration = 0.4f;
 
     public Button attackButton = null!;
@@ -17,8 +17,11 @@ public sealed class MainMenuScreen : BaseScreen
     private LevelModel? _level;
     private bool _isButtonShown;
 
+    protected override string MenuName => AnalyticsName;
+
     protected override void Awake()
     {
+        base.Awake();
         Transition = new FadeTransition(canvasGroup, transitionDuration);
         attackButton.OnClick += StartLevel;
     }
@@ -26,18 +29,6 @@ public sealed class MainMenuScreen : BaseScreen
     protected override void Start() => screenManager.RegisterScreen(this, true);
 
     protected override void OnDestroy() => attackButton.OnClick -= StartLevel;
-
-    public override void Show(Action? onEnd)
-    {
-        World.Analytics.Report(AnalyticsEvents.MenuOpened, (AnalyticsEvents.MenuArgument, MenuName));
-        base.Show(onEnd);
-    }
-
-    public override void Hide(Action? onHide)
-    {
-        World.Analytics.Report(AnalyticsEvents.MenuClosed, (AnalyticsEvents.MenuArgument, MenuName));
-        base.Hide(onHide);
-    }
 
     /// <summary>The button starts <paramref name="level"/> from now on; it pops in only when it was hidden.</summary>
     public void ShowAttackButton(LevelModel level)

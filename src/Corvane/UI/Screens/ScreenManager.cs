@@ -19,6 +19,9 @@ public sealed class ScreenManager : IScreenManager
 
     public BaseScreen? CurrentScreen => _currentScreen;
 
+    /// <summary>Raised with the screen being left.</summary>
+    public event Action<BaseScreen>? OnScreenChange;
+
     /// <summary>A later instance of an already registered class does not replace the first.</summary>
     public void RegisterScreen(BaseScreen screen, bool isCurrentScreen)
     {
@@ -33,7 +36,33 @@ public sealed class ScreenManager : IScreenManager
 
     public T? GetScreen<T>() where T : BaseScreen => _screens.TryGetValue(typeof(T), out var screen) ? (T)screen : null;
 
+    /// <summary>
+    /// Fades the current screen out and the screen of class <typeparamref name="T"/> in, side by side. Refused (none)
+    /// when no such screen is registered, when there is no current screen or while its transition runs.
+    /// The caller checks whether <typeparamref name="T"/> is already current.
+    /// </summary>
+    public T? ChangeScreen<T>(Action<T>? onShowEnd = null) where T : BaseScreen
+    {
+        if (GetScreen<T>() is not { } next || _currentScreen is not { } current || current.InTransition)
+            return null;
+        if (current.Active)
+        {
+            current.Hide(null);
+            OnScreenChange?.Invoke(current);
+        }
+        _currentScreen = next;
+        next.Show(() => onShowEnd?.Invoke(next));
+        return next;
+    }
+
     public void ClearScreens() => _screens.Clear();
+
+    /// <summary>Outside the canvas rectangle centred on the origin; a point exactly on an edge is on screen.</summary>
+    public bool IsPointOffScreen(Vec2 canvasPosition)
+    {
+        var size = (CanvasTransform ?? throw new InvalidOperationException("No screen has registered its canvas yet.")).Rect.Size;
+        return canvasPosition.Y > size.Y / 2f || canvasPosition.X < -size.X / 2f || canvasPosition.X > size.X / 2f || canvasPosition.Y < -size.Y / 2f;
+    }
 
     /// <summary>
     /// The point of <paramref name="rectTransform"/> (the canvas without one) that covers a world point, seen through the

@@ -1,0 +1,256 @@
+using Corvane.StatsSystem;
+using Corvane.UI;
+using Corvane.UI.Dialogs;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.UI;
+using Utils;
+
+namespace Corvane.Composition;
+
+/// <summary>
+/// Lays out the dialogs in a container over the whole canvas: each a dimmed background and a card in the
+/// middle with a title ribbon. Every dialog starts shown; it hides itself when it registers.
+/// </summary>
+internal sealed class DialogsBuilder
+{
+    private readonly GameComposition _game;
+    private readonly GameSceneArt _art;
+    private readonly UiRect _container;
+
+    public DialogsBuilder(GameComposition game, GameSceneArt art, Transform canvas)
+    {
+        _game = game;
+        _art = art;
+        _container = UiFactory.Stretch("Dialogs", canvas);
+    }
+
+    public WinDialog Win()
+    {
+        var frame = Frame(nameof(WinDialog), new Vec2(820f, 760f), "Victory!");
+        Text(frame.Card, "Level complete", new Vec2(0f, 170f), 56f);
+        var rewardText = Reward(frame.Card, new Vec2(0f, -10f));
+        var upgradeButton = TextButton(frame.Card, "UpgradeButton", _art.ButtonGreen, "Continue", "check", new Vec2(0f, -240f), new Vec2(480f, 150f));
+        return Dialog<WinDialog>(frame, dialog =>
+        {
+            dialog.rewardText = rewardText;
+            dialog.upgradeButton = upgradeButton;
+        });
+    }
+
+    public LossDialog Loss()
+    {
+        var frame = Frame(nameof(LossDialog), new Vec2(820f, 760f), "Defeat");
+        Text(frame.Card, "Your army was beaten", new Vec2(0f, 170f), 52f);
+        var rewardText = Reward(frame.Card, new Vec2(0f, -10f));
+        var restartButton = TextButton(frame.Card, "RestartButton", _art.ButtonGreen, "Retry", "restart", new Vec2(-185f, -240f), new Vec2(340f, 150f));
+        var upgradeButton = TextButton(frame.Card, "UpgradeButton", _art.ButtonBlue, "Menu", "home", new Vec2(185f, -240f), new Vec2(340f, 150f));
+        return Dialog<LossDialog>(frame, dialog =>
+        {
+            dialog.rewardText = rewardText;
+            dialog.restartButton = restartButton;
+            dialog.upgradeButton = upgradeButton;
+        });
+    }
+
+    public PauseDialog Pause()
+    {
+        var frame = Frame(nameof(PauseDialog), new Vec2(820f, 900f), "Paused");
+        var backgroundButton = frame.Background.GameObject.AddComponent<Button>();
+
+        var row = UiFactory.Rect("Vibration", frame.Card, UiFactory.Center, new Vec2(0f, 160f), new Vec2(680f, 150f));
+        row.AddImage(_art.PanelDark, new Color(1f, 1f, 1f, 0.25f), raycastTarget: false);
+        var vibroImage = UiFactory.Rect("Icon", row, UiFactory.Left, new Vec2(80f, 0f), new Vec2(96f)).AddImage(_art.Icons["vibro_on"], raycastTarget: false);
+        Text(row, "Vibration", new Vec2(-20f, 0f), 54f, new Vec2(280f, 90f));
+        var track = UiFactory.Rect("Toggle", row, UiFactory.Right, new Vec2(-130f, 0f), new Vec2(200f, 100f));
+        track.AddImage(_art.ToggleActive);
+        var toggle = track.GameObject.AddComponent<Button>();
+        var knob = UiFactory.Rect("Knob", track, UiFactory.Center, new Vec2(PauseDialog.KnobX, 0f), new Vec2(92f));
+        var roundImage = knob.AddImage(_art.KnobActive, raycastTarget: false);
+        var roundText = UiFactory.Stretch("Text", knob, 14f).AddLabel("On", _art.Font, 32f, GameSceneArt.DarkTextColor);
+
+        var closeButton = TextButton(frame.Card, "ResumeButton", _art.ButtonGreen, "Resume", "play", new Vec2(0f, -40f), new Vec2(560f, 150f));
+        var restartButton = TextButton(frame.Card, "RestartButton", _art.ButtonYellow, "Restart", "restart", new Vec2(-150f, -240f), new Vec2(280f, 140f));
+        var menuButton = TextButton(frame.Card, "MenuButton", _art.ButtonBlue, "Menu", "home", new Vec2(150f, -240f), new Vec2(280f, 140f));
+        return Dialog<PauseDialog>(frame, dialog =>
+        {
+            dialog.vibrationController = _game.VibrationController;
+            dialog.closeButton = closeButton;
+            dialog.backgroundButton = backgroundButton;
+            dialog.restartButton = restartButton;
+            dialog.menuButton = menuButton;
+            dialog.vibroToggleButton = toggle;
+            dialog.vibroImage = vibroImage;
+            dialog.roundImage = roundImage;
+            dialog.roundText = roundText;
+            dialog.vibroOnSprite = _art.Icons["vibro_on"];
+            dialog.vibroOffSprite = _art.Icons["vibro_off"];
+            dialog.toggleActiveSprite = _art.ToggleActive;
+            dialog.toggleInactiveSprite = _art.ToggleInactive;
+            dialog.roundActiveSprite = _art.KnobActive;
+            dialog.roundInactiveSprite = _art.KnobInactive;
+        });
+    }
+
+    public UnitInfoDialog UnitInfo()
+    {
+        var frame = Frame(nameof(UnitInfoDialog), new Vec2(860f, 1060f), "");
+        var backgroundButton = frame.Background.GameObject.AddComponent<Button>();
+        var closeButton = CloseButton(frame.Card);
+        var tier = UiFactory.Rect("Tier", frame.Card, UiFactory.Center, new Vec2(0f, 110f), new Vec2(600f, 130f));
+        var statsRect = UiFactory.Rect("Stats", frame.Card, UiFactory.Center, new Vec2(0f, -290f), new Vec2(680f, 180f));
+        var view = UnitView(frame, tier, statsRect, new Vec2(0f, 300f), new Vec2(0f, -110f));
+        return Dialog<UnitInfoDialog>(frame, dialog =>
+        {
+            dialog.gameSettings = _game.GameSettings;
+            dialog.view = view;
+            dialog.tierGO = tier.GameObject;
+            dialog.statsGO = statsRect.GameObject;
+            dialog.closeButton = closeButton;
+            dialog.backgroundButton = backgroundButton;
+        });
+    }
+
+    public UnlockUnitDialog UnlockUnit()
+    {
+        var frame = Frame(nameof(UnlockUnitDialog), new Vec2(860f, 1160f), "New unit!");
+        var backgroundButton = frame.Background.GameObject.AddComponent<Button>();
+        var closeButton = CloseButton(frame.Card);
+        var tier = UiFactory.Rect("Tier", frame.Card, UiFactory.Center, new Vec2(0f, 80f), new Vec2(600f, 130f));
+        var statsRect = UiFactory.Rect("Stats", frame.Card, UiFactory.Center, new Vec2(0f, -250f), new Vec2(680f, 150f));
+        var view = UnitView(frame, tier, statsRect, new Vec2(0f, 290f), new Vec2(0f, -120f));
+        var okButton = TextButton(frame.Card, "OkButton", _art.ButtonGreen, "Great!", "check", new Vec2(0f, -440f), new Vec2(460f, 150f));
+        return Dialog<UnlockUnitDialog>(frame, dialog =>
+        {
+            dialog.view = view;
+            dialog.closeButton = closeButton;
+            dialog.backgroundButton = backgroundButton;
+            dialog.okButton = okButton;
+        });
+    }
+
+    /// <summary>The tip lifts <paramref name="sellZone"/> above its dimmed background while it is open.</summary>
+    public SellZoneTip SellZoneTip(UiRect sellZone)
+    {
+        var frame = Frame(nameof(SellZoneTip), new Vec2(820f, 560f), "Sell units");
+        var backgroundButton = frame.Background.GameObject.AddComponent<Button>();
+        frame.Card.AnchoredPosition = new Vec2(0f, 120f);
+        var tip = Text(frame.Card, "Drag a unit onto the sell zone to get coins back for it.", new Vec2(0f, 40f), 50f, new Vec2(680f, 200f));
+        tip.WordWrap = true;
+        var okButton = TextButton(frame.Card, "OkButton", _art.ButtonGreen, "Got it", "check", new Vec2(0f, -160f), new Vec2(420f, 140f));
+        var circle = UiFactory.Rect("Ring", frame.Root, UiFactory.Center, Vec2.Zero, new Vec2(440f));
+        circle.AddImage(_art.Ring, GameSceneArt.RewardColor, raycastTarget: false);
+        circle.GameObject.SetActive(false);
+        return Dialog<SellZoneTip>(frame, dialog =>
+        {
+            dialog.okButton = okButton;
+            dialog.backgroundButton = backgroundButton;
+            dialog.sellZoneTransform = sellZone;
+            dialog.circleRect = circle;
+        });
+    }
+
+    public StartLevelDialog StartLevel()
+    {
+        var frame = Frame(nameof(StartLevelDialog), new Vec2(820f, 620f), "");
+        var backgroundButton = frame.Background.GameObject.AddComponent<Button>();
+        var closeButton = CloseButton(frame.Card);
+        Text(frame.Card, "Ready for battle?", new Vec2(0f, 70f), 60f);
+        var playButton = TextButton(frame.Card, "PlayButton", _art.ButtonGreen, "Play", "play", new Vec2(0f, -150f), new Vec2(460f, 150f));
+        return Dialog<StartLevelDialog>(frame, dialog =>
+        {
+            dialog.headerText = frame.Title;
+            dialog.closeButton = closeButton;
+            dialog.backgroundButton = backgroundButton;
+            dialog.playButton = playButton;
+        });
+    }
+
+    private T Dialog<T>(DialogFrame frame, Action<T> configure) where T : SimpleDialogWithTransition, new() =>
+        frame.Root.GameObject.AddComponent<T>(dialog =>
+        {
+            dialog.dialogsManager = _game.DialogsManager;
+            dialog.dialogRectTransform = frame.Card;
+            dialog.background = frame.Background;
+            configure(dialog);
+        });
+
+    private DialogFrame Frame(string name, Vec2 cardSize, string title)
+    {
+        var root = UiFactory.Stretch(name, _container);
+        var background = UiFactory.Stretch("Background", root).AddImage(_art.White, GameSceneArt.DimColor);
+        var card = UiFactory.Rect("Card", root, UiFactory.Center, Vec2.Zero, cardSize);
+        card.AddImage(_art.Panel);
+        // The ribbon straddles the card's upper edge.
+        var ribbon = UiFactory.Rect("Ribbon", card, UiFactory.Top, new Vec2(0f, 20f), new Vec2(640f, 150f));
+        ribbon.AddImage(_art.PanelHeader, raycastTarget: false);
+        var titleText = UiFactory.Stretch("Title", ribbon, 20f).AddLabel(title, _art.Font, 76f, GameSceneArt.TextColor, outlineWidth: 5f);
+        return new DialogFrame(root, background, card, titleText);
+    }
+
+    private UnitCardView UnitView(DialogFrame frame, UiRect tier, UiRect statsRect, Vec2 iconPosition, Vec2 descriptionPosition)
+    {
+        var card = frame.Card;
+        UiFactory.Rect("Glow", card, UiFactory.Center, iconPosition, new Vec2(420f)).AddImage(_art.Glow, new Color(1f, 0.95f, 0.7f, 0.6f), raycastTarget: false);
+        var icon = UiFactory.Rect("Icon", card, UiFactory.Center, iconPosition, new Vec2(256f)).AddImage(null, raycastTarget: false, preserveAspect: true);
+        var tierText = Text(tier, "", new Vec2(0f, 30f), 54f);
+        var starsHolder = UiFactory.Rect("StarsHolder", tier, UiFactory.Center, new Vec2(0f, -36f), new Vec2(GameSceneArt.TierCount * 56f, 56f));
+        var stars = StarRow.Build(starsHolder, _art, 56f, 0f);
+        var description = Text(card, "", descriptionPosition, 44f, new Vec2(720f, 170f));
+        description.WordWrap = true;
+        var stats = new SerializableDictionaryBase<StatType, StatView>
+        {
+            [StatType.Health] = StatRows.Build(statsRect, _art, "Health", _art.HealthIcon, new Vec2(-170f, 0f), new Vec2(320f, 130f)),
+            [StatType.Attack] = StatRows.Build(statsRect, _art, "Attack", _art.AttackIcon, new Vec2(170f, 0f), new Vec2(320f, 130f)),
+            [StatType.HealStrength] = StatRows.Build(statsRect, _art, "Heal", _art.HealIcon, new Vec2(170f, 0f), new Vec2(320f, 130f)),
+        };
+        return card.GameObject.AddComponent<UnitCardView>(view =>
+        {
+            view.icon = icon;
+            view.nameText = frame.Title;
+            view.descriptionText = description;
+            view.tierText = tierText;
+            view.stars = stars;
+            view.stats = stats;
+        });
+    }
+
+    private Label Reward(UiRect card, Vec2 position)
+    {
+        var pill = UiFactory.Rect("Reward", card, UiFactory.Center, position, new Vec2(420f, 180f));
+        pill.AddImage(_art.PanelDark, raycastTarget: false);
+        UiFactory.Rect("Glow", pill, UiFactory.Left, new Vec2(70f, 0f), new Vec2(260f)).AddImage(_art.Glow, new Color(0.7f, 0.9f, 1f, 0.7f), raycastTarget: false);
+        UiFactory.Rect("Gem", pill, UiFactory.Left, new Vec2(70f, 0f), new Vec2(150f)).AddImage(_art.Gems, raycastTarget: false, preserveAspect: true);
+        var amount = UiFactory.Rect("Amount", pill, UiFactory.Center, new Vec2(60f, 0f), new Vec2(240f, 130f))
+            .AddLabel("0", _art.Font, 110f, GameSceneArt.RewardColor, outlineWidth: 7f);
+        return amount;
+    }
+
+    private Label Text(UiRect parent, string text, Vec2 position, float fontSize, Vec2? size = null) =>
+        UiFactory.Rect("Text", parent, UiFactory.Center, position, size ?? new Vec2(700f, 90f))
+            .AddLabel(text, _art.Font, fontSize, GameSceneArt.DarkTextColor);
+
+    private Button CloseButton(UiRect card)
+    {
+        var rect = UiFactory.Rect("CloseButton", card, UiFactory.TopRight, new Vec2(-10f, -10f), new Vec2(120f));
+        rect.AddImage(_art.RoundRed);
+        UiFactory.Stretch("Icon", rect, 26f).AddImage(_art.Icons["close"], raycastTarget: false);
+        return rect.GameObject.AddComponent<Button>();
+    }
+
+    private Button TextButton(UiRect parent, string name, Sprite sprite, string text, string icon, Vec2 position, Vec2 size)
+    {
+        var rect = UiFactory.Rect(name, parent, UiFactory.Center, position, size);
+        rect.AddImage(sprite);
+        var button = rect.GameObject.AddComponent<Button>();
+        float iconSize = size.Y * 0.55f;
+        UiFactory.Rect("Icon", rect, UiFactory.Left, new Vec2(iconSize * 0.5f + 24f, 4f), new Vec2(iconSize)).AddImage(_art.Icons[icon], raycastTarget: false);
+        var label = UiFactory.Stretch("Label", rect).AddLabel(text, _art.Font, size.Y * 0.4f, GameSceneArt.TextColor, outlineWidth: 5f);
+        label.RectTransform.SizeDelta = new Vec2(-(iconSize + 60f), -30f);
+        label.RectTransform.AnchoredPosition = new Vec2(iconSize * 0.5f + 10f, 4f);
+        return button;
+    }
+
+    private readonly record struct DialogFrame(UiRect Root, Image Background, UiRect Card, Label Title);
+}

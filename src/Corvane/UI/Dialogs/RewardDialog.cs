@@ -1,0 +1,18 @@
+using System.Globalization;
+using Corvane.GameManagement;
+using Engine.UI;
+
+namespace Corvane.UI.Dialogs;
+
+/// <summary>The result of a level: the gems it paid and the way back to the menu. It stays until the player chooses.</summary>
+public abstract class RewardDialog : SimpleDialogWithTransition, IRewardDialog
+{
+    public Label rewardText = null!;
+    public Button upgradeButton = null!;
+
+    public override bool ClosesOnEscape => false;
+
+    public override void Init() => Bind(upgradeButton, () => GameManager.Instance?.LoadMenu());
+
+    public void SetReward(int count) => rewardText.Text = count.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,6 @@
+namespace Corvane.UI.Dialogs;
+
+/// <summary>The won level; the menu it leads to is where the gems buy upgrades.</summary>
+public sealed class WinDialog : RewardDialog
+{
+}

@@ -1,0 +1,138 @@
+using Corvane.GameManagement;
+using Corvane.Tests.Support;
+using Corvane.UI.Menu;
+using Corvane.UI.Screens;
+using Corvane.Units.Data;
+using Currency;
+using Engine.Core;
+
+namespace Corvane.Tests.UI;
+
+public class WorkshopTests
+{
+    private static BottomMenu Menu(ShippedGame run) => run.World.FindComponent<BottomMenu>()!;
+
+    private static UpgradeMenuScreen Workshop(ShippedGame run) => run.Game.ScreenManager.GetScreen<UpgradeMenuScreen>()!;
+
+    private static int Gems(ShippedGame run) => run.Game.CurrencyModel.TryGetValue(CurrencyType.Gems, out var gems) ? gems : 0;
+
+    private static List<(string Name, string? Menu)> MenuEvents(ShippedGame run) => run.Host.Analytics.Events
+        .Where(e => e.Name is AnalyticsEvents.MenuOpened or AnalyticsEvents.MenuClosed)
+        .Select(e => (e.Name, Argument(e, AnalyticsEvents.MenuArgument) as string))
+        .ToList();
+
+    private static object? Argument(Engine.Services.AnalyticsEvent report, string name) =>
+        report.Arguments.Single(argument => argument.Name == name).Value;
+
+    [Fact]
+    public void The_bottom_menu_switches_screens_and_refuses_a_second_switch_while_the_fade_runs()
+    {
+        var run = ShippedGame.Returning([0]);
+        var menu = Menu(run);
+        var map = menu.buttons[ButtonType.Map];
+        var workshop = menu.buttons[ButtonType.Workshop];
+        Assert.True(map.IsSelected);
+        Assert.Empty(MenuEvents(run));
+
+        run.Tap(workshop.button);
+        run.Host.Step(5);
+        run.Tap(map.button);
+        run.Settle();
+
+        Assert.Same(Workshop(run), run.Game.ScreenManager.CurrentScreen);
+        Assert.True(workshop.IsSelected);
+        Assert.False(map.IsSelected);
+        Assert.False(run.IsVisible(run.AttackButton));
+        Assert.Equal([(AnalyticsEvents.MenuClosed, MainMenuScreen.AnalyticsName), (AnalyticsEvents.MenuOpened, UpgradeMenuScreen.AnalyticsName)], MenuEvents(run));
+
+        run.Tap(map.button);
+        run.Settle();
+
+        Assert.Same(run.MenuScreen, run.Game.ScreenManager.CurrentScreen);
+        Assert.True(map.IsSelected);
+        Assert.True(run.IsVisible(run.AttackButton));
+        Assert.Equal((AnalyticsEvents.MenuOpened, MainMenuScreen.AnalyticsName), MenuEvents(run)[^1]);
+        Assert.Equal(4, MenuEvents(run).Count);
+    }
+
+    [Fact]
+    public void The_workshop_shows_a_card_per_kind_with_the_unlocked_kinds_first()
+    {
+        var run = ShippedGame.Returning([0]);
+        run.Tap(Menu(run).buttons[ButtonType.Workshop].button);
+        run.Settle();
+
+        var cards = Workshop(run).cardsContainer.Children.Select(child => child.GameObject.GetComponent<Corvane.UI.Upgrades.UpgradeCard>()!).ToList();
+        Assert.Equal(run.Game.UpgradesModel.UnitUpgradesData.Count, cards.Count);
+        Assert.Equal("Soldier", cards[0].header.Text);
+        Assert.True(cards[0].dataGO.ActiveInHierarchy);
+        Assert.All(cards.Skip(1), card => Assert.True(card.emptyGO.ActiveInHierarchy));
+        Assert.Single(Workshop(run).cards);
+        Assert.Contains("Lvl 1", run.Host.Host.VisibleTexts());
+    }
+
+    [Fact]
+    public void An_upgrade_needs_its_gems_and_once_bought_is_reported_and_the_dot_goes_out()
+    {
+        var run = ShippedGame.Returning([0]);
+        var upgrades = run.Game.UpgradesModel;
+        int cost = upgrades.UpgradesMap[0].Cost;
+        run.Game.CurrencyModel.Add(CurrencyType.Gems, -Gems(run) + cost - 1);
+        var menu = Menu(run);
+        run.Tap(menu.buttons[ButtonType.Workshop].button);
+        run.Settle();
+        var soldier = Workshop(run).cards.Single();
+        Assert.False(menu.upgradesDot.ActiveSelf);
+        float health = upgrades[UnitType.Soldier, Corvane.StatsSystem.StatType.Health]!.Value;
+
+        run.Tap(soldier.upgradeButton);
+        run.Settle();
+
+        Assert.Equal(cost - 1, Gems(run));
+        Assert.Equal(0, upgrades[UnitType.Soldier]!.UpgradeLevel);
+        Assert.DoesNotContain(run.Host.Analytics.Events, e => e.Name == AnalyticsEvents.ItemUpgraded);
+
+        run.Game.CurrencyModel.Add(CurrencyType.Gems, 1);
+        run.Settle();
+        Assert.True(menu.upgradesDot.ActiveSelf);
+
+        run.Tap(soldier.upgradeButton);
+        run.Settle();
+
+        Assert.Equal(0, Gems(run));
+        Assert.Equal(1, upgrades[UnitType.Soldier]!.UpgradeLevel);
+        Assert.Equal(health + upgrades.UpgradesMap[0].HealthValue, upgrades[UnitType.Soldier, Corvane.StatsSystem.StatType.Health]!.Value);
+        Assert.Contains("Lvl 2", run.Host.Host.VisibleTexts());
+        Assert.False(menu.upgradesDot.ActiveSelf);
+        Assert.False(soldier.upgradeButton.Interactable);
+        var report = Assert.Single(run.Host.Analytics.Events, e => e.Name == AnalyticsEvents.ItemUpgraded);
+        Assert.Equal("Soldier", Argument(report, AnalyticsEvents.ItemArgument));
+        Assert.Equal(1, Argument(report, AnalyticsEvents.ItemLevelArgument));
+    }
+
+    [Fact]
+    public void Escape_in_the_menu_opens_nothing_and_closes_the_start_card()
+    {
+        var run = ShippedGame.Returning([0]);
+        run.Host.Host.PressKey(Engine.Input.Key.Escape);
+        run.Settle();
+        Assert.Null(run.Game.DialogsManager.TopDialog);
+        Assert.Same(run.MenuScreen, run.Game.ScreenManager.CurrentScreen);
+
+        var card = run.Game.DialogsManager.GetDialog<Corvane.UI.Dialogs.StartLevelDialog>()!;
+        card.SetLevel((Corvane.Levels.RegularLevelModel)run.Levels[1]);
+        card.ShowDialog(null);
+        run.Settle();
+        Assert.Contains("Level 2", run.Host.Host.VisibleTexts());
+        run.Host.Host.PressKey(Engine.Input.Key.Escape);
+        run.Settle();
+        Assert.False(card.Active);
+
+        card.ShowDialog(null);
+        run.Settle();
+        run.Tap(card.playButton);
+        run.Settle();
+        Assert.Equal(GameManager.GameScene, run.ActiveScene);
+        Assert.Same(run.Levels[1], run.Game.LevelsModel.CurrentLevel);
+    }
+}
