@@ -4,87 +4,159 @@ using Raylib_cs;
 namespace Engine.Raylib;
 
 /// <summary>
-/// One TTF file (or Raylib's built-in font) rasterised at a few base sizes (Latin-1 glyphs), each drawn at most two times
-/// smaller than its base with trilinear filtering, so text stays crisp at every size the canvas scaler asks for.
-/// Atlases are made the first time a size needs them and registered with the window's textures.
+/// One TTF file (or Raylib's built-in font) as a distance-field atlas of its Latin-1 glyphs, made once when the font is
+/// loaded: glyphs are rasterised at twice <see cref="BaseSize"/>, turned into signed distances and shrunk, so one atlas
+/// draws every size crisply, and the text shader draws the outline from the same texture in the same pass.
 /// </summary>
 internal sealed class FontFace : IDisposable
 {
-    private static readonly int[] BaseSizes = [32, 64, 128];
+    public const int BaseSize = 64;
+
+    /// <summary>Atlas pixels the field reaches beyond a glyph's edge: the widest outline, and the glyphs' padding.</summary>
+    public const float Spread = 8f;
+
+    private const int Supersampling = 2;
+    private const int BuiltInSize = 10;
+    private const float BuiltInSpread = 2f;
+    private const int AtlasWidth = 1024;
+    private const int Gap = 1;
     private static readonly int[] Latin1 = Enumerable.Range(32, 224).ToArray();
 
-    private readonly string? _filePath;
-    private readonly TextureStore _textures;
-    private readonly (Raylib_cs.Font Font, FontAtlas Atlas)?[] _atlases = new (Raylib_cs.Font, FontAtlas)?[BaseSizes.Length];
+    private readonly Texture2D _texture;
 
     /// <param name="filePath">The TTF file, or null for Raylib's built-in font.</param>
     public FontFace(string? filePath, string contentPath, TextureStore textures)
     {
-        _filePath = filePath;
-        _textures = textures;
         ContentPath = contentPath;
-        Atlas(BaseSizes[^1]);
+        var glyphs = filePath == null ? BuiltInGlyphs() : Rasterise(filePath, contentPath);
+        (_texture, var table) = Pack(glyphs);
+        Atlas = new FontAtlas(textures.Add($"{contentPath}@sdf", _texture), filePath == null ? BuiltInSize : BaseSize, table,
+            FontAtlas.DistanceFieldShader, filePath == null ? BuiltInSpread : Spread);
     }
 
     public string ContentPath { get; }
 
-    /// <summary>The atlas to draw <paramref name="fontSize"/> pixels with: the smallest base size at least that large.</summary>
-    public FontAtlas Atlas(float fontSize)
+    public FontAtlas Atlas { get; }
+
+    private static unsafe List<SourceGlyph> Rasterise(string filePath, string contentPath)
     {
-        if (_filePath == null)
-            fontSize = 0;
-        int index = Array.FindIndex(BaseSizes, size => size >= fontSize);
-        if (index < 0)
-            index = BaseSizes.Length - 1;
-        return (_atlases[index] ??= Rasterise(BaseSizes[index])).Atlas;
+        byte[] data = File.ReadAllBytes(filePath);
+        GlyphInfo* infos;
+        fixed (byte* bytes = data)
+        fixed (int* codepoints = Latin1)
+            infos = RL.LoadFontData(bytes, data.Length, BaseSize * Supersampling, codepoints, Latin1.Length, FontType.Default);
+        if (infos == null)
+            throw new InvalidDataException($"Font '{contentPath}': '{filePath}' could not be read as a TTF font.");
+        try
+        {
+            var glyphs = new List<SourceGlyph>(Latin1.Length);
+            for (int i = 0; i < Latin1.Length; i++)
+            {
+                var info = infos[i];
+                var image = info.Image;
+                var coverage = new byte[image.Width * image.Height];
+                if (coverage.Length > 0)
+                    new ReadOnlySpan<byte>(image.Data, coverage.Length).CopyTo(coverage);
+                glyphs.Add(new SourceGlyph((char)info.Value, coverage, image.Width, image.Height,
+                    info.OffsetX, info.OffsetY, info.AdvanceX, Supersampling, Spread));
+            }
+            return glyphs;
+        }
+        finally
+        {
+            RL.UnloadFontData(infos, Latin1.Length);
+        }
     }
 
-    private (Raylib_cs.Font, FontAtlas) Rasterise(int baseSize)
+    /// <summary>Raylib's built-in pixel font, read back from its glyph pictures (coverage in their alpha).</summary>
+    private static unsafe List<SourceGlyph> BuiltInGlyphs()
     {
-        var font = _filePath == null ? RL.GetFontDefault() : RL.LoadFontEx(_filePath, baseSize, Latin1, Latin1.Length);
-        if (_filePath != null && (!RL.IsFontValid(font) || font.Texture.Id == RL.GetFontDefault().Texture.Id))
-            throw new InvalidDataException($"Font '{ContentPath}': '{_filePath}' could not be read as a TTF font.");
-        var image = RL.LoadImageFromTexture(font.Texture);
-        RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        RL.ImageAlphaPremultiply(ref image);
-        if (_filePath != null)
-            RL.UnloadTexture(font.Texture);
-        font.Texture = RL.LoadTextureFromImage(image);
-        RL.UnloadImage(image);
-        RL.GenTextureMipmaps(ref font.Texture);
-        RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        var texture = _textures.Add($"{ContentPath}@{font.BaseSize}", font.Texture);
-        return (font, new FontAtlas(texture, font.BaseSize, Glyphs(font)));
-    }
-
-    /// <summary>The glyph table as Raylib lays text out: padded rectangles, offsets from the pen, advances (the built-in font adds its spacing).</summary>
-    private unsafe Dictionary<char, Glyph> Glyphs(Raylib_cs.Font font)
-    {
-        float spacing = _filePath == null ? font.BaseSize / 10f : 0f;
-        float padding = font.GlyphPadding;
-        var glyphs = new Dictionary<char, Glyph>(font.GlyphCount);
+        var font = RL.GetFontDefault();
+        var glyphs = new List<SourceGlyph>(font.GlyphCount);
         for (int i = 0; i < font.GlyphCount; i++)
         {
             var info = font.Glyphs[i];
-            var rec = font.Recs[i];
-            float advance = info.AdvanceX != 0 ? info.AdvanceX : rec.Width + info.OffsetX;
-            var source = new Mathematics.Rect(rec.X - padding, rec.Y - padding, rec.Width + 2 * padding, rec.Height + 2 * padding);
-            glyphs.TryAdd((char)info.Value, new Glyph(source, new Vec2(info.OffsetX - padding, info.OffsetY - padding), advance + spacing));
+            var copy = RL.ImageCopy(info.Image);
+            RL.ImageFormat(ref copy, PixelFormat.UncompressedR8G8B8A8);
+            var coverage = new byte[copy.Width * copy.Height];
+            var pixels = new ReadOnlySpan<byte>(copy.Data, coverage.Length * 4);
+            for (int p = 0; p < coverage.Length; p++)
+                coverage[p] = pixels[p * 4 + 3];
+            RL.UnloadImage(copy);
+            // Its letters sit one pixel apart, which Raylib adds as spacing.
+            float advance = (info.AdvanceX != 0 ? info.AdvanceX : font.Recs[i].Width) + BuiltInSize / 10f;
+            glyphs.Add(new SourceGlyph((char)info.Value, coverage, copy.Width, copy.Height, info.OffsetX, info.OffsetY, advance, 1, BuiltInSpread));
         }
         return glyphs;
     }
 
-    public void Dispose()
+    /// <summary>Turns every glyph into its field and packs them in rows into one texture.</summary>
+    private static unsafe (Texture2D, Dictionary<char, Glyph>) Pack(List<SourceGlyph> glyphs)
     {
-        foreach (var entry in _atlases)
+        var fields = new List<(SourceGlyph Source, byte[] Field, int Width, int Height)>(glyphs.Count);
+        foreach (var glyph in glyphs)
+            fields.Add(glyph.Field());
+        var places = new List<(int X, int Y)>(fields.Count);
+        int x = Gap, y = Gap, rowHeight = 0;
+        foreach (var field in fields)
         {
-            if (entry is not { } loaded)
-                continue;
-            if (_filePath != null)
-                RL.UnloadFont(loaded.Font);
-            else
-                RL.UnloadTexture(loaded.Font.Texture);
+            if (x + field.Width + Gap > AtlasWidth)
+            {
+                x = Gap;
+                y += rowHeight + Gap;
+                rowHeight = 0;
+            }
+            places.Add((x, y));
+            x += field.Width + Gap;
+            rowHeight = Math.Max(rowHeight, field.Height);
         }
-        Array.Clear(_atlases);
+        int height = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)(y + rowHeight + Gap));
+        // White everywhere; the field travels in the alpha channel.
+        var pixels = new byte[AtlasWidth * height * 4];
+        for (int i = 0; i < pixels.Length; i += 4)
+            pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
+        var table = new Dictionary<char, Glyph>(fields.Count);
+        for (int i = 0; i < fields.Count; i++)
+        {
+            var (source, field, width, fieldHeight) = fields[i];
+            var (px, py) = places[i];
+            for (int row = 0; row < fieldHeight; row++)
+                for (int column = 0; column < width; column++)
+                    pixels[((py + row) * AtlasWidth + px + column) * 4 + 3] = field[row * width + column];
+            float scale = 1f / source.Supersampling;
+            table.TryAdd(source.Character, new Glyph(new Mathematics.Rect(px, py, width, fieldHeight),
+                new Vec2(source.OffsetX * scale - source.Spread, source.OffsetY * scale - source.Spread), source.Advance * scale));
+        }
+        Texture2D texture;
+        fixed (byte* data = pixels)
+        {
+            var image = new Image { Data = data, Width = AtlasWidth, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = RL.LoadTextureFromImage(image);
+        }
+        RL.GenTextureMipmaps(ref texture);
+        RL.SetTextureFilter(texture, TextureFilter.Trilinear);
+        RL.SetTextureWrap(texture, TextureWrap.Clamp);
+        return (texture, table);
+    }
+
+    public void Dispose() => RL.UnloadTexture(_texture);
+
+    /// <summary>A rasterised glyph at <see cref="Supersampling"/> times its atlas size, with its metrics at that size.</summary>
+    private sealed record SourceGlyph(char Character, byte[] Coverage, int Width, int Height, float OffsetX, float OffsetY, float Advance,
+        int Supersampling, float Spread)
+    {
+        /// <summary>The glyph padded by the spread on every side, as distances at atlas size.</summary>
+        public (SourceGlyph, byte[], int, int) Field()
+        {
+            int pad = (int)Spread * Supersampling;
+            int width = RoundUp(Width + 2 * pad), height = RoundUp(Height + 2 * pad);
+            var padded = new byte[width * height];
+            for (int row = 0; row < Height; row++)
+                Array.Copy(Coverage, row * Width, padded, (row + pad) * width + pad, Width);
+            var field = DistanceField.Encode(padded, width, height, Supersampling, Spread);
+            return (this, field, width / Supersampling, height / Supersampling);
+        }
+
+        private int RoundUp(int size) => (size + Supersampling - 1) / Supersampling * Supersampling;
     }
 }

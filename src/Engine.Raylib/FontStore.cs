@@ -17,13 +17,13 @@ internal sealed class FontStore : IDisposable
         return new Rendering.Font(contentPath, _faces.Count - 1);
     }
 
-    public FontAtlas Atlas(Rendering.Font? font, float fontSize)
+    public FontAtlas Atlas(Rendering.Font? font)
     {
         if (font == null)
-            return (_builtIn ??= new FontFace(null, "raylib-default", _textures)).Atlas(fontSize);
+            return (_builtIn ??= new FontFace(null, "raylib-default", _textures)).Atlas;
         if (font.BackendId < 0 || font.BackendId >= _faces.Count || _faces[font.BackendId].ContentPath != font.Path)
             throw new InvalidOperationException($"Font '{font.Path}' was not loaded by this window.");
-        return _faces[font.BackendId].Atlas(fontSize);
+        return _faces[font.BackendId].Atlas;
     }
 
     public void Dispose()

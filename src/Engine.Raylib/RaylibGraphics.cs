@@ -57,7 +57,7 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
 
     public Font LoadFont(string filePath, string contentPath) => _fonts.Load(filePath, contentPath);
 
-    public FontAtlas GetFontAtlas(Font? font, float pixelSize) => _fonts.Atlas(font, pixelSize);
+    public FontAtlas GetFontAtlas(Font? font, float pixelSize) => _fonts.Atlas(font);
 
     public RenderTarget CreateRenderTarget(int width, int height)
     {

@@ -7,6 +7,9 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class FontAtlas
 {
+    /// <summary>The shader that draws distance-field atlases (content/shaders/text.fs), outline included.</summary>
+    public const string DistanceFieldShader = "Text";
+
     private readonly Dictionary<char, Glyph> _glyphs;
     private readonly Glyph _fallback;
 

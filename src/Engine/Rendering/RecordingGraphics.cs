@@ -46,7 +46,8 @@ public sealed class RecordingGraphics : IGraphicsBackend
             for (char c = ' '; c <= '~'; c++)
                 glyphs.Add(c, new Glyph(new Rect((c - ' ') % 16 * AtlasSize, (c - ' ') / 16 * AtlasSize, AtlasSize * GlyphAdvance, AtlasSize),
                     Vec2.Zero, AtlasSize * GlyphAdvance));
-            atlas = new FontAtlas(new Texture($"font:{font?.Path ?? "default"}", 16 * (int)AtlasSize, 8 * (int)AtlasSize, _nextId++), AtlasSize, glyphs);
+            atlas = new FontAtlas(new Texture($"font:{font?.Path ?? "default"}", 16 * (int)AtlasSize, 8 * (int)AtlasSize, _nextId++), AtlasSize, glyphs,
+                FontAtlas.DistanceFieldShader, spread: AtlasSize / 8);
             _atlases.Add(key, atlas);
         }
         return atlas;

@@ -9,10 +9,14 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Label : Graphic
 {
+    /// <summary>The text shader's parameter for the outline colour.</summary>
+    public const string OutlineColorProperty = "_OutlineColor";
+
     private readonly List<string> _lines = new();
     private readonly List<float> _lineWidths = new();
     private LayoutKey _layoutKey;
     private FontAtlas? _atlas;
+    private Material? _textMaterial;
 
     public string Text { get; set; } = "";
 
@@ -69,10 +73,6 @@ public sealed class Label : Graphic
             _ => rect.Center.Y + blockHeight / 2,
         };
         var color = FinalColor(alpha);
-        var outline = OutlineColor.WithAlpha(OutlineColor.A * alpha);
-        bool outlined = OutlineWidth > 0 && outline.A > 0;
-        // Until the atlas carries the outline, it is the glyphs repeated round a circle, all in the same batch.
-        int samples = OutlineWidth * pixelsPerUnit <= 1.5f ? 8 : 16;
         float scale = RenderedFontSize / atlas.BaseSize;
         context.BeginQuads();
         for (int i = 0; i < _lines.Count; i++)
@@ -87,23 +87,36 @@ public sealed class Label : Graphic
             float lineTop = top - i * lineHeight;
             var position = context.WorldToScreen(rectTransform.TransformPoint(new Vec3(x, lineTop, 0)));
             context.RecordText(new TextRun(Font, _lines[i], RenderedFontSize * pixelsPerUnit, position, rotation,
-                color, outline, OutlineWidth * pixelsPerUnit, Material));
-            if (outlined)
-            {
-                for (int sample = 0; sample < samples; sample++)
-                {
-                    float angle = MathF.Tau * sample / samples;
-                    var offset = new Vec2(MathF.Cos(angle), -MathF.Sin(angle)) * OutlineWidth;
-                    AddGlyphs(context, atlas, _lines[i], new Vec2(x, lineTop) + offset, scale, outline);
-                }
-            }
-            AddGlyphs(context, atlas, _lines[i], new Vec2(x, lineTop), scale, color);
+                color, OutlineColor.WithAlpha(OutlineColor.A * alpha), OutlineWidth * pixelsPerUnit, Material));
+            AddGlyphs(context, atlas, _lines[i], new Vec2(x, lineTop), scale, OutlineLevel(atlas, scale), color);
         }
-        context.EndQuads(Transform.LocalToWorldMatrix, atlas.Texture, Material);
+        context.EndQuads(Transform.LocalToWorldMatrix, atlas.Texture, Material ?? TextMaterial(atlas));
+    }
+
+    /// <summary>The outline width as the text shader reads it: 255ths of the atlas spread, carried in the whole part of u.</summary>
+    private int OutlineLevel(FontAtlas atlas, float scale)
+    {
+        if (OutlineWidth <= 0 || OutlineColor.A <= 0 || atlas.Spread <= 0)
+            return 0;
+        float share = MathF.Min(OutlineWidth / scale / atlas.Spread, 0.95f);
+        return Math.Max(1, (int)MathF.Round(share * 255));
+    }
+
+    /// <summary>One material per outline colour and atlas shader; labels that share them share a batch.</summary>
+    private Material? TextMaterial(FontAtlas atlas)
+    {
+        if (atlas.Shader == null)
+            return null;
+        if (_textMaterial == null || _textMaterial.Shader != atlas.Shader || _textMaterial.GetColor(OutlineColorProperty) != OutlineColor)
+        {
+            _textMaterial = new Material(atlas.Shader);
+            _textMaterial.SetColor(OutlineColorProperty, OutlineColor);
+        }
+        return _textMaterial;
     }
 
     /// <summary>One quad per visible glyph of <paramref name="line"/>, its pen starting at the line's top-left <paramref name="pen"/>.</summary>
-    private static void AddGlyphs(RenderContext context, FontAtlas atlas, string line, Vec2 pen, float scale, Color color)
+    private static void AddGlyphs(RenderContext context, FontAtlas atlas, string line, Vec2 pen, float scale, int outlineLevel, Color color)
     {
         var textureSize = new Vec2(atlas.Texture.Width, atlas.Texture.Height);
         foreach (char character in line)
@@ -115,8 +128,9 @@ public sealed class Label : Graphic
                 var topLeft = new Vec2(pen.X + glyph.Offset.X * scale, pen.Y - glyph.Offset.Y * scale);
                 var min = new Vec2(topLeft.X, topLeft.Y - source.Height * scale);
                 var max = new Vec2(topLeft.X + source.Width * scale, topLeft.Y);
+                var level = new Vec2(outlineLevel, 0);
                 context.AddQuad(LocalQuad.Box(min, max,
-                    new Vec2(source.X, source.YMax) / textureSize, new Vec2(source.XMax, source.Y) / textureSize), color);
+                    new Vec2(source.X, source.YMax) / textureSize + level, new Vec2(source.XMax, source.Y) / textureSize + level), color);
             }
             pen.X += glyph.Advance * scale;
         }
