@@ -86,7 +86,7 @@ public abstract class Component
         if (IsDestroyed || !GameObject.ActiveInHierarchy)
         {
             Log.Error($"[{GetType().Name}] Cannot start a routine: '{GameObject.Name}' is inactive or destroyed.");
-            return RoutineRunner.Refused(routine, this);
+            return RoutineRunner.Refused(routine);
         }
         return World.Routines.Start(routine, this);
     }

@@ -10,7 +10,8 @@ namespace Engine.Routines;
 public sealed class RoutineRunner
 {
     private readonly Time _time;
-    private readonly List<Routine> _routines = new();
+    private readonly List<RoutineState> _routines = new();
+    private readonly Stack<RoutineState> _free = new();
 
     internal RoutineRunner(Time time) => _time = time;
 
@@ -30,18 +31,20 @@ public sealed class RoutineRunner
     public Routine Start(IEnumerator routine, object? owner = null)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        var handle = new Routine(routine, owner) { LastStepFrame = _time.FrameCount };
-        _routines.Add(handle);
-        handle.Step();
+        var state = _free.Count > 0 ? _free.Pop() : new RoutineState();
+        var handle = new Routine(state, owner);
+        state.Begin(routine, owner);
+        state.LastStepFrame = _time.FrameCount;
+        _routines.Add(state);
+        state.Step();
         return handle;
     }
 
-    /// <summary>A handle that has already ended, for a start that was refused.</summary>
-    internal static Routine Refused(IEnumerator routine, object? owner)
+    /// <summary>A handle that has already ended, for a start that was refused; the iterator is let go unrun.</summary>
+    internal static Routine Refused(IEnumerator routine)
     {
-        var handle = new Routine(routine, owner);
-        handle.Stop();
-        return handle;
+        (routine as IDisposable)?.Dispose();
+        return default;
     }
 
     public void Stop(Routine? routine) => routine?.Stop();
@@ -83,7 +86,12 @@ public sealed class RoutineRunner
         {
             var routine = _routines[i];
             if (routine.IsRunning)
+            {
                 _routines[kept++] = routine;
+                continue;
+            }
+            routine.Recycle();
+            _free.Push(routine);
         }
         _routines.RemoveRange(kept, _routines.Count - kept);
     }

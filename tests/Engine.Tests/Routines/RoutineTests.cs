@@ -174,4 +174,25 @@ public sealed class RoutineTests
 
         Assert.Equal(["until 2", "while 4"], _journal);
     }
+
+    [Fact]
+    public void A_handle_kept_after_its_routine_ended_leaves_the_next_routine_alone()
+    {
+        IEnumerator OneFrame(string name)
+        {
+            yield return null;
+            _journal.Add(name + " done");
+        }
+        var runner = _driver.World.Routines;
+        var first = runner.Start(OneFrame("first"));
+        _driver.Frames(2);
+        var second = runner.Start(OneFrame("second"));
+
+        first.Stop();
+        _driver.Frames(1);
+
+        Assert.True(first.IsDone);
+        Assert.Equal(["first done", "second done"], _journal);
+        Assert.True(second.IsDone);
+    }
 }
