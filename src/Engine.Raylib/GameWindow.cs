@@ -25,10 +25,13 @@ public sealed class GameWindow : IDisposable
             throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3 driver?).");
         // Closing the window is the only way out; Escape belongs to the game.
         RL.SetExitKey(KeyboardKey.Null);
-        RL.SetWindowMinSize(settings.Width / 4, settings.Height / 4);
+        RL.SetWindowMinSize(settings.MinWidth, settings.MinHeight);
+        Settings = settings;
         Graphics = new RaylibGraphics(Path.Combine(contentRoot, "shaders"));
         Input = new RaylibInput();
     }
+
+    public WindowSettings Settings { get; }
 
     public RaylibGraphics Graphics { get; }
 
@@ -38,6 +41,28 @@ public sealed class GameWindow : IDisposable
     public bool CloseRequested => RL.WindowShouldClose();
 
     public bool IsFocused => RL.IsWindowFocused();
+
+    public bool IsMinimized => RL.IsWindowMinimized();
+
+    /// <summary>
+    /// Grows the window back to the minimum size where the window manager let it shrink below (not every one honours
+    /// the size hint); true when it had to.
+    /// </summary>
+    public bool EnforceMinimumSize()
+    {
+        int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
+        if (width >= Settings.MinWidth && height >= Settings.MinHeight)
+            return false;
+        RL.SetWindowSize(Math.Max(width, Settings.MinWidth), Math.Max(height, Settings.MinHeight));
+        return true;
+    }
+
+    /// <summary>Handles the window's events without drawing, then sleeps; for a minimised window.</summary>
+    public void Idle(TimeSpan sleep)
+    {
+        RL.PollInputEvents();
+        Thread.Sleep(sleep);
+    }
 
     /// <summary>Frames per second to wait for at the end of each frame; 0 or less runs uncapped.</summary>
     public void SetTargetFrameRate(int framesPerSecond) => RL.SetTargetFPS(Math.Max(0, framesPerSecond));

@@ -7,12 +7,16 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Runs a world in the window: one frame of the game, then its picture, until the window closes.
-/// Losing the window's focus is the application's pause; closing it is the quit.
+/// Losing the window's focus is the application's pause, drawn at the background frame rate; a minimised window is
+/// not drawn or updated at all; closing it is the quit.
 /// </summary>
 public sealed class WindowHost
 {
     /// <summary>A longer frame (a stall, a dragged window) is counted as this long, so game time does not leap.</summary>
     public const float MaxFrameTime = 1f / 3f;
+
+    /// <summary>How long a minimised window sleeps between looks at its events.</summary>
+    private static readonly TimeSpan MinimizedSleep = TimeSpan.FromMilliseconds(100);
 
     private readonly World _world;
     private readonly GameWindow _window;
@@ -40,6 +44,15 @@ public sealed class WindowHost
         var lastFrame = TimeSpan.Zero;
         for (int frame = 1; !_window.CloseRequested; frame++)
         {
+            if (_window.IsMinimized)
+            {
+                UpdateFocus();
+                _window.Idle(MinimizedSleep);
+                lastFrame = clock.Elapsed;
+                frame--;
+                continue;
+            }
+            _window.EnforceMinimumSize();
             ApplyTargetFrameRate();
             var now = clock.Elapsed;
             float delta = frame == 1 ? FirstFrameTime() : Math.Min((float)(now - lastFrame).TotalSeconds, MaxFrameTime);
@@ -71,12 +84,19 @@ public sealed class WindowHost
 
     private float FirstFrameTime() => 1f / (_world.Time.TargetFrameRate > 0 ? _world.Time.TargetFrameRate : 60);
 
+    /// <summary>The game's frame rate while the window has the focus, the background rate (or the game's, if lower) otherwise.</summary>
     private void ApplyTargetFrameRate()
     {
-        if (_world.Time.TargetFrameRate == _targetFrameRate)
+        int wanted = _world.Time.TargetFrameRate;
+        if (!_window.IsFocused)
+        {
+            int background = _window.Settings.BackgroundFrameRate;
+            wanted = wanted > 0 ? Math.Min(wanted, background) : background;
+        }
+        if (wanted == _targetFrameRate)
             return;
-        _targetFrameRate = _world.Time.TargetFrameRate;
-        _window.SetTargetFrameRate(_targetFrameRate);
+        _targetFrameRate = wanted;
+        _window.SetTargetFrameRate(wanted);
     }
 
     private void UpdateFocus()

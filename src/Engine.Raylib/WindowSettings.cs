@@ -9,6 +9,14 @@ public sealed record WindowSettings
 
     public int Height { get; init; } = 960;
 
+    /// <summary>The smallest window the interface is laid out for; a smaller one is grown back to it.</summary>
+    public int MinWidth { get; init; } = 270;
+
+    public int MinHeight { get; init; } = 480;
+
+    /// <summary>Frames drawn per second while another window has the focus (the game is paused then).</summary>
+    public int BackgroundFrameRate { get; init; } = 5;
+
     /// <summary>Waits for the display's refresh; off for benchmarks.</summary>
     public bool VSync { get; init; } = true;
 
