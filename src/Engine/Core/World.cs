@@ -75,6 +75,9 @@ public sealed class World
     /// <summary>Enabled canvases and grid layouts.</summary>
     public Engine.UI.UiRegistry Ui { get; } = new();
 
+    /// <summary>Enabled colliders and the raycasters that let the pointer hit them.</summary>
+    public Engine.Physics.ColliderRegistry Physics { get; } = new();
+
     /// <summary>The lowest-depth enabled camera marked main, or null.</summary>
     public Engine.Cameras.Camera? MainCamera => Rendering.MainCamera;
 

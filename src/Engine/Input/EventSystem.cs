@@ -38,6 +38,7 @@ public sealed class EventSystem
     /// Lists every interface element under a screen point, top-most first: overlay canvases above camera
     /// canvases, canvases by sorting order, inside a canvas later-drawn elements first. Inactive elements,
     /// those that are not raycast targets and those under a group that does not block the pointer are left out.
+    /// Colliders seen by a <see cref="Physics.PhysicsRaycaster"/> join the list in front or behind, as it asks.
     /// </summary>
     public void RaycastAll(Vec2 screenPosition, List<RaycastHit> results)
     {
@@ -47,6 +48,23 @@ public sealed class EventSystem
         foreach (var canvas in _canvases)
             canvas.Raycast(screenPosition, results);
         _canvases.Clear();
+        AddColliderHits(screenPosition, results);
+    }
+
+    /// <summary>Each raycaster's nearest collider, put before the interface's hits or after them as the raycaster asks.</summary>
+    private void AddColliderHits(Vec2 screenPosition, List<RaycastHit> results)
+    {
+        int inFront = 0;
+        foreach (var raycaster in _world.Physics.Raycasters)
+        {
+            if (!raycaster.Raycast(screenPosition, out var hit))
+                continue;
+            var entry = new RaycastHit(hit.Collider.GameObject, null, null, screenPosition, hit.Point, hit.Collider);
+            if (raycaster.InFrontOfInterface)
+                results.Insert(inFront++, entry);
+            else
+                results.Add(entry);
+        }
     }
 
     /// <summary>True when any interface element lies under the pointer.</summary>

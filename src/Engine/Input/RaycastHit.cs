@@ -1,7 +1,12 @@
 using Engine.Core;
+using Engine.Physics;
 using Engine.UI;
 
 namespace Engine.Input;
 
-/// <summary>One interface element under a screen point, with the point on its plane in world space.</summary>
-public readonly record struct RaycastHit(GameObject GameObject, Graphic Graphic, Canvas Canvas, Vec2 ScreenPosition, Vec3 WorldPosition);
+/// <summary>
+/// One thing under a screen point: an interface element (with its <see cref="Graphic"/> and <see cref="Canvas"/>) or a
+/// collider, with the point hit in world space.
+/// </summary>
+public readonly record struct RaycastHit(GameObject GameObject, Graphic? Graphic, Canvas? Canvas, Vec2 ScreenPosition, Vec3 WorldPosition,
+    Collider? Collider = null);
