@@ -46,6 +46,33 @@ public class MergeTests
         }
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(2, false)]
+    public void From_the_start_of_a_drag_to_its_end_the_units_the_dragged_one_could_merge_with_wiggle(int tier, bool partnerWiggles)
+    {
+        var game = new ArrangementGame(Field, freeOffers: 0);
+        var dragged = game.PlaceUnit(game.Soldier, tier, 0, 0);
+        var partner = game.PlaceUnit(game.Soldier, tier, 2, 1);
+        var otherTier = game.PlaceUnit(game.Soldier, 1 - tier / 2, 3, 0);
+        var otherKind = game.PlaceUnit(game.Tank, tier, 1, 1);
+
+        game.BeginDrag(game.At(dragged));
+        game.MoveTo(game.At(game.Cell(3, 1)));
+        game.Host.Step(5);
+
+        Assert.Equal(partnerWiggles, partner.viewComponent.IsAnimating);
+        Assert.Equal(partnerWiggles, partner.Transform.LocalEulerAngles.Z != 0f);
+        Assert.False(otherTier.viewComponent.IsAnimating);
+        Assert.False(otherKind.viewComponent.IsAnimating);
+        Assert.False(dragged.viewComponent.IsAnimating);
+        game.Release();
+        game.Host.Step(5);
+
+        Assert.False(partner.viewComponent.IsAnimating);
+        Assert.Equal(Vec3.Zero, partner.Transform.LocalEulerAngles);
+    }
+
     [Fact]
     public void Two_equal_units_of_different_model_assets_merge_into_the_targets_model()
     {

@@ -1,0 +1,108 @@
+using Corvane.Bonuses;
+using Corvane.Grid;
+using Corvane.Grid.Items;
+using Corvane.Tests.Support;
+using Corvane.UI.Cards;
+
+namespace Corvane.Tests.Grid;
+
+public class BonusTests
+{
+    private static readonly string[] Field = ["FFFF", "FFFF"];
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void An_upgrade_raises_a_unit_one_tier_on_its_cells_unless_it_is_at_the_highest_and_then_the_card_keeps_the_bonus(int tier, bool applied)
+    {
+        var game = new ArrangementGame(Field, freeOffers: 0);
+        var tank = game.PlaceUnit(game.Tank, tier, 1, 1);
+        var card = game.OfferBonus(3, BonusType.Upgrade);
+        int vibrations = game.Vibrations;
+
+        game.Drag(game.At(card), () => game.At(game.Cell(2, 1)));
+
+        var unit = (GridUnit)game.Cell(1, 1).GetItem()!;
+        Assert.Same(unit, game.Cell(2, 1).GetItem());
+        Assert.Equal(applied ? tier + 1 : tier, unit.Tier);
+        Assert.Equal(applied, unit != tank);
+        Assert.Single(game.World.FindComponents<GridUnit>());
+        Assert.Equal(applied ? SlotState.Empty : SlotState.Bonus, game.Slots[3].SlotState);
+        Assert.Equal(applied, game.Vibrations > vibrations);
+        Assert.False(game.World.FindComponents<Bonus>().Any(), "the bonus is back in its pool");
+    }
+
+    [Fact]
+    public void A_heal_on_a_unit_at_full_health_is_refused_and_the_card_keeps_the_bonus()
+    {
+        var game = new ArrangementGame(Field, freeOffers: 0);
+        game.PlaceUnit(game.Soldier, 0, 0, 0);
+        var card = game.OfferBonus(1, BonusType.Heal);
+
+        game.Drag(game.At(card), () => game.At(game.Cell(0, 0)));
+
+        Assert.Equal(SlotState.Bonus, game.Slots[1].SlotState);
+        Assert.Equal(CellState.Occupied, game.Cell(0, 0).State);
+    }
+
+    [Fact]
+    public void While_a_bonus_is_dragged_the_unit_under_the_pointer_lights_up_and_over_a_booster_the_last_unit_stays_its_target()
+    {
+        var game = new ArrangementGame(Field, freeOffers: 0);
+        var tank = game.PlaceUnit(game.Tank, 0, 0, 0);
+        game.PlaceBooster(game.Armor, 5, 2, 0);
+        var card = game.OfferBonus(4, BonusType.Upgrade);
+
+        game.BeginDrag(game.At(card));
+        var bonus = game.World.FindComponent<Bonus>()!;
+        game.MoveTo(game.At(game.Cell(0, 0)));
+        Assert.Same(tank, bonus.Target);
+        Assert.Equal(CellState.MergeHovered, game.Cell(0, 0).State);
+        Assert.Equal(CellState.MergeHovered, game.Cell(1, 0).State);
+        Assert.Equal(0f, card.image.Material!.GetFloat(Card.SaturationProperty));
+
+        game.MoveTo(game.At(game.Cell(2, 0)));
+        Assert.Same(tank, bonus.Target);
+        Assert.Equal(CellState.MergeHovered, game.Cell(1, 0).State);
+        game.Release();
+
+        Assert.Equal(1, ((GridUnit)game.Cell(0, 0).GetItem()!).Tier);
+        Assert.Equal(CellState.Occupied, game.Cell(1, 0).State);
+        Assert.Equal(SlotState.Empty, game.Slots[4].SlotState);
+        Assert.Equal(1f, card.image.Material!.GetFloat(Card.SaturationProperty));
+    }
+
+    [Fact]
+    public void A_bonus_released_over_an_empty_cell_after_passing_a_unit_targets_nothing_and_stays_in_its_card()
+    {
+        var game = new ArrangementGame(Field, freeOffers: 0);
+        var soldier = game.PlaceUnit(game.Soldier, 0, 0, 0);
+        var card = game.OfferBonus(2, BonusType.Upgrade);
+
+        game.BeginDrag(game.At(card));
+        game.MoveTo(game.At(game.Cell(0, 0)));
+        game.MoveTo(game.At(game.Cell(3, 1)));
+        Assert.Equal(CellState.Occupied, game.Cell(0, 0).State);
+        game.Release();
+
+        Assert.Equal(SlotState.Bonus, game.Slots[2].SlotState);
+        Assert.Same(soldier, game.Cell(0, 0).GetItem());
+        Assert.Equal(0, soldier.Tier);
+    }
+
+    [Fact]
+    public void A_bonus_dropped_on_the_sell_zone_pays_the_lowest_price_and_empties_its_slot()
+    {
+        var game = new ArrangementGame(Field, startCoins: 0, freeOffers: 0);
+        var card = game.OfferBonus(0, BonusType.Heal);
+
+        game.BeginDrag(game.At(card));
+        game.MoveTo(game.At(game.SellZone));
+        Assert.Equal("+5", game.SellZone.priceText.Text);
+        game.Release();
+
+        Assert.Equal(5, game.Coins);
+        Assert.Equal(SlotState.Empty, game.Slots[0].SlotState);
+    }
+}
