@@ -4,7 +4,7 @@ namespace Corvane.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: Corvane [--data-dir DIR] [--screenshot FILE.png --frames N] [--bench-sprites]";
+        "usage: Corvane [--data-dir DIR] [--screenshot FILE.png --frames N] [--gallery NAME] [--bench-sprites]";
 
     public const int DefaultScreenshotFrames = 120;
 
@@ -15,6 +15,9 @@ public sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
 
     public bool BenchSprites { get; init; }
+
+    /// <summary>A gallery scene to open instead of the game.</summary>
+    public string? Gallery { get; init; }
 
     /// <summary>Where saves and logs are kept: <c>--data-dir</c>, or the platform's usual place.</summary>
     public string DataFolder { get; init; } = "";
@@ -41,6 +44,12 @@ public sealed record DesktopOptions
                     if (!int.TryParse(frames, out int count) || count < 1)
                         throw new ArgumentException($"--frames needs a whole number of frames of at least 1, not '{frames}'.");
                     options = options with { Frames = count };
+                    break;
+                case "--gallery":
+                    string gallery = Value(args, ref i);
+                    if (!Corvane.Composition.Gallery.GalleryCatalog.Names.Contains(gallery))
+                        throw new ArgumentException($"--gallery knows {string.Join(", ", Corvane.Composition.Gallery.GalleryCatalog.Names)}, not '{gallery}'.");
+                    options = options with { Gallery = gallery };
                     break;
                 case "--bench-sprites":
                     options = options with { BenchSprites = true };

@@ -1,4 +1,5 @@
 using Corvane.Composition;
+using Corvane.Composition.Gallery;
 using Corvane.Content;
 using Corvane.Desktop;
 using Engine.Cameras;
@@ -71,7 +72,11 @@ var host = new WindowHost(world, window, contentRoot);
 // The game plugs in here: its shared data assets, the boot, menu and game scenes, then scene 0.
 try
 {
-    GameComposition.Load(world).Boot(world);
+    var game = GameComposition.Load(world);
+    if (options.Gallery != null)
+        GalleryCatalog.TryOpen(options.Gallery, game, world);
+    else
+        game.Boot(world);
 }
 catch (Exception error) when (error is ContentException or IOException or InvalidDataException)
 {

@@ -18,6 +18,7 @@ public sealed class BattleArt
         Shockwave = resources.LoadSprite("fx/shockwave");
         MuzzleFlashFrames = [resources.LoadSprite("fx/muzzle_flash")];
         Shadow = resources.LoadSprite("ui/shadow");
+        White = resources.LoadSprite("ui/white");
         BarBack = resources.LoadSprite("ui/healthbar_back");
         BarFill = resources.LoadSprite("ui/healthbar_fill");
         BarFillLow = resources.LoadSprite("ui/healthbar_fill_low");
@@ -43,6 +44,9 @@ public sealed class BattleArt
     public Sprite[] MuzzleFlashFrames { get; }
 
     public Sprite Shadow { get; }
+
+    /// <summary>Plain white, for masks and flat shapes.</summary>
+    public Sprite White { get; }
     public Sprite BarBack { get; }
     public Sprite BarFill { get; }
     public Sprite BarFillLow { get; }

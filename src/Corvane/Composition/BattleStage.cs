@@ -47,6 +47,8 @@ public sealed class BattleStage
     public GameScreen Build(World world)
     {
         _art = new BattleArt(world.Resources);
+        // A sinking ship is drawn on this layer, and only inside its waterline mask.
+        world.Rendering.SetLayerMasked(Units.Components.Animations.NavalDeath.SeeThroughLayer, true);
         new GameObject(nameof(PoolManager)).AddComponent<PoolManager>(manager => manager.controllers = [FxPool, ProjectilesPool]);
         var canvas = PortraitScreen.CreateCanvas();
         var screenRect = UiFactory.Stretch(nameof(GameScreen), canvas.Transform);

@@ -11,6 +11,9 @@ public sealed class AirForceUnitAnimationComponent : AnimationComponent
 {
     public PoolController? fxPool;
     public bool fallingWithFX = true;
+
+    /// <summary>The world height a falling aircraft spins to.</summary>
+    public float landingY = 4f;
     public Vec2 speed = new(1.2f, 1.7f);
     public Vec2 power = new(0.08f, 0.12f);
     public AnimationFlyAround? _sinAnimation;
@@ -27,6 +30,6 @@ public sealed class AirForceUnitAnimationComponent : AnimationComponent
         Append(new FlyAroundIdle(sin, speed, power));
         Append(new Fall(carrier, material,
             fxPool ?? throw new InvalidOperationException($"[{nameof(AirForceUnitAnimationComponent)}] '{GameObject.Name}' has no {nameof(fxPool)}."),
-            fallingWithFX, deathCallback));
+            fallingWithFX, landingY, deathCallback));
     }
 }

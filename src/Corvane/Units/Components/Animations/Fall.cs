@@ -13,17 +13,18 @@ public sealed class Fall : DeathAnimation
 {
     public const float AngularSpeed = 500f;
     public const float Duration = 0.85f;
-    public const float LandingY = 4f;
 
     private readonly Transform _transform;
     private readonly PoolController _fxPool;
     private readonly bool _fallingWithFX;
+    private readonly float _landingY;
 
-    public Fall(Transform transform, Material material, PoolController fxPool, bool fallingWithFX, Action deathCallback) : base(material, deathCallback)
+    public Fall(Transform transform, Material material, PoolController fxPool, bool fallingWithFX, float landingY, Action deathCallback) : base(material, deathCallback)
     {
         _transform = transform;
         _fxPool = fxPool;
         _fallingWithFX = fallingWithFX;
+        _landingY = landingY;
     }
 
     public override void Play()
@@ -51,7 +52,7 @@ public sealed class Fall : DeathAnimation
     private void Falling(Action? completion)
     {
         var world = World.Current;
-        var end = new Vec3(_transform.Position.X + world.Random.Range(-2f, 2f), LandingY, 0);
+        var end = new Vec3(_transform.Position.X + world.Random.Range(-2f, 2f), _landingY, 0);
         _transform.TweenPosition(end, Duration)
             .OnUpdate(() => _transform.Rotation = Quaternion.Concatenate(_transform.Rotation,
                 MathUtil.Euler(new Vec3(0, 0, world.Time.DeltaTime * AngularSpeed))))

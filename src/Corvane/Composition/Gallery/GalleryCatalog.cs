@@ -1,0 +1,22 @@
+using Engine.Core;
+
+namespace Corvane.Composition.Gallery;
+
+/// <summary>The scenes a developer opens from the command line to look at one kind of drawing alone.</summary>
+public static class GalleryCatalog
+{
+    public static readonly IReadOnlyList<string> Names = [UnitsGallery.Name];
+
+    /// <summary>Builds the named gallery in <paramref name="world"/>; false for a name no gallery has.</summary>
+    public static bool TryOpen(string name, GameComposition game, World world)
+    {
+        switch (name)
+        {
+            case UnitsGallery.Name:
+                new UnitsGallery(game).Build(world);
+                return true;
+            default:
+                return false;
+        }
+    }
+}

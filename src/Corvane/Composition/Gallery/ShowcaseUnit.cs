@@ -1,0 +1,45 @@
+using Corvane.Components;
+using Corvane.Units.Abstract;
+using Corvane.Units.Components;
+using Corvane.Units.Components.Animations;
+using Corvane.Units.Data;
+using Engine.Core;
+
+namespace Corvane.Composition.Gallery;
+
+/// <summary>A battle body on show: a unit kind's view, health and animation queue, without battle rules.</summary>
+public sealed class ShowcaseUnit : Component, IUnit
+{
+    public UnitType kind;
+    public UnitViewComponent? view;
+    public HealthComponent? health;
+    public AnimationComponent? animation;
+    public AttackComponent? attack;
+    public Transform? muzzle;
+
+    /// <summary>Called when the unit's death is over.</summary>
+    public Action? onDeathOver;
+
+    public UnitViewComponent UnitViewComponent => view ?? throw new InvalidOperationException($"'{GameObject.Name}' has no view.");
+
+    public HealthComponent HealthComponent => health ?? throw new InvalidOperationException($"'{GameObject.Name}' has no health.");
+
+    public int IndexOnLine => 0;
+
+    public Transform Muzzle => muzzle ?? Transform;
+
+    protected override void Awake() => HealthComponent.OnDeath += Death;
+
+    protected override void OnDestroy() => HealthComponent.OnDeath -= Death;
+
+    public void TakeDamage(float damage) => HealthComponent.ChangeHealth(-damage);
+
+    public void Death()
+    {
+        UnitViewComponent.RemoveShadow();
+        if (animation is { IsInitialized: true } queued && queued is not DefensiveUnitAnimationComponent)
+            queued.Death();
+        else
+            onDeathOver?.Invoke();
+    }
+}
