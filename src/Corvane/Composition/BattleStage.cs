@@ -46,10 +46,7 @@ public sealed class BattleStage
     /// <summary>Builds the camera, the canvas with the game screen and the pool manager in the current scene.</summary>
     public GameScreen Build(World world)
     {
-        _art = new BattleArt(world.Resources);
-        // A sinking ship is drawn on this layer, and only inside its waterline mask.
-        world.Rendering.SetLayerMasked(Units.Components.Animations.NavalDeath.SeeThroughLayer, true);
-        new GameObject(nameof(PoolManager)).AddComponent<PoolManager>(manager => manager.controllers = [FxPool, ProjectilesPool]);
+        Prepare(world);
         var canvas = PortraitScreen.CreateCanvas();
         var screenRect = UiFactory.Stretch(nameof(GameScreen), canvas.Transform);
         var group = screenRect.GameObject.AddComponent<UiGroup>();
@@ -64,6 +61,15 @@ public sealed class BattleStage
         });
         screen.WorldComponents = UiFactory.Stretch("WorldComponents", screenRect);
         return Screen = screen;
+    }
+
+    /// <summary>Loads the pictures and fills the effect and projectile pools in the current scene, which brings its own screen.</summary>
+    public void Prepare(World world)
+    {
+        _art = new BattleArt(world.Resources);
+        // A sinking ship is drawn on this layer, and only inside its waterline mask.
+        world.Rendering.SetLayerMasked(Units.Components.Animations.NavalDeath.SeeThroughLayer, true);
+        new GameObject(nameof(PoolManager)).AddComponent<PoolManager>(manager => manager.controllers = [FxPool, ProjectilesPool]);
     }
 
     /// <summary>A health holder with a floating bar on <paramref name="unit"/>.</summary>

@@ -56,6 +56,10 @@ internal sealed class GameSceneArt
         HealthIcon = resources.LoadSprite("ui/defense_icon");
         HealIcon = resources.LoadSprite("bonuses/heal");
         Icons = IconNames.ToDictionary(name => name, name => resources.LoadSprite($"ui/icon_{name}"));
+        ProgressBack = resources.LoadSprite("ui/progress_back");
+        ProgressFill = resources.LoadSprite("ui/progress_fill");
+        ProgressDivision = resources.LoadSprite("ui/progress_division");
+        ProgressFlag = resources.LoadSprite("ui/progress_flag");
         TierStars = Enumerable.Range(1, TierCount).Select(tier => resources.LoadSprite($"ui/star_{tier}")).ToArray();
     }
 
@@ -99,6 +103,10 @@ internal sealed class GameSceneArt
     public Sprite Coins { get; }
     public Sprite AttackIcon { get; }
     public Sprite Shadow { get; }
+    public Sprite ProgressBack { get; }
+    public Sprite ProgressFill { get; }
+    public Sprite ProgressDivision { get; }
+    public Sprite ProgressFlag { get; }
 
     /// <summary>The outline of a cell, tinted for cells that are not part of the grid yet.</summary>
     public Sprite CellShape { get; }

@@ -36,11 +36,15 @@ public sealed class GameSceneBuilder : ISceneBuilder
     private const float GridY = 480f;
     private const int GridItemsPoolSize = 8;
     private const int PopupPoolSize = 4;
+
+    /// <summary>Under everything of the battle field, shadows included.</summary>
+    private const int GroundSortingOrder = -100;
     private const int BoosterPoolSize = 2;
 
     private readonly GameComposition _game;
     private readonly CellModel _cellModel;
     private readonly CardSlotBuilder _slotBuilder;
+    private readonly BattleFieldBuilder _battleField;
     private GameSceneArt? _art;
 
     public GameSceneBuilder(GameComposition game, CellModel cellModel)
@@ -55,6 +59,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         ];
         UiPool.pools = [new Pool<PoolableObject> { template = new Template<PopupText>(new PopupTextTemplate(game, UiPool, Art).Build), poolSize = PopupPoolSize }];
         _slotBuilder = new CardSlotBuilder(game, GridItemsPool);
+        _battleField = new BattleFieldBuilder(game);
     }
 
     /// <summary>Grid units, boosters and bonuses, for the grid and for the cards that spawn them.</summary>
@@ -69,8 +74,10 @@ public sealed class GameSceneBuilder : ISceneBuilder
         new GameObject(nameof(PoolManager)).AddComponent<PoolManager>(manager => manager.controllers = [GridItemsPool, UiPool]);
 
         var canvas = PortraitScreen.CreateCanvas();
-        // The level's ground covers the whole window; the battle field will stand on it.
-        PortraitScreen.AddTiledGround(canvas.UiRect, _game.LevelsModel.CurrentLevel?.Background);
+        var camera = canvas.GetComponent<Canvas>()!.Camera!;
+        // The level's ground covers the whole window, on a canvas of its own drawn before the battle field that stands on it.
+        var groundCanvas = PortraitScreen.CreateCanvas(camera, "GroundCanvas", GroundSortingOrder);
+        PortraitScreen.AddTiledGround(groundCanvas.UiRect, _game.LevelsModel.CurrentLevel?.Background);
         var screenRect = PortraitScreen.CreateColumn(nameof(GameScreen), canvas.Transform);
         var group = screenRect.GameObject.AddComponent<UiGroup>();
         var screen = screenRect.GameObject.AddComponent<GameScreen>(component =>
@@ -82,19 +89,22 @@ public sealed class GameSceneBuilder : ISceneBuilder
         });
         (screen.levelText, screen.pauseButton) = BuildTopBar(screenRect, art);
 
+        // Everything of the arrangement slides away together for the battle.
+        var panel = UiFactory.Stretch("ArrangementPanel", screenRect);
         var layout = _game.LevelsModel.LoadGrid();
         var gridSize = new Vec2(layout.Width * CellSize, layout.Height * CellSize);
-        UiFactory.Rect("Board", screenRect, UiFactory.Bottom, new Vec2(0f, 8f), new Vec2(1060f, GridY + gridSize.Y + 24f))
+        UiFactory.Rect("Board", panel, UiFactory.Bottom, new Vec2(0f, 8f), new Vec2(1060f, GridY + gridSize.Y + 24f))
             .AddImage(art.PanelDark, new Color(1f, 1f, 1f, 0.94f));
-        var grid = BuildGrid(screenRect, gridSize);
-        var sellZone = BuildSellZone(screenRect, art);
-        var toBattleButton = BuildBattleButton(screenRect, grid, art);
+        var grid = BuildGrid(panel, gridSize);
+        var sellZone = BuildSellZone(panel, art);
+        var toBattleButton = BuildBattleButton(panel, grid, art);
         grid.toBattleButton = toBattleButton;
-        BuildShop(screenRect, grid, sellZone, art);
+        BuildShop(panel, grid, sellZone, art);
 
         screen.GridController = grid;
-        screen.GridUnitsContainer = UiFactory.Stretch("GridUnits", screenRect);
-        sellZone.priceText = BuildSellPrice(screenRect, art);
+        screen.GridUnitsContainer = UiFactory.Stretch("GridUnits", panel);
+        sellZone.priceText = BuildSellPrice(panel, art);
+        _battleField.Build(world, screen, camera, panel, art);
         screen.WorldComponents = UiFactory.Stretch("WorldComponents", screenRect);
 
         var dialogs = new DialogsBuilder(_game, art, canvas.Transform);

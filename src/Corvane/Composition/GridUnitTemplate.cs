@@ -41,6 +41,7 @@ internal sealed class GridUnitTemplate
         {
             unit.gridItemsPool = _pool;
             unit.vibrationController = _game.VibrationController;
+            unit.gameStateMachine = _game.GameStateMachine;
             unit.screenManager = _game.ScreenManager;
             unit.dialogsManager = _game.DialogsManager;
             unit.DragComponent = drag;

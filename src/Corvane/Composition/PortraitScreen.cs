@@ -27,12 +27,19 @@ internal static class PortraitScreen
     {
         var camera = new GameObject("Main Camera") { Transform = { Position = new Vec3(0f, 0f, -CanvasDistance) } }
             .AddComponent<Camera>(component => component.OrthographicSize = ReferenceResolution.Y / 2f / CanvasUnitsPerWorldUnit);
+        return CreateCanvas(camera, name);
+    }
+
+    /// <summary>Another canvas drawn through <paramref name="camera"/>; a lower <paramref name="sortingOrder"/> is drawn first.</summary>
+    public static GameObject CreateCanvas(Camera camera, string name, int sortingOrder = 0)
+    {
         var canvas = GameObject.CreateUi(name);
         canvas.AddComponent<Canvas>(component =>
         {
             component.Mode = CanvasMode.ScreenCamera;
             component.Camera = camera;
             component.PlaneDistance = CanvasDistance;
+            component.SortingOrder = sortingOrder;
         });
         var canvasScaler = canvas.AddComponent<CanvasScaler>(scaler =>
         {

@@ -23,6 +23,9 @@ public sealed class GameManager : Component
     public const int TargetFrameRate = 60;
     public const int DeveloperCoins = 100;
 
+    /// <summary>Real seconds the finished battle stays on screen when no result dialog is registered.</summary>
+    public const float ResultPause = 2f;
+
     // One live driver per world: worlds of parallel tests must not see each other's driver.
     private static readonly ConditionalWeakTable<World, GameManager> _instance = new();
 
@@ -37,6 +40,7 @@ public sealed class GameManager : Component
     public UnitModel[] unitModels = [];
 
     private Routine? _loadRoutine;
+    private int _sceneLoads;
     private bool _isRegistered;
 
     /// <summary>The live driver of the current world, or none.</summary>
@@ -211,6 +215,7 @@ public sealed class GameManager : Component
 
     public IEnumerator LoadSceneRoutine(int id)
     {
+        _sceneLoads++;
         var operation = World.Scenes.LoadSceneAsync(id);
         while (!operation.IsDone)
             yield return null;
@@ -249,6 +254,20 @@ public sealed class GameManager : Component
             GetUnitsReward(reward, dialog);
         else
             dialog?.ShowDialog(null);
+        if (dialog == null)
+            StartRoutine(ReturnToMenuRoutine());
+    }
+
+    // Without a result dialog the player is not left on a finished battle: the result is stored at once and,
+    // after a pause on real time (a win stops game time), the map offers the next level.
+    private IEnumerator ReturnToMenuRoutine()
+    {
+        Saves.SaveAll();
+        int loads = _sceneLoads;
+        yield return new WaitForSecondsRealtime(ResultPause);
+        // A scene the player chose meanwhile is left alone.
+        if (loads == _sceneLoads && !IsLoading)
+            LoadMenu();
     }
 
     // Rewards are authored with a gem amount; one without pays nothing rather than stopping the game.

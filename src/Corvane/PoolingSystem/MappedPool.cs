@@ -68,7 +68,9 @@ public sealed class MappedPool<K, T> : IPool where K : notnull where T : Poolabl
         clone.OnDespawn();
     }
 
-    public bool CheckItemType<TItem>() => FirstTemplate?.ComponentType == typeof(TItem);
+    public bool CheckItemType<TItem>() => CheckItemType(typeof(TItem));
+
+    public bool CheckItemType(Type itemType) => FirstTemplate?.ComponentType == itemType;
 
     private ITemplate<T>? FirstTemplate => templates.Count == 0 ? null : templates.First().Value;
 }

@@ -14,4 +14,8 @@ public sealed class MappedPoolController : BasePoolController
     public T? GetFromPool<T>(UnitType key) where T : PoolableObject => GetPool<T>()?.GetItem(key) as T;
 
     public void ReturnToPool<T>(T item, UnitType key) where T : PoolableObject => GetPool<T>()?.ReturnItem(item, key);
+
+    /// <summary>Back to the pool of the item's own exact kind, whatever type the caller holds it as.</summary>
+    public void ReturnToOwnPool(PoolableObject item, UnitType key) =>
+        Array.Find(pools, pool => pool.CheckItemType(item.GetType()))?.ReturnItem(item, key);
 }

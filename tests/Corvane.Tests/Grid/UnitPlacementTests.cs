@@ -92,6 +92,7 @@ public class UnitPlacementTests
         var tank = game.PlaceUnit(game.Tank, 1, 1, 0);
         game.Settle();
         var position = tank.Transform.Position;
+        var body = tank.GameUnit;
         int vibrations = game.Vibrations;
 
         game.BeginDrag(game.At(tank));
@@ -104,7 +105,9 @@ public class UnitPlacementTests
         Assert.Same(tank, game.Cell(2, 0).GetItem());
         Assert.Equal(position, tank.Transform.Position);
         Assert.Equal(vibrations, game.Vibrations);
-        Assert.True(game.World.Tweens.IsTweening(tank.CurrentVariant.Transform), "placing it again bounces its picture");
+        Assert.NotNull(body);
+        Assert.Same(body, tank.GameUnit);
+        Assert.False(game.World.Tweens.IsTweening(tank.CurrentVariant.Transform), "a unit that keeps its battle body is not placed anew");
     }
 
     [Theory]
@@ -114,13 +117,14 @@ public class UnitPlacementTests
     {
         var game = new ArrangementGame(Field, freeOffers: 0);
         var soldier = game.PlaceUnit(game.Soldier, 0, 1, 1);
-        var position = soldier.Transform.Position;
+        // The panel itself slides away for the battle; the unit must not move on it.
+        var position = soldier.Transform.LocalPosition;
         int vibrations = game.Vibrations;
         game.Game.GameStateMachine.SetState(state);
 
         game.Drag(game.At(soldier), () => game.At(game.Cell(3, 2)));
 
-        Assert.Equal(position, soldier.Transform.Position);
+        Assert.Equal(position, soldier.Transform.LocalPosition);
         Assert.Same(soldier, game.Cell(1, 1).GetItem());
         Assert.Equal(CellState.Occupied, game.Cell(1, 1).State);
         Assert.Equal(CellState.Free, game.Cell(3, 2).State);

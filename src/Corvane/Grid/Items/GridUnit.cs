@@ -1,8 +1,12 @@
 using Corvane.Bonuses;
 using Corvane.Boosters;
 using Corvane.Boosters.Data;
+using Corvane.GameManagement;
 using Corvane.Grid.Items.Components;
 using Corvane.UI.Cards;
+using Corvane.Units.Abstract;
+using Corvane.Units.Components.Animations;
+using Corvane.Units.Player;
 using Corvane.Units.Player.Data;
 using Engine.Mathematics;
 
@@ -16,8 +20,17 @@ public sealed class GridUnit : GridItem
 {
     private static readonly WorldEvent<Action<GridUnit>> DragStarted = new();
     private static readonly WorldEvent<Action<bool>> DragEnded = new();
+    private static readonly WorldEvent<Func<UnitModel, int, AppearanceType, PlayerUnit>> Placed = new();
 
     public GridUnitViewComponent viewComponent = null!;
+    public GameStateMachine gameStateMachine = null!;
+
+    /// <summary>Creates the battle body of a unit first anchored on the grid; the battle manager serves it.</summary>
+    public static event Func<UnitModel, int, AppearanceType, PlayerUnit>? OnPlaced
+    {
+        add => Placed.Add(value);
+        remove => Placed.Remove(value);
+    }
 
     private readonly List<Booster> _boosters = new();
 
@@ -41,6 +54,9 @@ public sealed class GridUnit : GridItem
     public int Tier { get; set; }
 
     public UnitVariant CurrentVariant => viewComponent.CurrentVariant!;
+
+    /// <summary>The linked battle body, or none.</summary>
+    public PlayerUnit? GameUnit { get; private set; }
 
     /// <summary>The boosters on its sides now, each once; the battle unit reads this very list.</summary>
     public IReadOnlyList<Booster> Boosters => _boosters;
@@ -137,7 +153,23 @@ public sealed class GridUnit : GridItem
         return true;
     }
 
-    public override void PlaceOnGrid() => CurrentVariant.Bounce();
+    /// <summary>Moving inside the grid keeps the battle body; the first anchoring asks the battle for one.</summary>
+    public override void PlaceOnGrid()
+    {
+        if (GameUnit != null)
+            return;
+        CurrentVariant.Bounce();
+        var appearance = gameStateMachine.State == GameState.Arrangement ? AppearanceType.OffScreen : AppearanceType.Scale;
+        if (Placed.Listeners?.Invoke(Model, Tier, appearance) is not { } unit)
+            return;
+        GameUnit = unit;
+        unit.HealthComponent.OnDeath += Death;
+        if (unit is ICooldownable cooldownable)
+            cooldownable.OnElapsed += CurrentVariant.Bounce;
+    }
+
+    /// <summary>Its battle body died in battle: the unit leaves the grid.</summary>
+    public void Death() => Remove(false);
 
     /// <summary>Upgrade replaces the unit by one of the next tier on the same cells, unless it is at the highest; false when refused.</summary>
     public bool TryToApplyBonus(Bonus bonus)
@@ -202,6 +234,20 @@ public sealed class GridUnit : GridItem
     {
         base.Remove(withoutVFX);
         RemoveFromOrigin();
+        if (GameUnit is { } unit)
+        {
+            if (!unit.HealthComponent.IsDead)
+            {
+                if (withoutVFX)
+                    unit.RemoveWithoutVFX();
+                else
+                    unit.Death();
+            }
+            if (unit is ICooldownable cooldownable)
+                cooldownable.OnElapsed -= CurrentVariant.Bounce;
+            unit.HealthComponent.OnDeath -= Death;
+            GameUnit = null;
+        }
         gridItemsPool.ReturnToPool(this);
     }
 

@@ -2,6 +2,7 @@ using Corvane.Grid;
 using Corvane.Levels;
 using Corvane.UI.Dialogs;
 using Corvane.UI.Transitions;
+using Corvane.UI.Health;
 using Engine.Core;
 using Engine.UI;
 
@@ -22,6 +23,12 @@ public sealed class GameScreen : BaseScreen
 
     /// <summary>Holds elements that follow the world, such as popup texts.</summary>
     public UiRect WorldComponents { get; internal set; } = null!;
+
+    /// <summary>The wave indicator under the top bar.</summary>
+    public LevelProgress LevelProgress { get; internal set; } = null!;
+
+    /// <summary>The boss's health under the wave indicator, shown on boss levels only.</summary>
+    public HealthBar? BossHealthBar { get; internal set; }
 
     /// <summary>Units spawned from cards are put here.</summary>
     public UiRect GridUnitsContainer { get; internal set; } = null!;

@@ -1,0 +1,135 @@
+using Corvane.GameManagement;
+using Corvane.Levels;
+using Corvane.UI;
+using Corvane.UI.Health;
+using Corvane.UI.Screens;
+using Engine.Cameras;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.UI;
+using Corvane.Units.Spawners;
+using PoolingSystem;
+
+namespace Corvane.Composition;
+
+/// <summary>
+/// Composes the battle side of the game scene: the battle lines above the grid, the wave indicator under the
+/// top bar, and the move of the camera and the arrangement panel between arrangement and battle.
+/// </summary>
+internal sealed class BattleFieldBuilder
+{
+    /// <summary>World height of each battle line, front (infantry) to back (aircraft), seen from the battle camera.</summary>
+    public static readonly float[] LineHeights = [-1.7f, 0.7f, 3.1f, 5.7f];
+
+    /// <summary>Battle lines stand a little behind the interface plane, so the interface is drawn over the field.</summary>
+    public const float LineDepth = 0.5f;
+
+    private static readonly Vec2 ProgressSize = new(640f, 40f);
+    private const float ProgressY = -TopBar.Height - 70f;
+
+    private static readonly Vec2 BossBarSize = new(520f, 40f);
+
+    private readonly GameComposition _game;
+
+    public BattleFieldBuilder(GameComposition game)
+    {
+        _game = game;
+        Stage = new BattleStage(game.ScreenManager, game.LevelsModel);
+        Units = new BattleUnitTemplates(game, Stage);
+    }
+
+    /// <summary>The effect and projectile pools and the health bars of the battle.</summary>
+    public BattleStage Stage { get; }
+
+    public BattleUnitTemplates Units { get; }
+
+    public void Build(World world, GameScreen screen, Camera camera, UiRect arrangementPanel, GameSceneArt art)
+    {
+        Stage.Prepare(world);
+        new GameObject("BattlePools").AddComponent<PoolManager>(manager => manager.controllers = Units.Controllers.ToArray());
+        var lines = BuildLines();
+        var screenRect = screen.GameObject.UiRect;
+        screen.LevelProgress = BuildLevelProgress(screenRect, art);
+        screen.BossHealthBar = BuildBossBar(screenRect);
+        camera.GameObject.AddComponent<TransitionController>(controller =>
+        {
+            controller.UITransform = arrangementPanel;
+            controller.cameraTransform = camera.Transform;
+            controller.gameStateMachine = _game.GameStateMachine;
+        });
+        var manager = new GameObject(nameof(BattleManager));
+        var spawner = manager.AddComponent<UnitSpawner>(component =>
+        {
+            component.levelsModel = _game.LevelsModel;
+            component.playerUnitsPool = Units.PlayerUnitsPool;
+            component.enemyUnitsPool2 = Units.EnemyUnitsPool;
+        });
+        manager.AddComponent<BattleManager>(component =>
+        {
+            component.vibrationController = _game.VibrationController;
+            component.gameStateMachine = _game.GameStateMachine;
+            component.currencyModel = _game.CurrencyModel;
+            component.levelsModel = _game.LevelsModel;
+            component.screenManager = _game.ScreenManager;
+            component.unitSpawner = spawner;
+            component.battleLines = lines;
+        });
+    }
+
+    /// <summary>The boss's health under the wave indicator; there on boss levels only.</summary>
+    private HealthBar BuildBossBar(UiRect screen)
+    {
+        var art = Stage.Art();
+        var frame = UiFactory.Rect("BossHealthBar", screen, UiFactory.Top, new Vec2(0f, ProgressY - 70f), BossBarSize);
+        frame.AddImage(art.BarBack, raycastTarget: false);
+        var filler = UiFactory.Stretch("Fill", frame, 5f).AddImage(art.BarFill, raycastTarget: false);
+        filler.Type = ImageType.Filled;
+        filler.FillMethod = FillMethod.Horizontal;
+        frame.GameObject.SetActive(_game.LevelsModel.CurrentLevel is BossLevelModel);
+        return frame.GameObject.AddComponent<HealthBar>(bar =>
+        {
+            bar.barFiller = filler;
+            bar.sprites = [art.BarFill, art.BarFillLow];
+        });
+    }
+
+    private static List<Transform> BuildLines()
+    {
+        var field = new GameObject("BattleField").Transform;
+        var lines = new List<Transform>();
+        for (int i = 0; i < LineHeights.Length; i++)
+        {
+            var line = new GameObject($"BattleLine {i}", field).Transform;
+            line.Position = new Vec3(0f, LineHeights[i], LineDepth);
+            lines.Add(line);
+        }
+        return lines;
+    }
+
+    private LevelProgress BuildLevelProgress(UiRect screen, GameSceneArt art)
+    {
+        var root = UiFactory.Rect(nameof(LevelProgress), screen, UiFactory.Top, new Vec2(0f, ProgressY), ProgressSize);
+        root.AddImage(art.ProgressBack, raycastTarget: false);
+        var filler = UiFactory.Stretch("Fill", root).AddImage(art.ProgressFill, raycastTarget: false);
+        filler.FillAmount = 0f;
+        var divisions = UiFactory.Stretch("Divisions", root);
+        var flag = UiFactory.Rect("Flag", root, UiFactory.Left, new Vec2(0f, 22f), new Vec2(84f));
+        flag.AddImage(art.ProgressFlag, raycastTarget: false, preserveAspect: true);
+        var text = UiFactory.Rect("WaveText", root, UiFactory.Top, new Vec2(0f, 56f), new Vec2(420f, 64f))
+            .AddLabel("", art.Font, 50f, GameSceneArt.TextColor, outlineWidth: 4f);
+        var division = new Template<Image>(parent =>
+        {
+            var mark = UiFactory.Rect("Division", parent!, UiFactory.Left, Vec2.Zero, new Vec2(8f, ProgressSize.Y));
+            return mark.AddImage(art.ProgressDivision, raycastTarget: false);
+        });
+        return root.GameObject.AddComponent<LevelProgress>(component =>
+        {
+            component.levelsModel = _game.LevelsModel;
+            component.barFiller = filler;
+            component.flagIcon = flag;
+            component.waveText = text;
+            component.divisionTemplate = division;
+            component.divisionsContainer = divisions;
+        });
+    }
+}

@@ -1,0 +1,277 @@
+using System.Collections;
+using System.Runtime.CompilerServices;
+using Corvane.Grid.Items;
+using Corvane.Levels;
+using Corvane.UI;
+using Corvane.UI.Screens;
+using Corvane.Units.Abstract;
+using Corvane.Units.Components.Animations;
+using Corvane.Units.Data;
+using Corvane.Units.Enemy.Data;
+using Corvane.Units.Player;
+using Corvane.Units.Player.Data;
+using Corvane.Units.Spawners;
+using Currency;
+using Engine.Core;
+using Engine.Mathematics;
+
+namespace Corvane.GameManagement;
+
+/// <summary>
+/// Runs the fighting of a level: starts the steps of each wave one after another, watches both armies,
+/// pays a cleared wave, wins after the last wave and loses when the army is empty. It also answers the
+/// units: whom to shoot, whom to heal, and which slot of a battle line a new unit takes.
+/// </summary>
+public sealed class BattleManager : Component
+{
+    /// <summary>Coins every cleared wave adds while the tutorial runs.</summary>
+    public const int TutorialWaveBonus = 10;
+
+    // One live manager per world: worlds of parallel tests must not see each other's battle.
+    private static readonly ConditionalWeakTable<World, BattleManager> _instance = new();
+
+    public bool debug;
+    public VibrationController vibrationController = null!;
+    public GameStateMachine gameStateMachine = null!;
+    public CurrencyModel currencyModel = null!;
+    public LevelsModel levelsModel = null!;
+    public ScreenManager screenManager = null!;
+    public ITutorialProgress? tutorialProgress;
+    public UnitSpawner unitSpawner = null!;
+    public List<Transform> battleLines = new();
+
+    private readonly List<IUnit> _enemyUnits = new();
+    private readonly List<IUnit> _playerUnits = new();
+    private readonly List<int> _takenSlots = new();
+    private readonly List<IUnit> _candidates = new();
+    private LevelProgress? _levelProgress;
+    private WaveStepData? _currentStep;
+    private bool _isRegistered;
+
+    /// <summary>The live manager of the current world, or none.</summary>
+    public static BattleManager? Instance =>
+        World.HasCurrent && _instance.TryGetValue(World.Current, out var manager) ? manager : null;
+
+    /// <summary>The wave being fought or last fought; none before the level's first wave.</summary>
+    public WaveData? CurrentWave { get; private set; }
+
+    public bool IsFirstWave => CurrentWave == null;
+
+    public bool IsLastWave => CurrentWave != null && levelsModel.CurrentLevel is { } level && CurrentWave.ID >= level.Waves.Count - 1;
+
+    public bool EnemiesOver => _enemyUnits.Count == 0;
+
+    /// <summary>The live player units, in the order they were added.</summary>
+    public IReadOnlyList<IUnit> PlayerUnits => _playerUnits;
+
+    /// <summary>The live enemies, in the order they were added.</summary>
+    public IReadOnlyList<IUnit> EnemyUnits => _enemyUnits;
+
+    protected override void Awake()
+    {
+        if (_instance.TryGetValue(World, out _))
+        {
+            GameObject.Destroy();
+            return;
+        }
+        _instance.Add(World, this);
+        _isRegistered = true;
+    }
+
+    protected override void Start()
+    {
+        if (!_isRegistered)
+            return;
+        GridUnit.OnPlaced += SpawnPlayerUnit;
+        gameStateMachine.OnStateChanged += OnStateChanged;
+        _levelProgress = screenManager.GetScreen<GameScreen>()?.LevelProgress;
+        _levelProgress?.SetWaveText(string.Format("1/{0}", WaveCount));
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!_isRegistered)
+            return;
+        _isRegistered = false;
+        _instance.Remove(World);
+        GridUnit.OnPlaced -= SpawnPlayerUnit;
+        gameStateMachine.OnStateChanged -= OnStateChanged;
+    }
+
+    private int WaveCount => levelsModel.CurrentLevel?.Waves.Count ?? 0;
+
+    public PlayerUnit SpawnPlayerUnit(UnitModel model, int tier, AppearanceType appearanceType)
+    {
+        var unit = unitSpawner.SpawnPlayerUnit(model, tier, battleLines, appearanceType);
+        if (!_playerUnits.Contains(unit))
+            _playerUnits.Add(unit);
+        return (PlayerUnit)unit;
+    }
+
+    public IUnit? GetUnitForAttack(IUnit dealer)
+    {
+        var priority = GetModelByUnitType<IOffensiveUnitModel>(dealer)?.AttackPriority ?? [];
+        return GetUnitByPriority(dealer is IPlayerUnit ? _enemyUnits : _playerUnits, priority);
+    }
+
+    /// <summary>A random unit of the first kind in <paramref name="priority"/> that is present; kinds not listed are never chosen.</summary>
+    public IUnit? GetUnitByPriority(List<IUnit> units, UnitType[] priority)
+    {
+        foreach (var type in priority)
+        {
+            _candidates.Clear();
+            foreach (var unit in units)
+                if (unit != null && GetModelByUnitType<BaseUnitModel>(unit)?.Type == type)
+                    _candidates.Add(unit);
+            if (_candidates.Count > 0)
+                return _candidates[World.Random.Range(0, _candidates.Count)];
+        }
+        return null;
+    }
+
+    /// <summary>The unit of the healer's side that lost the largest part of its health, the earliest on ties; barricades and medics are never healed.</summary>
+    public IUnit? GetUnitByLowestHealth(IUnit dealer)
+    {
+        IUnit? best = null;
+        float bestLoss = 0f;
+        foreach (var unit in dealer is IPlayerUnit ? _playerUnits : _enemyUnits)
+        {
+            if (GetModelByUnitType<BaseUnitModel>(unit)?.Type is UnitType.Barricade or UnitType.Medic)
+                continue;
+            float loss = unit.HealthComponent.GetLostHealthPercentage();
+            if (loss > bestLoss)
+            {
+                best = unit;
+                bestLoss = loss;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The smallest slot from 1 up that no unit of that side holds on the line; aircraft hold none.</summary>
+    public int GetIndexOnLine(int battleLine, bool isPlayer)
+    {
+        _takenSlots.Clear();
+        foreach (var unit in isPlayer ? _playerUnits : _enemyUnits)
+            if (GetModelByUnitType<BaseUnitModel>(unit) is { } model && model.BattleLine == battleLine && model.Type != UnitType.FighterJet)
+                _takenSlots.Add(unit.IndexOnLine);
+        int slot = 1;
+        while (_takenSlots.Contains(slot))
+            slot++;
+        return slot;
+    }
+
+    /// <summary>A unit died or was taken off the grid: it leaves its side's list.</summary>
+    public void OnUnitDeath(IUnit unit)
+    {
+        vibrationController.Vibrate();
+        if (unit is IPlayerUnit)
+            _playerUnits.Remove(unit);
+        else
+            _enemyUnits.Remove(unit);
+    }
+
+    public void OnStateChanged(GameState state)
+    {
+        var level = levelsModel.CurrentLevel;
+        if (level == null)
+            return;
+        switch (state)
+        {
+            case GameState.Battle:
+                if (CurrentWave == null)
+                    StartStep(0, 0);
+                else if (CurrentWave.ID < level.Waves.Count - 1)
+                    StartStep(CurrentWave.ID + 1, 0);
+                break;
+            case GameState.Transition when gameStateMachine.PreviousState == GameState.Battle && CurrentWave != null:
+                if (!IsLastWave)
+                    _levelProgress?.SetWaveText(string.Format("{0}/{1}", CurrentWave.ID + 2, level.Waves.Count));
+                CurrentWave.IsCompleted = true;
+                if (EnemiesOver)
+                {
+                    if (tutorialProgress is { IsTutorialCompleted: false })
+                        currencyModel.Add(CurrencyType.Coins, TutorialWaveBonus);
+                    currencyModel.Add(CurrencyType.Coins, CurrentWave.Reward);
+                    if (IsLastWave)
+                        GameManager.Instance?.Win();
+                }
+                break;
+            case GameState.Arrangement when gameStateMachine.PreviousState == GameState.Transition
+                && level.ID == 1 && CurrentWave is { ID: 0, IsCompleted: true }:
+                GameManager.Instance?.ShowSellTip();
+                break;
+        }
+    }
+
+    public void StartStep(int waveID, int stepID)
+    {
+        // A level without waves has nothing to fight.
+        if (levelsModel.CurrentLevel is not { } level || waveID >= level.Waves.Count)
+            return;
+        Log(string.Format("Step {0}.{1} started", waveID, stepID));
+        var wave = level.Waves[waveID];
+        CurrentWave = wave;
+        _currentStep = wave.Steps.Count > stepID ? wave.Steps[stepID] : null;
+        InitEnemy();
+        StartRoutine(BattleRoutine());
+    }
+
+    /// <summary>Every enemy of the step, in the same frame.</summary>
+    public void InitEnemy()
+    {
+        if (_currentStep == null)
+            return;
+        foreach (var group in _currentStep.EnemyData)
+            for (int i = 0; i < group.count; i++)
+            {
+                var enemy = unitSpawner.SpawnEnemyUnit(group.Model, battleLines);
+                if (enemy != null && !_enemyUnits.Contains(enemy))
+                    _enemyUnits.Add(enemy);
+            }
+    }
+
+    public IEnumerator BattleRoutine()
+    {
+        while (_enemyUnits.Count > 0 && _playerUnits.Count > 0)
+            yield return null;
+        // The army is looked at first: an empty army loses even when the last enemy fell in the same frame.
+        if (_playerUnits.Count == 0)
+        {
+            GameManager.Instance?.Loss();
+            yield break;
+        }
+        var wave = CurrentWave!;
+        int step = _currentStep?.ID ?? 0;
+        if (step < wave.Steps.Count - 1)
+        {
+            StartStep(wave.ID, step + 1);
+            yield break;
+        }
+        _levelProgress?.SetFillAmount((wave.ID + 1) / (float)WaveCount);
+        foreach (var unit in _playerUnits)
+            ((PlayerUnit)unit).ExitOnScreen();
+        bool allLeft;
+        do
+        {
+            allLeft = _playerUnits.TrueForAll(unit => ((PlayerUnit)unit).IsTransitionCompleted);
+            yield return null;
+        }
+        while (!allLeft);
+        gameStateMachine.SetState(GameState.Transition);
+    }
+
+    /// <summary>The unit's definition as <typeparamref name="T"/>, or none.</summary>
+    public static T? GetModelByUnitType<T>(IUnit unit) where T : class => unit switch
+    {
+        IPlayerUnit player => player.Model as T,
+        IEnemyUnit enemy => enemy.Model as T,
+        _ => null,
+    };
+
+    public void Log(string message)
+    {
+        if (debug)
+            Engine.Diagnostics.Log.Info(LoggerExtensions.LogFormat(message, this, new Color(1f, 0f, 0f, 1f)));
+    }
+}

@@ -1,0 +1,36 @@
+using Engine.Mathematics;
+
+namespace Corvane.Units.Abstract;
+
+/// <summary>
+/// Where a slot of a battle line stands, measured from the centre of the field outwards. Slots are one step
+/// apart (the body's scale over its scale factor), slot 1 two steps out; once a row reaches the edge of the
+/// field the next slots start a further row, a little higher and behind, shifted by half a step so that
+/// every body stays in sight.
+/// </summary>
+public static class LineSlot
+{
+    /// <summary>The farthest a body stands from the centre: the field is 10.8 world units wide.</summary>
+    public const float FieldHalfWidth = 4.8f;
+
+    /// <summary>How much higher each further row stands.</summary>
+    public const float RowHeight = 0.42f;
+
+    /// <summary>How much farther from the camera each further row stands, so it is drawn behind.</summary>
+    public const float RowDepth = 0.02f;
+
+    /// <summary>The distance from the centre and the row of slot <paramref name="indexOnLine"/> (from 1).</summary>
+    public static (float X, int Row) Place(int indexOnLine, float bodyScale, float scaleFactor)
+    {
+        float step = bodyScale / scaleFactor;
+        int perRow = step <= 0f ? int.MaxValue : Math.Max(1, (int)(FieldHalfWidth / step) - 1);
+        int row = (indexOnLine - 1) / perRow;
+        int column = (indexOnLine - 1) % perRow + 1;
+        float x = step * (column + 1) + (row % 2 == 1 ? step / 2f : 0f);
+        return (x, row);
+    }
+
+    /// <summary>The point of a line that a row stands on.</summary>
+    public static Vec3 RowPosition(Vec3 linePosition, int row) =>
+        new(linePosition.X, linePosition.Y + row * RowHeight, linePosition.Z + row * RowDepth);
+}

@@ -1,0 +1,48 @@
+using Corvane.Components;
+using Corvane.Units.Components.Animations;
+using Corvane.VFX;
+using Engine.Core;
+using Corvane.Units.Abstract;
+using PoolingSystem;
+
+namespace Corvane.Units.Enemy;
+
+/// <summary>An enemy jet: it crosses the field in 1.5 s on each shot, firing once a fifth of the way.</summary>
+public sealed class EnemyFighterJet : EnemyOffensiveUnit
+{
+    public const float StandX = 5f;
+    public const float FlightDuration = 1.5f;
+
+    public PoolController fxPool = null!;
+
+    private readonly JetFlight _flight = new();
+
+    private HealthComponentWithBar Bar => (HealthComponentWithBar)healthComponent;
+
+    public override void Place(List<Transform> battleLines)
+    {
+        SetPlacementPosition(battleLines[Model.BattleLine].Position, StandX);
+        _transform.Position = Position;
+        healthComponent.Init(StatOf(StatsSystem.StatType.Health) * Modifier);
+        UnitViewComponent.Setup(Sprite, 0);
+    }
+
+    public override void Attack()
+    {
+        Bar.ShowBar(true);
+        _flight.Start(_transform, Position, FlightDuration, base.Attack, () => Bar.HideBar(true));
+    }
+
+    public override void Death()
+    {
+        Bar.HideBar(false);
+        Battle.OnUnitDeath(this);
+        _flight.Stop();
+        fxPool.GetFromPool<ExplosionFX>()?.Play(_transform.Position);
+        unitsPool.ReturnToOwnPool(this, Model.Type);
+    }
+
+    protected override void InitAnimations(AppearanceType appearanceType)
+    {
+    }
+}

@@ -1,0 +1,62 @@
+using Corvane.StatsSystem;
+using Corvane.Units.Abstract;
+using Corvane.Units.Components.Animations;
+using Corvane.VFX;
+using Engine.Core;
+using Engine.Mathematics;
+using PoolingSystem;
+
+namespace Corvane.Units.Player;
+
+/// <summary>An attacker that crosses the field once per cool-down and fires once on the way, a fifth into its flight.</summary>
+public sealed class PlayerFighterJet : PlayerOffensiveUnit
+{
+    public const float StandX = -5f;
+
+    public PoolController fxPool = null!;
+
+    private readonly JetFlight _flight = new();
+
+    public override void Place(List<Transform> battleLines, AppearanceType appearanceType)
+    {
+        SetPlacementPosition(battleLines[Model.BattleLine].Position, StandX);
+        _transform.Position = Position;
+        healthComponent.Init(StatOf(StatType.Health));
+        ShowPicture();
+    }
+
+    public override void Attack()
+    {
+        healthComponent.ShowBar(true);
+        _flight.Start(_transform, Position, BoostedCooldown, base.Attack, () => healthComponent.HideBar(true));
+    }
+
+    public override void Death()
+    {
+        healthComponent.HideBar(false);
+        Battle.OnUnitDeath(this);
+        Shield.Remove();
+        _flight.Stop();
+        fxPool.GetFromPool<ExplosionFX>()?.Play(_transform.Position);
+        unitsPool.ReturnToOwnPool(this, Model.Type);
+    }
+
+    public override void RemoveWithoutVFX()
+    {
+        Remove();
+        _flight.Stop();
+        _transform.LocalScale = Vec3.One;
+        ReturnToPool();
+    }
+
+    public override void ExitOnScreen()
+    {
+        _flight.Complete();
+        base.ExitOnScreen();
+    }
+
+    // A jet never walks in: it stands at its place and has no queue.
+    protected override void InitAnimations(AppearanceType appearanceType)
+    {
+    }
+}

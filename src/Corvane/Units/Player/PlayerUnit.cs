@@ -1,0 +1,231 @@
+using Corvane.Boosters;
+using Corvane.Boosters.Data;
+using Corvane.Components;
+using Corvane.GameManagement;
+using Corvane.StatsSystem;
+using Corvane.Units.Abstract;
+using Corvane.Units.Components;
+using Corvane.Units.Components.Animations;
+using Corvane.Units.Player.Data;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.Tweens;
+using PoolingSystem;
+
+namespace Corvane.Units.Player;
+
+/// <summary>
+/// The battle body of a grid unit: it waits off screen during arrangement, comes in when a wave starts, fights
+/// with the stats of its tier and the boosters beside its grid unit, and leaves to the right after a won wave.
+/// </summary>
+public abstract class PlayerUnit : PoolableObject, IPlayerUnit
+{
+    /// <summary>Where units wait, off the left edge of the field.</summary>
+    public const float WaitingX = -6f;
+
+    /// <summary>Where units drive to when a wave is won, past the right edge.</summary>
+    public const float ExitX = 5f;
+
+    private const float RemoveDuration = 0.2f;
+
+    public MappedPoolController unitsPool = null!;
+    public AnimationComponent animationComponent = null!;
+    public HealthComponentWithBar healthComponent = null!;
+    public GameStateMachine gameStateMachine = null!;
+    public Shield Shield = null!;
+    public UnitViewComponent unitViewComponent = null!;
+
+    protected Transform _transform = null!;
+    protected int tier;
+    protected IBoosterSums? boosters;
+
+    public virtual UnitModel Model { get; protected set; } = null!;
+
+    public virtual UnitViewComponent UnitViewComponent => unitViewComponent;
+
+    public virtual int IndexOnLine { get; protected set; }
+
+    public virtual HealthComponent HealthComponent => healthComponent;
+
+    /// <summary>True once the unit has finished leaving the screen after a won wave.</summary>
+    public bool IsTransitionCompleted { get; protected set; }
+
+    /// <summary>Its place on the field: where it appears and where it comes back to.</summary>
+    public Vec3 Position { get; protected set; }
+
+    /// <summary>Whether a model is set: pooled units have none.</summary>
+    protected bool HasModel => Model != null;
+
+    protected static BattleManager Battle =>
+        BattleManager.Instance ?? throw new InvalidOperationException("A battle unit was used without a battle manager in the scene.");
+
+    protected override void Awake()
+    {
+        _transform = Transform;
+        UnitViewComponent.InitMaterial();
+        healthComponent.OnDeath += Death;
+        gameStateMachine.OnStateChanged += OnGameStateChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        healthComponent.OnDeath -= Death;
+        gameStateMachine.OnStateChanged -= OnGameStateChanged;
+    }
+
+    /// <summary>The grid unit's boosters: added or removed on the grid, they count at once.</summary>
+    public void SetBoosters(IBoosterSums? gridBoosters) => boosters = gridBoosters;
+
+    /// <summary>The summed percentage of the unit's boosters of <paramref name="type"/>.</summary>
+    public int GetBoostersByType(BoosterType type) => boosters?.GetBoostersByType(type) ?? 0;
+
+    protected float StatOf(StatType type) => Model[tier][type]?.Value ?? 0f;
+
+    public virtual void SetModel(UnitModel model, int level)
+    {
+        Model = model;
+        tier = level;
+    }
+
+    /// <summary>
+    /// A hit lowered by the Armor boosters. Armor is a share of the hit, so it is held to 0–100 %:
+    /// a hit never heals and never takes more than the damage.
+    /// </summary>
+    public virtual void TakeDamage(float damage)
+    {
+        if (healthComponent.IsDead || Battle.EnemiesOver)
+            return;
+        float armor = Math.Clamp(GetBoostersByType(BoosterType.Armor), 0, 100);
+        float loss = Math.Max(0f, damage - damage * armor / 100f);
+        healthComponent.ChangeHealth(-loss);
+    }
+
+    public virtual void Place(List<Transform> battleLines, AppearanceType appearanceType)
+    {
+        IndexOnLine = Battle.GetIndexOnLine(Model.BattleLine, true);
+        var line = battleLines[Model.BattleLine];
+        float scale = UnitViewComponent.Body.LocalScale.X;
+        var slot = LineSlot.Place(IndexOnLine, scale, GetScaleFactor());
+        SetPlacementPosition(LineSlot.RowPosition(line.Position, slot.Row), -slot.X);
+        _transform.Position = new Vec3(WaitingX, Position.Y, Position.Z);
+        InitAnimations(appearanceType);
+        animationComponent.PlayQueue();
+        healthComponent.Init(StatOf(StatType.Health));
+        ShowPicture();
+        UnitViewComponent.SetBoosters(boosters?.BoosterTypes ?? []);
+    }
+
+    protected Sprite? BattleSprite => Model[tier].InGameSprite ?? Model[tier].Sprite;
+
+    /// <summary>Fits the body to the tier's battle picture and stands it on its shadow.</summary>
+    protected void ShowPicture()
+    {
+        if (BattleSprite is { } sprite)
+            UnitViewComponent.Setup(sprite, 0);
+    }
+
+    protected Material MaterialInstance => UnitViewComponent.MaterialInstance
+        ?? throw new InvalidOperationException($"'{GameObject.Name}' has no material of its own.");
+
+    /// <summary>2 for bodies narrower than two world units, else 3.5.</summary>
+    public float GetScaleFactor() => UnitViewComponent.Body.LocalScale.X < 2f ? 2f : 3.5f;
+
+    /// <summary>A place on the line, a little up or down at random; lower units stand a little nearer.</summary>
+    public void SetPlacementPosition(Vec3 linePosition, float x)
+    {
+        float r = World.Random.Range(-0.1f, 0.1f);
+        float t = Math.Clamp((r + 0.1f) / 0.2f, 0f, 1f);
+        Position = new Vec3(x, linePosition.Y + r, linePosition.Z + 0.005f * t);
+    }
+
+    /// <summary>Shared by the removal paths: it leaves the army at once.</summary>
+    public void Remove()
+    {
+        healthComponent.HideBar(false);
+        Shield.Remove();
+        Battle.OnUnitDeath(this);
+        UnitViewComponent.RemoveShadow();
+    }
+
+    public virtual void Death()
+    {
+        Remove();
+        PlayCrash(1f);
+        animationComponent.Death();
+    }
+
+    /// <summary>Shows the wreck picture, growing from nothing, when the kind has one.</summary>
+    protected void PlayCrash(float endScaleX)
+    {
+        if (Model.CrashedSprite is not { } crashed)
+            return;
+        _transform.LocalScale = Vec3.Zero;
+        _transform.TweenLocalScale(new Vec3(endScaleX, 1f, 1f), 0.2f);
+        UnitViewComponent.ApplyTextureAndFit(crashed.Texture);
+    }
+
+    /// <summary>The grid unit was sold, merged or upgraded: it shrinks away without effects.</summary>
+    public virtual void RemoveWithoutVFX()
+    {
+        Remove();
+        animationComponent.Clear();
+        _transform.TweenLocalScale(0f, RemoveDuration).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            _transform.LocalScale = Vec3.One;
+            ReturnToPool();
+        });
+    }
+
+    /// <summary>A won wave: drive off to the right, then wait off screen again with a fresh appearance queued.</summary>
+    public virtual void ExitOnScreen()
+    {
+        float x = _transform.Position.X;
+        float duration = Math.Abs(ExitX - x) / Math.Max(Model.Speed, 0.01f);
+        _transform.MoveX(ExitX, duration).OnComplete(() =>
+        {
+            IsTransitionCompleted = true;
+            healthComponent.HideBar(true);
+            _transform.Position = new Vec3(WaitingX, Position.Y, Position.Z);
+            animationComponent.Clear();
+            InitAnimations(AppearanceType.OffScreen);
+        });
+    }
+
+    public virtual void OnGameStateChanged(GameState state)
+    {
+        if (state != GameState.Arrangement)
+            return;
+        Shield.Remove();
+        if (!healthComponent.IsDead)
+            healthComponent.ShowBar(true);
+    }
+
+    /// <summary>At a Battle start: the queued appearance plays and the bar shows unless the shield covers the unit.</summary>
+    protected void PlayAppearance()
+    {
+        if (animationComponent == null || !animationComponent.IsInitialized)
+            return;
+        InitAnimations(AppearanceType.OffScreen);
+        animationComponent.PlayQueue();
+        if (!Shield.IsActive)
+            healthComponent.ShowBar(true);
+        IsTransitionCompleted = false;
+    }
+
+    /// <summary>Back to the pool of its kind, without a model.</summary>
+    protected void ReturnToPool()
+    {
+        unitsPool.ReturnToOwnPool(this, Model.Type);
+        Model = null!;
+    }
+
+    protected virtual void InitAnimations(AppearanceType appearanceType) =>
+        animationComponent.Init(appearanceType, MaterialInstance, Position, OnDeathAnimationEnded);
+
+    private void OnDeathAnimationEnded()
+    {
+        animationComponent.Clear();
+        ReturnToPool();
+    }
+}

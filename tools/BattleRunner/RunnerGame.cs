@@ -1,0 +1,154 @@
+using Corvane.Composition;
+using Corvane.GameManagement;
+using Corvane.Grid;
+using Corvane.Grid.Items;
+using Corvane.Levels;
+using Corvane.UI;
+using Corvane.UI.Cards;
+using Corvane.UI.Screens;
+using Currency;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Mathematics;
+using Engine.Services;
+using Engine.Storage;
+using Engine.UI;
+
+namespace BattleRunner;
+
+/// <summary>
+/// The real game with the real content in a headless world of its own, over a store in memory, as a returning
+/// player who opens on the map. The player acts through pointer events; battle frames run without drawing.
+/// </summary>
+public sealed class RunnerGame
+{
+    /// <summary>Simulated seconds after which a wave that neither side can finish is given up.</summary>
+    public const float WaveTimeLimit = 600f;
+
+    private readonly MemoryAnalytics _analytics = new();
+
+    /// <exception cref="Corvane.Content.ContentException">The content cannot be used.</exception>
+    public RunnerGame(string contentRoot, int seed)
+    {
+        Host = new HeadlessHost(540, 960, contentRoot);
+        World.Random = new RandomSource(seed);
+        var store = new MemoryKeyValueStore();
+        store.SetInt(GameManager.FirstSessionKey, 1);
+        World.Store = store;
+        World.Analytics = _analytics;
+        Game = GameComposition.Load(World);
+        Game.Boot(World);
+        Host.Step(10);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public World World => Host.World;
+
+    public GameComposition Game { get; }
+
+    public LevelModel[] Levels => Game.LevelsModel.levels;
+
+    /// <summary>Simulated seconds of game time run so far.</summary>
+    public double SimulatedSeconds => World.Time.TimeSinceStart;
+
+    public GameState State => Game.GameStateMachine.State;
+
+    public int Coins => Game.CurrencyModel.TryGetValue(CurrencyType.Coins, out var coins) ? coins : 0;
+
+    public GameScreen Screen => Game.ScreenManager.GetScreen<GameScreen>() ?? throw new InvalidOperationException("The game screen is not up.");
+
+    public GridController Grid => Screen.GridController;
+
+    public CardsController Shop => Find<CardsController>();
+
+    public ToBattleButton BattleButton => Find<ToBattleButton>();
+
+    public BattleManager Battle => BattleManager.Instance ?? throw new InvalidOperationException("No battle manager is live.");
+
+    public PoolingSystem.PoolController GridItemsPool => Game.GameSceneBuilders.OfType<GameSceneBuilder>().First().GridItemsPool;
+
+    public int Wins => Count(AnalyticsEvents.LevelCompleted);
+
+    public int Losses => Count(AnalyticsEvents.LevelFailed);
+
+    /// <summary>Loads <paramref name="level"/> and waits for its first arrangement.</summary>
+    public void StartLevel(LevelModel level)
+    {
+        var driver = GameManager.Instance ?? throw new InvalidOperationException("No game flow driver is live.");
+        driver.LoadLevel(level);
+        for (int i = 0; i < 600 && !(World.ActiveSceneIndex == GameManager.GameScene && State == GameState.Arrangement && BattleManager.Instance != null); i++)
+            Frames(1);
+        Frames(30);
+    }
+
+    /// <summary>Runs frames of the fixed step without drawing them.</summary>
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            FrameStep.Run(World, HeadlessHost.FixedStep);
+            Host.Input.EndFrame();
+        }
+    }
+
+    /// <summary>
+    /// Presses the battle button and runs until the wave is decided: back in arrangement, or the level ended.
+    /// False when the button could not be pressed or the wave ran out of time.
+    /// </summary>
+    public WaveOutcome FightWave()
+    {
+        if (!BattleButton.button.IsInteractable)
+            return WaveOutcome.NotStarted;
+        int wins = Wins, losses = Losses;
+        Host.Click(Host.ScreenCenterOf(BattleButton.GameObject));
+        double start = SimulatedSeconds;
+        while (SimulatedSeconds - start < WaveTimeLimit)
+        {
+            Frames(1);
+            if (Wins > wins)
+                return WaveOutcome.LevelWon;
+            if (Losses > losses)
+                return WaveOutcome.LevelLost;
+            if (State == GameState.Arrangement)
+            {
+                Frames(30);
+                return WaveOutcome.WaveCleared;
+            }
+        }
+        return WaveOutcome.Stalled;
+    }
+
+    /// <summary>Where the pointer must be for <paramref name="item"/>'s anchor to lie on <paramref name="cell"/>: its pivot follows the pointer.</summary>
+    public Vec2 AnchorAt(GridItem item, GridCell cell)
+    {
+        var offset = item.GetCenterOffset();
+        var cellCenter = cell.Transform.Position;
+        return UiSpace.WorldToScreenPoint(Canvas.RootOf(cell.Transform)?.EventCamera, new Vec3(cellCenter.X + offset.X, cellCenter.Y + offset.Y, 0f));
+    }
+
+    public Vec2 At(Component element) => Host.ScreenCenterOf(element.GameObject);
+
+    /// <summary>A whole drag; <paramref name="target"/> is read once the drag has begun, so it can ask the dragged item.</summary>
+    public void Drag(Vec2 from, Func<Vec2> target)
+    {
+        Host.PointerDown(from);
+        Host.PointerMove(from + new Vec2(0f, -24f));
+        var to = target();
+        var start = World.Input.PointerPosition;
+        for (int i = 1; i <= 4; i++)
+            Host.PointerMove(Vec2.Lerp(start, to, i / 4f));
+        Host.PointerUp(to);
+        Frames(20);
+    }
+
+    public void Tap(Component element)
+    {
+        Host.Click(At(element));
+        Frames(20);
+    }
+
+    private int Count(string eventName) => _analytics.Events.Count(e => e.Name == eventName);
+
+    private T Find<T>() where T : class => World.FindComponent<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} in the scene.");
+}
