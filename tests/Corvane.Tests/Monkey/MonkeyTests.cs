@@ -56,6 +56,7 @@ public class MonkeyTests
         private readonly List<string> _history = new();
         private bool _pressed;
         private (int Count, int Power) _army;
+        private bool _wasFighting;
 
         public Monkey(int seed)
         {
@@ -234,6 +235,15 @@ public class MonkeyTests
                 return;
             var army = Army();
             int count = army.Count - _army.Count, power = army.Power - _army.Power;
+            // A battle takes units, and so does a level that starts over; the army never grows by itself.
+            bool fighting = _game.Game.GameStateMachine.State != Corvane.GameManagement.GameState.Arrangement;
+            if ((fighting || _wasFighting) && count <= 0 && power <= 0)
+            {
+                _wasFighting = fighting;
+                _army = army;
+                return;
+            }
+            _wasFighting = fighting;
             bool released = step.StartsWith("up", StringComparison.Ordinal) || step.StartsWith("click", StringComparison.Ordinal);
             bool allowed = (count, power) switch
             {
