@@ -10,9 +10,7 @@ public sealed class Sequence : Tween
     private float _lastAppendStart;
     private double _lastPosition = -1;
 
-    public Sequence() : base(0, Ease.Linear)
-    {
-    }
+    public Sequence() : base(Core.World.Current.Tweens) => Begin(0, Ease.Linear);
 
     /// <summary>Adds <paramref name="tween"/> at the end of the timeline.</summary>
     public Sequence Append(Tween tween)

@@ -17,11 +17,30 @@ public abstract class Tween
     private GameObject? _targetObject;
     private Component? _targetComponent;
 
-    private protected Tween(float duration, Ease? ease = null)
+    private protected Tween(TweenManager manager) => Manager = manager;
+
+    /// <summary>Sets the tween up afresh (a new one, or one used again from the pool) and joins the manager.</summary>
+    private protected void Begin(float duration, Ease? ease)
     {
-        Manager = World.Current.Tweens;
+        _elapsed = 0;
+        _loop = 0;
+        _isPaused = false;
+        _targetObject = null;
+        _targetComponent = null;
+        Target = null;
         Duration = Math.Max(0, duration);
         Ease = ease ?? Manager.DefaultEase;
+        Delay = 0;
+        Loops = 1;
+        LoopType = LoopType.Restart;
+        IsTimeScaleIndependent = false;
+        IsActive = true;
+        IsComplete = false;
+        IsRecyclable = false;
+        Parent = null;
+        HasStarted = false;
+        UpdateCallback = null;
+        CompleteCallback = null;
         CreatedFrame = Manager.Register(this);
     }
 
@@ -44,7 +63,7 @@ public abstract class Tween
     public object? Target { get; private set; }
 
     /// <summary>False once killed or completed.</summary>
-    public bool IsActive { get; private set; } = true;
+    public bool IsActive { get; private set; }
 
     public bool IsPlaying => IsActive && !_isPaused;
 
@@ -55,7 +74,10 @@ public abstract class Tween
 
     internal TweenManager Manager { get; }
 
-    internal long CreatedFrame { get; }
+    internal long CreatedFrame { get; private set; }
+
+    /// <summary>Goes back to the manager's pool when it ends, to be used for a later tween.</summary>
+    internal bool IsRecyclable { get; set; }
 
     internal Sequence? Parent { get; set; }
 
@@ -182,19 +204,31 @@ public abstract class Tween
     {
     }
 
+    /// <summary>Called once the manager has let go of an ended recyclable tween.</summary>
+    internal virtual void Recycle()
+    {
+    }
+
+    /// <summary>
+    /// Tweens a value of <paramref name="subject"/> read and written through delegates that take the subject:
+    /// with static lambdas nothing is allocated per tween. Values are float, Vec2, Vec3, Color or Quaternion.
+    /// </summary>
+    public static Tweener<T> To<T>(object subject, Func<object, T> getter, Action<object, T> setter, T end, float duration) =>
+        Tweener<T>.Create(subject, getter, setter, end, duration);
+
     /// <summary>Tweens <paramref name="setter"/> from the getter's value (read when the tween starts) to <paramref name="end"/>.</summary>
     public static Tweener<float> To(Func<float> getter, Action<float> setter, float end, float duration) =>
-        new(getter, setter, end, duration, MathUtil.LerpUnclamped);
+        Tweener<float>.Create(getter, setter, end, duration);
 
     public static Tweener<Vec2> To(Func<Vec2> getter, Action<Vec2> setter, Vec2 end, float duration) =>
-        new(getter, setter, end, duration, Vector2.Lerp);
+        Tweener<Vec2>.Create(getter, setter, end, duration);
 
     public static Tweener<Vec3> To(Func<Vec3> getter, Action<Vec3> setter, Vec3 end, float duration) =>
-        new(getter, setter, end, duration, Vector3.Lerp);
+        Tweener<Vec3>.Create(getter, setter, end, duration);
 
     public static Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
-        new(getter, setter, end, duration, Color.Lerp);
+        Tweener<Color>.Create(getter, setter, end, duration);
 
     public static Tweener<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion end, float duration) =>
-        new(getter, setter, end, duration, Quaternion.Slerp);
+        Tweener<Quaternion>.Create(getter, setter, end, duration);
 }

@@ -11,6 +11,8 @@ public sealed class TweenManager
 {
     private readonly Time _time;
     private readonly List<Tween> _tweens = new();
+    // Ended recyclable tweeners by value type, each a Stack<Tweener<T>>.
+    private readonly Dictionary<Type, object> _recycled = new();
 
     internal TweenManager(Time time) => _time = time;
 
@@ -98,15 +100,28 @@ public sealed class TweenManager
         RemoveFinished();
     }
 
+    internal Tweener<T>? TakeRecycled<T>() =>
+        _recycled.TryGetValue(typeof(T), out var free) && ((Stack<Tweener<T>>)free).TryPop(out var tween) ? tween : null;
+
+    internal void Recycle<T>(Tweener<T> tween)
+    {
+        if (!_recycled.TryGetValue(typeof(T), out var free))
+            _recycled[typeof(T)] = free = new Stack<Tweener<T>>();
+        ((Stack<Tweener<T>>)free).Push(tween);
+    }
+
     private void RemoveFinished()
     {
         int kept = 0;
-        for (int i = 0; i < _tweens.Count; i++)
+        int count = _tweens.Count;
+        for (int i = 0; i < count; i++)
         {
             var tween = _tweens[i];
             if (tween.IsActive && tween.Parent == null)
                 _tweens[kept++] = tween;
+            else if (tween.IsRecyclable && tween.Parent == null)
+                tween.Recycle();
         }
-        _tweens.RemoveRange(kept, _tweens.Count - kept);
+        _tweens.RemoveRange(kept, count - kept);
     }
 }

@@ -42,6 +42,18 @@ public static class TweenSettings
         return tween;
     }
 
+    /// <summary>
+    /// When the tween ends (completes or is killed) it goes back to a pool and is used for a later tween, so a tween
+    /// started every frame costs no allocation. Keep no reference to it: after its end it is somebody else's.
+    /// A tween added to a sequence belongs to the sequence and is not recycled.
+    /// </summary>
+    public static Tweener<TValue> SetRecyclable<TValue>(this Tweener<TValue> tween)
+    {
+        tween.EnsureNotNested("recycling");
+        tween.IsRecyclable = true;
+        return tween;
+    }
+
     /// <summary>Called after every step that moves the tween.</summary>
     public static T OnUpdate<T>(this T tween, Action? callback) where T : Tween
     {
