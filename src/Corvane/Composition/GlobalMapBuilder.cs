@@ -1,32 +1,78 @@
+using System.Numerics;
 using Corvane.GlobalMap;
 using Corvane.GlobalMap.Data;
+using Corvane.Levels;
 using Engine.Cameras;
 using Engine.Core;
 using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.Tweens;
+using Engine.UI;
 using WorldMap = Corvane.GlobalMap.GlobalMap;
 
 namespace Corvane.Composition;
 
 /// <summary>
-/// Composes the menu scene's world: the map camera riding its dolly path, the board of tiles from the
-/// authored layout, the hero icon and the route arc.
+/// Composes the menu scene's world: the map camera riding its dolly path over an island of hexagonal tiles
+/// laid out by the authored board, each tile with its ground, walls, markers, labels and pictures; the hero
+/// icon and the route arc. Everything of the map lies on <see cref="MapLayer"/>, which only the map camera draws.
 /// </summary>
 public sealed class GlobalMapBuilder : ISceneBuilder
 {
     public const string MapCameraName = "Map Camera";
+    public const string MapLayer = "Map";
+    public const string TileShader = "MapTile";
+
+    private const float WallHeight = 1.6f;
+    private const float UnitsPerGroundPicture = 9f;
+    private const float CanvasUnitsPerWorldUnit = 100f;
+    private const float StandingSpriteScale = 0.8f;
+    private const float FontSize = 72f;
+
+    private static readonly Color SeaColor = Color.FromHex("#1C5A7A");
+    private static readonly Color WallColor = Color.FromHex("#7A5A3C");
+    private static readonly Color SelectedColor = Color.FromHex("#FFE27A");
+    private static readonly Color ArcColor = Color.FromHex("#FFF2B0");
+    private static readonly Color ArcOutlineColor = Color.FromHex("#B8560F");
+    private static readonly Color RankColor = Color.FromHex("#E6E9F0");
+    private static readonly Color PowerColor = Color.FromHex("#FFE066");
+
+    /// <summary>Ground picture and tint of each state, and of scenery.</summary>
+    private static readonly (TileState State, string Ground, Color Tint)[] Looks =
+    [
+        (TileState.Available, "backgrounds/grass", Color.FromHex("#FFFFFF")),
+        (TileState.Unavailable, "backgrounds/wasteland", Color.FromHex("#9AA0A8")),
+        (TileState.Completed, "backgrounds/grass", Color.FromHex("#FFD98A")),
+        (TileState.BossAvailable, "backgrounds/desert", Color.FromHex("#FF9A8A")),
+        (TileState.BossUnavailable, "backgrounds/wasteland", Color.FromHex("#8C7AA8")),
+    ];
+
+    private const string SceneryGround = "backgrounds/grass";
+    private static readonly Color SceneryTint = Color.FromHex("#7FA070");
 
     private readonly BoardLayout _board;
-    private readonly TileModel _tileModel = new();
+    private TileModel _tileModel = new();
+    private Material? _sceneryMaterial;
+    private Material? _wallMaterial;
+    private Material? _selectedMaterial;
+    private Font? _font;
+    private ResourceCache? _resources;
+    private Quaternion _facingCamera = Quaternion.Identity;
 
     public GlobalMapBuilder(BoardLayout board) => _board = board;
 
     public void Build(World world, GameComposition game)
     {
+        _resources = world.Resources;
+        _font = _resources.LoadFont(GameSceneArt.FontPath);
+        _facingCamera = MathUtil.Euler(new Vec3(_board.CameraPitch, 0f, 0f));
+        _tileModel = BuildTileModel();
         var camera = BuildCameraRig();
+        BuildSea();
         var arrow = BuildArrow();
-        var mapObject = new GameObject(nameof(WorldMap));
+        var mapObject = MapObject(nameof(WorldMap), null);
         foreach (var tile in _board.Tiles)
-            BuildTile(tile, mapObject.Transform, game);
+            BuildTile(tile, mapObject.Transform, game, camera);
         mapObject.AddComponent<WorldMap>(map =>
         {
             map.levelsModel = game.LevelsModel;
@@ -34,26 +80,52 @@ public sealed class GlobalMapBuilder : ISceneBuilder
             map.arrow = arrow;
             map.mapCamera = camera;
         });
-        var aligner = camera.GameObject.GetComponent<DollyPathLookAligner>();
-        new GameObject(nameof(HeroIcon)).AddComponent<HeroIcon>(hero =>
+        BuildHero(game, camera.GameObject.GetComponent<DollyPathLookAligner>());
+    }
+
+    private TileModel BuildTileModel()
+    {
+        var model = new TileModel
         {
-            hero.levelsModel = game.LevelsModel;
-            hero.lookAligner = aligner;
-        });
+            Name = nameof(TileModel),
+            GiftAvailableSprite = Resources.LoadSprite("ui/gift_available"),
+            GiftUnvailableSprite = Resources.LoadSprite("ui/gift_unavailable"),
+        };
+        foreach (var (state, ground, tint) in Looks)
+            model.Materials[state] = GroundMaterial(state.ToString(), ground, tint);
+        _sceneryMaterial = GroundMaterial("Scenery", SceneryGround, SceneryTint);
+        _wallMaterial = new Material(name: "Tile walls") { State = Solid, RenderQueue = Material.GeometryQueue };
+        _selectedMaterial = new Material(name: "Selected tile") { State = RenderState.TransparentGeometry(BlendMode.Additive) };
+        return model;
+    }
+
+    private static RenderState Solid => new(BlendMode.Opaque, DepthTest: true, DepthWrite: true, Cull: CullMode.None);
+
+    private Material GroundMaterial(string name, string ground, Color tint)
+    {
+        var material = new Material(TileShader, name) { State = Solid, RenderQueue = Material.GeometryQueue, Color = tint };
+        material.MainTexture = Resources.LoadTexture(ground);
+        material.SetVector("_Tiling", new System.Numerics.Vector4(1f, 1f, 0f, 0f));
+        material.SetFloat(GlobalMapTile.ThresholdProperty, 0f);
+        material.SetFloat("_Transparency", 0f);
+        return material;
     }
 
     private Camera BuildCameraRig()
     {
-        var track = new GameObject("Dolly Track");
+        var track = MapObject("Dolly Track", null);
         var path = track.AddComponent<SplinePath>();
         path.SetPoints(_board.CameraPath);
-        var cameraObject = new GameObject(MapCameraName) { Transform = { LocalEulerAngles = new Vec3(_board.CameraPitch, 0f, 0f) } };
+        var cameraObject = MapObject(MapCameraName, null);
+        cameraObject.Transform.LocalRotation = _facingCamera;
         var camera = cameraObject.AddComponent<Camera>(component =>
         {
             component.Orthographic = false;
             component.FieldOfView = _board.CameraFieldOfView;
             component.NearClipPlane = 1f;
             component.FarClipPlane = 400f;
+            component.BackgroundColor = SeaColor;
+            component.CullingLayers = [MapLayer];
             // Drawn first, under the interface; the interface's camera stays the main one.
             component.Depth = -1f;
             component.IsMain = false;
@@ -76,12 +148,52 @@ public sealed class GlobalMapBuilder : ISceneBuilder
         return camera;
     }
 
-    private static Arrow BuildArrow()
+    /// <summary>The sea the island stands in: one wide quad of the ocean picture, repeated.</summary>
+    private void BuildSea()
     {
-        var arrowObject = new GameObject(nameof(Arrow));
-        var outline = new GameObject("Outline", arrowObject.Transform).AddComponent<ArcRibbon>(line => line.width = 0.55f);
-        var line = new GameObject("Line", arrowObject.Transform).AddComponent<ArcRibbon>(ribbon => ribbon.width = 0.35f);
-        var pointer = new GameObject("Pointer", arrowObject.Transform);
+        var tiles = _board.Tiles.Select(_board.TilePosition).ToList();
+        float minX = tiles.Count == 0 ? 0f : tiles.Min(p => p.X) - 80f, maxX = tiles.Count == 0 ? 0f : tiles.Max(p => p.X) + 80f;
+        float minZ = tiles.Count == 0 ? 0f : tiles.Min(p => p.Z) - 80f, maxZ = tiles.Count == 0 ? 0f : tiles.Max(p => p.Z) + 80f;
+        float y = -WallHeight + 0.2f;
+        var material = GroundMaterial("Sea", "backgrounds/ocean", Color.White);
+        var mesh = new Mesh();
+        Vec2 Uv(float x, float z) => new(x / (UnitsPerGroundPicture * 2f), -z / (UnitsPerGroundPicture * 2f));
+        mesh.AddQuad(
+            new MeshVertex(new Vec3(minX, y, minZ), Uv(minX, minZ), Color.White),
+            new MeshVertex(new Vec3(minX, y, maxZ), Uv(minX, maxZ), Color.White),
+            new MeshVertex(new Vec3(maxX, y, maxZ), Uv(maxX, maxZ), Color.White),
+            new MeshVertex(new Vec3(maxX, y, minZ), Uv(maxX, minZ), Color.White));
+        MapObject("Sea", null).AddComponent<MeshRenderer>(renderer =>
+        {
+            renderer.Mesh = mesh;
+            renderer.SharedMaterial = material;
+        });
+    }
+
+    private Arrow BuildArrow()
+    {
+        var arrowObject = MapObject(nameof(Arrow), null);
+        var arcMaterial = new Material(name: "Route arc") { State = RenderState.TransparentGeometry(BlendMode.Alpha) };
+        var outline = MapObject("Outline", arrowObject.Transform).AddComponent<ArcRibbon>(ribbon =>
+        {
+            ribbon.width = 0.75f;
+            ribbon.color = ArcOutlineColor;
+            ribbon.SharedMaterial = arcMaterial;
+        });
+        var line = MapObject("Line", arrowObject.Transform).AddComponent<ArcRibbon>(ribbon =>
+        {
+            ribbon.width = 0.4f;
+            ribbon.color = ArcColor;
+            ribbon.SharedMaterial = arcMaterial;
+            ribbon.SortingOrder = 1;
+        });
+        var pointer = MapObject("Pointer", arrowObject.Transform);
+        pointer.AddComponent<MeshRenderer>(renderer =>
+        {
+            renderer.Mesh = ArrowHead();
+            renderer.SharedMaterial = arcMaterial;
+            renderer.SortingOrder = 2;
+        });
         return arrowObject.AddComponent<Arrow>(arrow =>
         {
             arrow.lineRenderers = [line, outline];
@@ -89,17 +201,171 @@ public sealed class GlobalMapBuilder : ISceneBuilder
         });
     }
 
-    private GlobalMapTile BuildTile(BoardTile tile, Transform parent, GameComposition game)
+    /// <summary>A flat head whose tip points along the arc (the pointer's −X) and whose face looks along its +Z.</summary>
+    private static Mesh ArrowHead()
     {
-        var name = tile.Level?.Name ?? $"Scenery {tile.Coordinates}";
-        var tileObject = new GameObject(name, parent) { Transform = { LocalPosition = _board.TilePosition(tile) } };
-        return tileObject.AddComponent<GlobalMapTile>(component =>
+        var mesh = new Mesh();
+        void Triangle(Vec3 tip, Vec3 left, Vec3 right, Color color)
         {
-            component.Coordinates = tile.Coordinates;
-            component.levelModel = tile.Level;
-            component.levelsModel = game.LevelsModel;
-            component.tileModel = _tileModel;
-            component.hexRadius = _board.HexSize;
+            int a = mesh.AddVertex(new MeshVertex(tip, Vec2.Zero, color));
+            int b = mesh.AddVertex(new MeshVertex(left, Vec2.Zero, color));
+            int c = mesh.AddVertex(new MeshVertex(right, Vec2.Zero, color));
+            mesh.AddTriangle(a, b, c);
+        }
+        Triangle(new Vec3(-1.3f, 0f, 0f), new Vec3(0.5f, 1.05f, 0f), new Vec3(0.5f, -1.05f, 0f), ArcOutlineColor);
+        Triangle(new Vec3(-0.95f, 0f, -0.01f), new Vec3(0.3f, 0.72f, -0.01f), new Vec3(0.3f, -0.72f, -0.01f), ArcColor);
+        return mesh;
+    }
+
+    private void BuildTile(BoardTile tile, Transform parent, GameComposition game, Camera camera)
+    {
+        var level = tile.Level;
+        var name = level?.Name ?? $"Scenery {tile.Coordinates}";
+        var tileObject = MapObject(name, parent);
+        tileObject.Transform.LocalPosition = _board.TilePosition(tile);
+        float radius = _board.HexSize * 0.96f;
+
+        var surface = TileMesh("Surface", tileObject.Transform, mesh => HexTileMesh.AddTop(mesh, radius, tileObject.Transform.Position, UnitsPerGroundPicture));
+        TileMesh("Walls", tileObject.Transform, mesh => HexTileMesh.AddWalls(mesh, radius, WallHeight + tile.Height, WallColor)).SharedMaterial = _wallMaterial;
+        if (level == null)
+        {
+            surface.SharedMaterial = _sceneryMaterial;
+            return;
+        }
+        surface.SharedMaterial = _tileModel.Materials[TileState.Unavailable];
+        var selected = TileMesh("Selected", tileObject.Transform, mesh => HexTileMesh.AddOutline(mesh, radius, 0.55f, SelectedColor));
+        selected.SharedMaterial = _selectedMaterial;
+        selected.GameObject.SetActive(false);
+
+        var labels = TileCanvas(tileObject.Transform, camera);
+        var component = tileObject.AddComponent<GlobalMapTile>(t =>
+        {
+            t.Coordinates = tile.Coordinates;
+            t.levelModel = level;
+            t.levelsModel = game.LevelsModel;
+            t.tileModel = _tileModel;
+            t.hexRadius = _board.HexSize;
+            t.wallHeight = WallHeight + tile.Height;
+            t.meshRenderer = surface;
+            t.selectedMeshRenderer = selected;
+        });
+        if (level is BossLevelModel)
+            BuildBossParts(component, tileObject.Transform, labels);
+        else
+            BuildRegularParts(component, tileObject.Transform, labels, level as RegularLevelModel);
+    }
+
+    private void BuildRegularParts(GlobalMapTile tile, Transform tileTransform, UiRect labels, RegularLevelModel? level)
+    {
+        tile.unitSprite = Standing("Enemy", tileTransform, level?.EnemyIcon, new Vec3(0f, 0f, 0.2f), StandingSpriteScale);
+        tile.giftMesh = StandingQuad("Gift", tileTransform, new Vec3(1.35f, 0.9f, 0.5f), new Vec2(0.9f, 0.9f));
+        tile.giftMesh.SharedMaterial = new Material(name: "Gift");
+        tile.lockState = Standing("Lock", tileTransform, Resources.LoadSprite("ui/icon_lock"), new Vec3(0f, 0.9f, -0.9f), 0.55f).GameObject;
+        tile.availableState = Ring(tileTransform);
+        tile.rankText = TileLabel("Rank", labels, new Vec2(0f, -70f), RankColor, 60f);
+        tile.powerText = TileLabel("Power", labels, new Vec2(30f, -75f), PowerColor, FontSize);
+        UiFactory.Rect("Icon", tile.powerText.RectTransform, UiFactory.Left, new Vec2(-10f, 0f), new Vec2(80f, 80f))
+            .AddImage(Resources.LoadSprite("ui/icon_attack"), raycastTarget: false, preserveAspect: true);
+    }
+
+    private void BuildBossParts(GlobalMapTile tile, Transform tileTransform, UiRect labels)
+    {
+        var iconObject = MapObject(nameof(BossIcon), tileTransform);
+        iconObject.Transform.LocalRotation = _facingCamera;
+        iconObject.Transform.LocalPosition = new Vec3(0f, 0f, 0.3f);
+        var picture = MapObject("Picture", iconObject.Transform).AddComponent<QuadRenderer>(quad => quad.SharedMaterial = new Material(name: "Boss"));
+        tile.bossIcon = iconObject.AddComponent<BossIcon>(icon => icon.meshRenderer = picture);
+        tile.bossAvailableState = Standing("Boss badge", tileTransform, Resources.LoadSprite("map/boss_badge"), new Vec3(1.4f, 0.8f, -0.6f), 0.6f).GameObject;
+        var timer = UiFactory.Rect("Timer", labels, UiFactory.Center, new Vec2(0f, -80f), new Vec2(330f, 90f));
+        timer.AddImage(Resources.LoadSprite("ui/panel_dark"), new Color(1f, 1f, 1f, 0.9f), raycastTarget: false);
+        tile.bossTimerState = timer.GameObject;
+        tile.timerText = TileLabel("Time", timer, Vec2.Zero, Color.White, 60f);
+    }
+
+    private void BuildHero(GameComposition game, DollyPathLookAligner? aligner)
+    {
+        var hero = MapObject(nameof(HeroIcon), null);
+        var flag = Standing("Flag", hero.Transform, Resources.LoadSprite("map/hero"), Vec3.Zero, 1.2f);
+        flag.SortingOrder = 1;
+        // A gentle bob, so the eye finds it.
+        flag.Transform.TweenLocalPosition(new Vec3(0f, 0.35f, 0f), 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetTarget(flag.Transform);
+        hero.AddComponent<HeroIcon>(icon =>
+        {
+            icon.levelsModel = game.LevelsModel;
+            icon.lookAligner = aligner;
+            icon.offset = new Vec3(0f, 0.4f, -0.6f);
         });
     }
+
+    private MeshRenderer TileMesh(string name, Transform tile, Action<Mesh> build)
+    {
+        var mesh = new Mesh();
+        build(mesh);
+        return MapObject(name, tile).AddComponent<MeshRenderer>(renderer => renderer.Mesh = mesh);
+    }
+
+    /// <summary>A picture standing on the tile with its foot at <paramref name="foot"/>, turned to face the map camera.</summary>
+    private SpriteRenderer Standing(string name, Transform parent, Sprite? sprite, Vec3 foot, float scale)
+    {
+        var holder = MapObject(name, parent);
+        holder.Transform.LocalPosition = foot;
+        holder.Transform.LocalRotation = _facingCamera;
+        var picture = MapObject("Picture", holder.Transform);
+        picture.Transform.LocalScale = new Vec3(scale, scale, 1f);
+        picture.Transform.LocalPosition = new Vec3(0f, (sprite?.WorldSize.Y ?? 0f) * scale / 2f, 0f);
+        return picture.AddComponent<SpriteRenderer>(renderer => renderer.Sprite = sprite);
+    }
+
+    private QuadRenderer StandingQuad(string name, Transform parent, Vec3 center, Vec2 size)
+    {
+        var quad = MapObject(name, parent);
+        quad.Transform.LocalPosition = center;
+        quad.Transform.LocalRotation = _facingCamera;
+        quad.Transform.LocalScale = new Vec3(size.X, size.Y, 1f);
+        return quad.AddComponent<QuadRenderer>();
+    }
+
+    /// <summary>A glowing ring lying on an open tile's top, breathing.</summary>
+    private GameObject Ring(Transform parent)
+    {
+        var ring = MapObject("Open", parent);
+        ring.Transform.LocalPosition = new Vec3(0f, 0.06f, 0f);
+        ring.Transform.LocalRotation = MathUtil.Euler(new Vec3(90f, 0f, 0f));
+        var picture = MapObject("Picture", ring.Transform);
+        picture.AddComponent<SpriteRenderer>(renderer =>
+        {
+            renderer.Sprite = Resources.LoadSprite("ui/ring");
+            renderer.Color = new Color(0.75f, 1f, 0.55f, 0.9f);
+        }).SharedMaterial = new Material(name: "Open ring") { State = RenderState.TransparentGeometry(BlendMode.Additive) };
+        float size = _board.HexSize * 1.5f / MathF.Max(picture.GetComponent<SpriteRenderer>()!.Sprite!.WorldSize.X, 0.01f);
+        picture.Transform.LocalScale = new Vec3(size, size, 1f);
+        picture.Transform.TweenLocalScale(new Vec3(size * 1.12f, size * 1.12f, 1f), 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetTarget(picture.Transform);
+        return ring;
+    }
+
+    /// <summary>The tile's labels: a small canvas standing at its front, facing the map camera.</summary>
+    private static UiRect TileCanvas(Transform tile, Camera camera)
+    {
+        var canvasObject = GameObject.CreateUi("Labels", tile);
+        canvasObject.Layer = MapLayer;
+        canvasObject.AddComponent<Canvas>(canvas =>
+        {
+            canvas.Mode = CanvasMode.WorldSpace;
+            canvas.Camera = camera;
+        });
+        var rect = canvasObject.UiRect;
+        rect.SizeDelta = new Vec2(420f, 300f);
+        rect.LocalScale = new Vec3(1f / CanvasUnitsPerWorldUnit, 1f / CanvasUnitsPerWorldUnit, 1f);
+        rect.LocalRotation = MathUtil.Euler(new Vec3(camera.Transform.LocalEulerAngles.X, 0f, 0f));
+        rect.LocalPosition = new Vec3(0f, 0.9f, -1.2f);
+        return rect;
+    }
+
+    private Label TileLabel(string name, UiRect parent, Vec2 position, Color color, float size) =>
+        UiFactory.Rect(name, parent, UiFactory.Center, position, new Vec2(360f, 100f))
+            .AddLabel("", _font, size, color, outlineWidth: 6f);
+
+    private static GameObject MapObject(string name, Transform? parent) => new(name, parent) { Layer = MapLayer };
+
+    private ResourceCache Resources => _resources ?? throw new InvalidOperationException($"{nameof(GlobalMapBuilder)} reads pictures only while it builds.");
 }
