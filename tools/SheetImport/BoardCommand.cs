@@ -16,7 +16,8 @@ public static class BoardCommand
         period = 9f,
         cameraPitch = 55f,
         cameraFieldOfView = 40f,
-        columnsInView = 5f,
+        columnsInView = 6.5f,
+        viewRaise = 0.12f,
     };
 
     public static int Run(string contentRoot, bool check, TextWriter output)

@@ -34,6 +34,9 @@ public sealed class HexGridEditor
     /// <summary>Tile columns the camera shows across the window.</summary>
     public float columnsInView = 5f;
 
+    /// <summary>How far above the window's middle the route is seen, as a share of the window's height (the menu's board covers the foot).</summary>
+    public float viewRaise = 0f;
+
     /// <param name="levels">Level names in map order, each with whether it is a boss level.</param>
     public JObject Build(IReadOnlyList<(string Name, bool IsBoss)> levels)
     {
@@ -126,6 +129,7 @@ public sealed class HexGridEditor
         var positions = route.Select(Position).ToList();
         float pitch = cameraPitch * MathUtil.Deg2Rad;
         var forward = new Vec3(0f, -MathF.Sin(pitch), MathF.Cos(pitch));
+        var up = new Vec3(0f, MathF.Cos(pitch), MathF.Sin(pitch));
         float halfHeightPerUnit = MathF.Tan(cameraFieldOfView * MathUtil.Deg2Rad / 2f);
         float viewWidth = columnsInView * MathF.Sqrt(3f) * hexSize;
         float distance = viewWidth / 2f / (halfHeightPerUnit * ReferenceWidth / ReferenceHeight);
@@ -134,6 +138,7 @@ public sealed class HexGridEditor
         int count = Math.Max(2, (int)MathF.Ceiling((lastX - firstX) / (swing / 2f)) + 1);
         var path = new JArray();
         var points = new List<Vec3>();
+        var depths = new List<float>();
         float depthMin = float.MaxValue, depthMax = float.MinValue;
         for (int i = 0; i < count; i++)
         {
@@ -141,7 +146,8 @@ public sealed class HexGridEditor
             // The route's mean depth over one swing around x keeps the camera over it.
             var near = positions.Where(p => MathF.Abs(p.X - x) <= swing / 2f).ToList();
             float z = near.Average(p => p.Z);
-            var point = new Vec3(x, 0f, z) - forward * distance;
+            depths.Add(z);
+            var point = new Vec3(x, 0f, z) - forward * distance - up * (viewRaise * 2f * distance * halfHeightPerUnit);
             points.Add(point);
             path.Add(new JArray(Round(point.X), Round(point.Y), Round(point.Z)));
         }
@@ -149,7 +155,7 @@ public sealed class HexGridEditor
         {
             var p = positions[i];
             float t = Math.Clamp((p.X - firstX) / Math.Max(lastX - firstX, 1e-3f), 0f, 1f);
-            float pathZ = points[Math.Min((int)(t * (count - 1)), count - 1)].Z + forward.Z * distance;
+            float pathZ = depths[Math.Min((int)MathF.Round(t * (count - 1)), count - 1)];
             depthMin = MathF.Min(depthMin, p.Z - pathZ);
             depthMax = MathF.Max(depthMax, p.Z - pathZ);
         }

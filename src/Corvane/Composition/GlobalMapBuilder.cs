@@ -26,8 +26,8 @@ public sealed class GlobalMapBuilder : ISceneBuilder
     private const float WallHeight = 1.6f;
     private const float UnitsPerGroundPicture = 9f;
     private const float CanvasUnitsPerWorldUnit = 100f;
-    private const float StandingSpriteScale = 0.8f;
-    private const float FontSize = 72f;
+    private const float StandingSpriteScale = 1f;
+    private const float FontSize = 96f;
 
     private static readonly Color SeaColor = Color.FromHex("#1C5A7A");
     private static readonly Color WallColor = Color.FromHex("#7A5A3C");
@@ -48,7 +48,7 @@ public sealed class GlobalMapBuilder : ISceneBuilder
     ];
 
     private const string SceneryGround = "backgrounds/grass";
-    private static readonly Color SceneryTint = Color.FromHex("#7FA070");
+    private static readonly Color SceneryTint = Color.FromHex("#5F7F57");
 
     private readonly BoardLayout _board;
     private TileModel _tileModel = new();
@@ -227,17 +227,7 @@ public sealed class GlobalMapBuilder : ISceneBuilder
 
         var surface = TileMesh("Surface", tileObject.Transform, mesh => HexTileMesh.AddTop(mesh, radius, tileObject.Transform.Position, UnitsPerGroundPicture));
         TileMesh("Walls", tileObject.Transform, mesh => HexTileMesh.AddWalls(mesh, radius, WallHeight + tile.Height, WallColor)).SharedMaterial = _wallMaterial;
-        if (level == null)
-        {
-            surface.SharedMaterial = _sceneryMaterial;
-            return;
-        }
-        surface.SharedMaterial = _tileModel.Materials[TileState.Unavailable];
-        var selected = TileMesh("Selected", tileObject.Transform, mesh => HexTileMesh.AddOutline(mesh, radius, 0.55f, SelectedColor));
-        selected.SharedMaterial = _selectedMaterial;
-        selected.GameObject.SetActive(false);
-
-        var labels = TileCanvas(tileObject.Transform, camera);
+        surface.SharedMaterial = level == null ? _sceneryMaterial : _tileModel.Materials[TileState.Unavailable];
         var component = tileObject.AddComponent<GlobalMapTile>(t =>
         {
             t.Coordinates = tile.Coordinates;
@@ -247,8 +237,15 @@ public sealed class GlobalMapBuilder : ISceneBuilder
             t.hexRadius = _board.HexSize;
             t.wallHeight = WallHeight + tile.Height;
             t.meshRenderer = surface;
-            t.selectedMeshRenderer = selected;
         });
+        if (level == null)
+            return;
+        var selected = TileMesh("Selected", tileObject.Transform, mesh => HexTileMesh.AddOutline(mesh, radius, 0.55f, SelectedColor));
+        selected.SharedMaterial = _selectedMaterial;
+        selected.GameObject.SetActive(false);
+
+        component.selectedMeshRenderer = selected;
+        var labels = TileCanvas(tileObject.Transform, camera);
         if (level is BossLevelModel)
             BuildBossParts(component, tileObject.Transform, labels);
         else
@@ -258,13 +255,13 @@ public sealed class GlobalMapBuilder : ISceneBuilder
     private void BuildRegularParts(GlobalMapTile tile, Transform tileTransform, UiRect labels, RegularLevelModel? level)
     {
         tile.unitSprite = Standing("Enemy", tileTransform, level?.EnemyIcon, new Vec3(0f, 0f, 0.2f), StandingSpriteScale);
-        tile.giftMesh = StandingQuad("Gift", tileTransform, new Vec3(1.35f, 0.9f, 0.5f), new Vec2(0.9f, 0.9f));
+        tile.giftMesh = StandingQuad("Gift", tileTransform, new Vec3(1.35f, 0.9f, 0.5f), new Vec2(1.3f, 1.3f));
         tile.giftMesh.SharedMaterial = new Material(name: "Gift");
         tile.lockState = Standing("Lock", tileTransform, Resources.LoadSprite("ui/icon_lock"), new Vec3(0f, 0.9f, -0.9f), 0.55f).GameObject;
         tile.availableState = Ring(tileTransform);
-        tile.rankText = TileLabel("Rank", labels, new Vec2(0f, -70f), RankColor, 60f);
+        tile.rankText = TileLabel("Rank", labels, new Vec2(0f, -70f), RankColor, 80f);
         tile.powerText = TileLabel("Power", labels, new Vec2(30f, -75f), PowerColor, FontSize);
-        UiFactory.Rect("Icon", tile.powerText.RectTransform, UiFactory.Left, new Vec2(-10f, 0f), new Vec2(80f, 80f))
+        UiFactory.Rect("Icon", tile.powerText.RectTransform, UiFactory.Left, new Vec2(0f, 0f), new Vec2(100f, 100f))
             .AddImage(Resources.LoadSprite("ui/icon_attack"), raycastTarget: false, preserveAspect: true);
     }
 

@@ -11,9 +11,8 @@ using Engine.UI;
 namespace Corvane.Composition;
 
 /// <summary>
-/// Composes the menu scene (1) on the portrait canvas: the level ground over the whole window; the map screen
-/// with the game's title and a board with the label of the next level and the attack button (the middle stays
-/// open for the world map); the workshop screen with its upgrade cards; and, over both, the rank and the gem
+/// Composes the menu scene (1) on the portrait canvas, over the world map: the map screen with the game's title
+/// and a board with the label of the next level and the attack button; the workshop screen with its upgrade cards; and, over both, the rank and the gem
 /// balance at the top and the tabs that switch between the two screens at the bottom.
 /// </summary>
 public sealed class MenuSceneBuilder : ISceneBuilder
@@ -41,13 +40,17 @@ public sealed class MenuSceneBuilder : ISceneBuilder
     {
         var art = new GameSceneArt(world.Resources);
         var canvas = PortraitScreen.CreateCanvas();
-        PortraitScreen.AddTiledGround(canvas.UiRect, NextLevelOffer.NextLevel(game.LevelsModel)?.Background);
+        // The world map's camera draws the ground; the interface goes over it.
+        var camera = canvas.GetComponent<Canvas>()!.Camera!;
+        camera.Clear = Engine.Cameras.CameraClear.Nothing;
+        camera.CullingLayers = ["Default"];
 
         var screenRect = PortraitScreen.CreateColumn(nameof(MainMenuScreen), canvas.Transform);
         var group = screenRect.GameObject.AddComponent<UiGroup>();
         BuildTitle(screenRect, art, world.Resources.LoadSprite(TitleGlowSprite));
+        // Catches taps, so that a tile behind the board is not selected through it.
         UiFactory.Rect("Board", screenRect, UiFactory.Bottom, new Vec2(0f, BoardY), new Vec2(1060f, BoardHeight))
-            .AddImage(art.PanelDark, new Color(1f, 1f, 1f, 0.94f), raycastTarget: false);
+            .AddImage(art.PanelDark, new Color(1f, 1f, 1f, 0.94f));
         var attackButton = BuildAttackButton(screenRect, art);
         var screen = screenRect.GameObject.AddComponent<MainMenuScreen>(component =>
         {
@@ -165,10 +168,11 @@ public sealed class MenuSceneBuilder : ISceneBuilder
 
     private static void BuildTitle(UiRect screen, GameSceneArt art, Sprite glow)
     {
-        var title = UiFactory.Rect("Title", screen, UiFactory.Top, new Vec2(0f, -420f), new Vec2(980f, 260f));
-        UiFactory.Rect("Glow", title, UiFactory.Center, Vec2.Zero, new Vec2(1100f, 520f)).AddImage(glow, TitleGlow, raycastTarget: false);
-        UiFactory.Stretch("Shadow", title).AddLabel(Title, art.Font, 210f, TitleShadow).RectTransform.AnchoredPosition = new Vec2(0f, -24f);
-        UiFactory.Stretch("Text", title).AddLabel(Title, art.Font, 210f, TitleColor, outlineWidth: 12f);
+        // Just under the top bar, leaving the map in view.
+        var title = UiFactory.Rect("Title", screen, UiFactory.Top, new Vec2(0f, -250f), new Vec2(760f, 180f));
+        UiFactory.Rect("Glow", title, UiFactory.Center, Vec2.Zero, new Vec2(860f, 360f)).AddImage(glow, TitleGlow, raycastTarget: false);
+        UiFactory.Stretch("Shadow", title).AddLabel(Title, art.Font, 150f, TitleShadow).RectTransform.AnchoredPosition = new Vec2(0f, -16f);
+        UiFactory.Stretch("Text", title).AddLabel(Title, art.Font, 150f, TitleColor, outlineWidth: 10f);
     }
 
     // Hidden until the map screen offers a level.

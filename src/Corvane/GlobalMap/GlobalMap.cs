@@ -135,6 +135,15 @@ public sealed class GlobalMap : Component
         }
     }
 
+    /// <summary>Selects the tile of <paramref name="level"/> as a press would, when it can be selected; false otherwise.</summary>
+    public bool SelectLevel(LevelModel level)
+    {
+        if (GetTileByLevelID(level.ID) is not { State: TileState.Available or TileState.BossAvailable } tile)
+            return false;
+        OnTileSelected(tile);
+        return true;
+    }
+
     /// <summary>Clears the selection and the route arc.</summary>
     public void UnselectTile()
     {

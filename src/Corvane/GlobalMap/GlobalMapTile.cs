@@ -87,8 +87,8 @@ public sealed class GlobalMapTile : Component
 
     protected override void Start()
     {
-        if (Model.Materials.TryGetValue(TileState.Unavailable, out var surface))
-            SetMaterial(surface);
+        if (meshRenderer?.SharedMaterial is { } authored)
+            SetMaterial(authored);
         _giftMaterialInstance = giftMesh?.Material;
         SetThreshold(0f);
         if (Levels.Initialized)

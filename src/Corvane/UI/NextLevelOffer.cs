@@ -6,9 +6,9 @@ using Engine.UI;
 namespace Corvane.UI;
 
 /// <summary>
-/// Stands in for the world map's choice of level until the map exists: once the progress is loaded it labels
-/// the next level and hands it to the map screen's attack button. Sits on the level badge, which it hides
-/// when every level has been won.
+/// Offers the next level when the menu opens: once the progress is loaded it labels it and selects its tile on
+/// the world map (without a map, hands it to the map screen's attack button). Sits on the level badge, which it
+/// hides when every level has been won.
 /// </summary>
 public sealed class NextLevelOffer : Component
 {
@@ -18,7 +18,7 @@ public sealed class NextLevelOffer : Component
 
     /// <summary>
     /// The current level while it is not won, otherwise the first level in list order not won yet (a boss level
-    /// counts as won once beaten); none when every level is won. The world map replaces this choice.
+    /// counts as won once beaten); none when every level is won.
     /// </summary>
     public static LevelModel? NextLevel(LevelsModel levels)
     {
@@ -51,6 +51,10 @@ public sealed class NextLevelOffer : Component
         }
         // Like the game screen's label: levels won plus one, not the level's ID.
         levelText.Text = string.Format("Level {0}", levelsModel.Rank + 1);
-        mainMenuScreen.ShowAttackButton(level);
+        // On the map the offer is the selected tile; the player may pick another one.
+        if (GlobalMap.GlobalMap.Instance is { } map)
+            map.SelectLevel(level);
+        else
+            mainMenuScreen.ShowAttackButton(level);
     }
 }

@@ -76,6 +76,49 @@ public class TileStateTests
     }
 
     [Fact]
+    public void The_timer_shows_hours_minutes_and_seconds_within_the_day_and_the_timer_marker_only_while_cooling_down()
+    {
+        var boss = Boss(3, 90062);
+        var board = new MapFixture([On(0, 0, Level0), On(0, 1, boss)], [Level0, boss], [0], BossWin(Now.AddSeconds(-0.5).ToString("O")));
+        var tile = board.TileOf(boss);
+        board.Host.Step();
+
+        // One day, one hour, one minute and 1.5 seconds left.
+        Assert.Equal("01:01:01", tile.timerText!.Text);
+        Assert.True(tile.bossTimerState!.ActiveSelf);
+        Assert.False(tile.bossAvailableState!.ActiveSelf);
+
+        board.Clock.Advance(TimeSpan.FromSeconds(90062));
+        board.Host.Step();
+        Assert.Equal("00:00:00", tile.timerText.Text);
+        Assert.False(tile.bossTimerState.ActiveSelf);
+        Assert.True(tile.bossAvailableState.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_locked_tile_next_to_the_route_shows_its_lock_and_rank_and_an_open_one_its_power()
+    {
+        var board = Board([0, 1]);
+
+        var locked = board.TileOf(Level2);
+        Assert.True(locked.lockState!.ActiveSelf);
+        Assert.True(locked.rankText!.GameObject.ActiveSelf);
+        Assert.Equal("Rank 5", locked.rankText.Text);
+        Assert.False(locked.powerText!.GameObject.ActiveSelf);
+        // Far from the route: the rank, but no lock.
+        var far = board.TileOf(Level4);
+        Assert.False(far.lockState!.ActiveSelf);
+        Assert.True(far.rankText!.GameObject.ActiveSelf);
+
+        var fresh = Board([0]);
+        var open = fresh.TileOf(Level1);
+        Assert.True(open.powerText!.GameObject.ActiveSelf);
+        Assert.Equal("101", open.powerText.Text);
+        Assert.False(open.rankText!.GameObject.ActiveSelf);
+        Assert.False(open.lockState!.ActiveSelf);
+    }
+
+    [Fact]
     public void A_boss_that_cools_down_goes_back_to_waiting_once_unselected()
     {
         var board = Board([0]);

@@ -39,15 +39,13 @@ public class MainCameraTests
     }
 
     [Theory]
-    [InlineData(false, 540, 960)]
-    [InlineData(false, 800, 900)]
-    [InlineData(false, 1280, 720)]
-    [InlineData(true, 540, 960)]
-    [InlineData(true, 800, 900)]
-    [InlineData(true, 1280, 720)]
-    public void The_ground_covers_a_window_of_any_shape_with_room_for_a_shake(bool menu, int width, int height)
+    [InlineData(540, 960)]
+    [InlineData(800, 900)]
+    [InlineData(1280, 720)]
+    public void The_ground_covers_a_window_of_any_shape_with_room_for_a_shake(int width, int height)
     {
-        var host = menu ? ShippedGame.Returning().Host : new ArrangementGame(["FF"]).Host;
+        // The menu's ground is the world map.
+        var host = new ArrangementGame(["FF"]).Host;
         host.Host.Resize(width, height);
         host.Step();
 

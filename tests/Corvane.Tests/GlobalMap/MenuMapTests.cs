@@ -1,0 +1,68 @@
+using Corvane.GameManagement;
+using Corvane.GlobalMap;
+using Corvane.GlobalMap.Data;
+using Corvane.Tests.Support;
+using WorldMap = Corvane.GlobalMap.GlobalMap;
+
+namespace Corvane.Tests.GlobalMap;
+
+public class MenuMapTests
+{
+    private static WorldMap Map => WorldMap.Instance ?? throw new InvalidOperationException("No map is live.");
+
+    private static Vec2 At(GlobalMapTile tile)
+    {
+        var screen = Map.mapCamera!.WorldToScreenPoint(tile.Transform.Position);
+        return new Vec2(screen.X, screen.Y);
+    }
+
+    [Fact]
+    public void The_menu_opens_on_the_map_with_the_next_level_selected_and_its_arc_drawn()
+    {
+        var run = ShippedGame.Returning([0, 1]);
+
+        var next = Map.GetTileByLevelID(2)!;
+        Assert.Same(next, Map.CurrentTile);
+        Assert.Equal(TileState.Selected, next.State);
+        Assert.True(run.IsVisible(run.AttackButton));
+        Assert.Equal(Map.GetTileByLevelID(1)!.Transform.Position, Map.arrow!.Points[0]);
+        Assert.Equal(TileState.Completed, Map.GetTileByLevelID(0)!.State);
+        Assert.Equal(TileState.Unavailable, Map.GetTileByLevelID(3)!.State);
+        Assert.Contains("Rank 3", run.Host.Host.VisibleTexts());
+    }
+
+    [Fact]
+    public void Tapping_the_selected_tile_hides_the_attack_button_and_tapping_it_again_offers_its_level()
+    {
+        var run = ShippedGame.Returning([0]);
+        var tile = Map.GetTileByLevelID(1)!;
+
+        run.Host.Host.Click(At(tile));
+        run.Settle();
+        Assert.Null(Map.CurrentTile);
+        Assert.False(run.IsVisible(run.AttackButton));
+
+        run.Host.Host.Click(At(tile));
+        run.Settle();
+        Assert.Same(tile, Map.CurrentTile);
+        run.Tap(run.AttackButton);
+        run.Settle();
+
+        Assert.Equal(GameManager.GameScene, run.ActiveScene);
+        Assert.Same(run.Levels[1], run.Game.LevelsModel.CurrentLevel);
+    }
+
+    [Fact]
+    public void A_boss_cooling_down_shows_its_timer_and_no_tap_selects_it()
+    {
+        var won = DateTime.UtcNow.AddMinutes(-10).ToString("O");
+        var run = ShippedGame.Returning([0, 1, 2, 3, 4, 5, 6, 7, 8, 9], "{\"10\":{\"CompleteTime\":\"" + won + "\",\"BossID\":0}}");
+        var boss = Map.GetTileByLevelID(10)!;
+
+        Assert.Equal(TileState.BossUnavailable, boss.State);
+        Assert.True(boss.bossTimerState!.ActiveInHierarchy);
+        Assert.Matches(@"^00:(19|20):\d\d$", boss.timerText!.Text);
+        run.Host.Host.Click(At(boss));
+        Assert.NotSame(boss, Map.CurrentTile);
+    }
+}
