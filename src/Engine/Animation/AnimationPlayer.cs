@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 
@@ -89,8 +88,10 @@ public sealed class AnimationPlayer : Component
 
     private void Apply()
     {
-        foreach (var track in _current!.Tracks)
+        var tracks = _current!.Tracks;
+        for (int i = 0; i < tracks.Count; i++)
         {
+            var track = tracks[i];
             var binding = Bind(track);
             var value = track.Evaluate(_time);
             switch (track.Property)

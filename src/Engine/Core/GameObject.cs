@@ -71,10 +71,31 @@ public sealed class GameObject
     /// </summary>
     internal void RefreshActiveInHierarchy()
     {
-        var changed = new List<(GameObject Object, bool Activated)>();
-        CollectActivationChanges(changed);
-        foreach (var (gameObject, activated) in changed)
-            gameObject.CallActivationChange(activated);
+        // Pooled objects are switched on and off all through a battle: the lists are reused, and nested refreshes
+        // (an OnEnable that switches another object) take a list of their own.
+        var changed = Rent(ref _changeBuffers);
+        try
+        {
+            CollectActivationChanges(changed);
+            for (int i = 0; i < changed.Count; i++)
+                changed[i].Object.CallActivationChange(changed[i].Activated);
+        }
+        finally
+        {
+            Return(_changeBuffers!, changed);
+        }
+    }
+
+    [ThreadStatic] private static Stack<List<(GameObject Object, bool Activated)>>? _changeBuffers;
+    [ThreadStatic] private static Stack<List<Component>>? _componentBuffers;
+
+    private static List<T> Rent<T>(ref Stack<List<T>>? buffers) =>
+        (buffers ??= new Stack<List<T>>()).TryPop(out var list) ? list : new List<T>();
+
+    private static void Return<T>(Stack<List<T>> buffers, List<T> list)
+    {
+        list.Clear();
+        buffers.Push(list);
     }
 
     private void CollectActivationChanges(List<(GameObject Object, bool Activated)> changed)
@@ -84,29 +105,41 @@ public sealed class GameObject
             return;
         ActiveInHierarchy = active;
         changed.Add((this, active));
-        foreach (var child in Transform.Children)
-            child.GameObject.CollectActivationChanges(changed);
+        for (int i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).GameObject.CollectActivationChanges(changed);
     }
 
     private void CallActivationChange(bool activated)
     {
-        foreach (var component in _components.ToArray())
+        var components = Rent(ref _componentBuffers);
+        try
         {
-            // An earlier call may have flipped the object back; a nested refresh has then made its own calls.
-            if (IsDestroyed || ActiveInHierarchy != activated)
-                return;
-            if (activated)
+            components.AddRange(_components);
+            for (int i = 0; i < components.Count; i++)
             {
-                Activate(component);
-            }
-            else
-            {
-                World.StopTracking(component);
-                if (component.IsAwake && component.Enabled && !component.IsDestroyed)
-                    component.OnDisable();
-                StopRoutines(component);
+                // An earlier call may have flipped the object back; a nested refresh has then made its own calls.
+                if (IsDestroyed || ActiveInHierarchy != activated)
+                    return;
+                CallActivationChange(components[i], activated);
             }
         }
+        finally
+        {
+            Return(_componentBuffers!, components);
+        }
+    }
+
+    private void CallActivationChange(Component component, bool activated)
+    {
+        if (activated)
+        {
+            Activate(component);
+            return;
+        }
+        World.StopTracking(component);
+        if (component.IsAwake && component.Enabled && !component.IsDestroyed)
+            component.OnDisable();
+        StopRoutines(component);
     }
 
     internal static void Activate(Component component)
