@@ -5,6 +5,7 @@ using Corvane.Levels;
 using Engine.Cameras;
 using Engine.Core;
 using Engine.Mathematics;
+using Engine.Physics;
 using Engine.Rendering;
 using Engine.Tweens;
 using Engine.UI;
@@ -130,6 +131,8 @@ public sealed class GlobalMapBuilder : ISceneBuilder
             component.Depth = -1f;
             component.IsMain = false;
         });
+        // Tiles are hit behind the interface, so a tap on a button over a tile stays the button's.
+        cameraObject.AddComponent<PhysicsRaycaster>(raycaster => raycaster.Layers = [MapLayer]);
         cameraObject.AddComponent<TrackedDolly>(dolly => dolly.Path = path);
         cameraObject.AddComponent<DollySwipeCameraController>(controller =>
         {
@@ -226,7 +229,8 @@ public sealed class GlobalMapBuilder : ISceneBuilder
         float radius = _board.HexSize * 0.96f;
 
         var surface = TileMesh("Surface", tileObject.Transform, mesh => HexTileMesh.AddTop(mesh, radius, tileObject.Transform.Position, UnitsPerGroundPicture));
-        TileMesh("Walls", tileObject.Transform, mesh => HexTileMesh.AddWalls(mesh, radius, WallHeight + tile.Height, WallColor)).SharedMaterial = _wallMaterial;
+        var walls = TileMesh("Walls", tileObject.Transform, mesh => HexTileMesh.AddWalls(mesh, radius, WallHeight + tile.Height, WallColor));
+        walls.SharedMaterial = _wallMaterial;
         surface.SharedMaterial = level == null ? _sceneryMaterial : _tileModel.Materials[TileState.Unavailable];
         var component = tileObject.AddComponent<GlobalMapTile>(t =>
         {
@@ -234,12 +238,12 @@ public sealed class GlobalMapBuilder : ISceneBuilder
             t.levelModel = level;
             t.levelsModel = game.LevelsModel;
             t.tileModel = _tileModel;
-            t.hexRadius = _board.HexSize;
-            t.wallHeight = WallHeight + tile.Height;
             t.meshRenderer = surface;
         });
         if (level == null)
             return;
+        surface.GameObject.AddComponent<MeshCollider>(collider => collider.Mesh = surface.Mesh);
+        walls.GameObject.AddComponent<MeshCollider>(collider => collider.Mesh = walls.Mesh);
         var selected = TileMesh("Selected", tileObject.Transform, mesh => HexTileMesh.AddOutline(mesh, radius, 0.55f, SelectedColor));
         selected.SharedMaterial = _selectedMaterial;
         selected.GameObject.SetActive(false);

@@ -64,7 +64,7 @@ public sealed class DollySwipeCameraController : Component
         if (input.IsPointerPressed)
         {
             _lastPosition = position;
-            _isDragging = !World.EventSystem.IsPointerOverElement();
+            _isDragging = !InterfaceHitTest.IsPointerOverInterface(World);
         }
         else if (input.IsPointerHeld && _isDragging)
         {

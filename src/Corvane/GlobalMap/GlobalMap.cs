@@ -10,7 +10,7 @@ namespace Corvane.GlobalMap;
 
 /// <summary>
 /// The hexagonal board of level tiles (its children): neighbours, the selected tile, the attack button and
-/// the route arc. A tap on a tile (a press and release without a drag, nothing of the interface under it) presses it.
+/// the route arc.
 /// </summary>
 public sealed class GlobalMap : Component
 {
@@ -24,14 +24,12 @@ public sealed class GlobalMap : Component
     public ScreenManager? screenManager;
     public Arrow? arrow;
 
-    /// <summary>The camera the board is seen through, for the pointer's ray.</summary>
+    /// <summary>The camera the board is seen through.</summary>
     public Camera? mapCamera;
 
     private GlobalMapTile?[,] _tilesByPosition = new GlobalMapTile?[0, 0];
     private readonly List<GlobalMapTile> _tiles = new();
     private GlobalMapTile? _currentTile;
-    private bool _isTapping;
-    private Vec2 _pressPosition;
 
     /// <summary>The live map of the current world, or none.</summary>
     public static GlobalMap? Instance =>
@@ -150,42 +148,6 @@ public sealed class GlobalMap : Component
         arrow?.DrawArcToCurrentTile(null, null);
         _currentTile?.Unselect();
         _currentTile = null;
-    }
-
-    /// <summary>The nearest tile the line of sight through <paramref name="screenPosition"/> meets, or none.</summary>
-    public GlobalMapTile? PickTile(Vec2 screenPosition)
-    {
-        if (mapCamera == null)
-            return null;
-        var ray = mapCamera.ScreenPointToRay(screenPosition);
-        GlobalMapTile? nearest = null;
-        float nearestDistance = float.MaxValue;
-        foreach (var tile in _tiles)
-        {
-            if (tile.IsActiveAndEnabled && tile.Raycast(ray, out float distance) && distance < nearestDistance)
-            {
-                nearest = tile;
-                nearestDistance = distance;
-            }
-        }
-        return nearest;
-    }
-
-    protected override void Update()
-    {
-        var input = World.Input;
-        if (input.IsPointerPressed)
-        {
-            _isTapping = true;
-            _pressPosition = input.PointerPosition;
-        }
-        if (_isTapping && Vec2.Distance(input.PointerPosition, _pressPosition) >= World.EventSystem.DragThreshold)
-            _isTapping = false;
-        if (input.IsPointerReleased && _isTapping)
-        {
-            _isTapping = false;
-            PickTile(input.PointerPosition)?.Press();
-        }
     }
 
     private MainMenuScreen? MainMenu => screenManager?.GetScreen<MainMenuScreen>();

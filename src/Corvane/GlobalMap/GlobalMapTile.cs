@@ -2,6 +2,7 @@ using System.Globalization;
 using Corvane.GlobalMap.Data;
 using Corvane.Levels;
 using Engine.Core;
+using Engine.Input;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Tweens;
@@ -14,7 +15,7 @@ namespace Corvane.GlobalMap;
 /// One tile of the world map: the level it starts, and how it shows whether that level can be played now,
 /// is locked, is won, or is a boss level cooling down. Presses on selectable tiles are raised as <see cref="OnClicked"/>.
 /// </summary>
-public sealed class GlobalMapTile : Component
+public sealed class GlobalMapTile : Component, IPointerClickHandler
 {
     public const string ThresholdProperty = "_Threshold";
     public const string RankFormat = "Rank {0}";
@@ -47,12 +48,6 @@ public sealed class GlobalMapTile : Component
     public SpriteRenderer? unitSprite;
 
     public BossIcon? bossIcon;
-
-    /// <summary>Corner distance of the hexagonal top, which lies at the object's origin (corners towards ±Z).</summary>
-    public float hexRadius = 1f;
-
-    /// <summary>Height of the side walls below the top.</summary>
-    public float wallHeight = 0.5f;
 
     private readonly Dictionary<int, DateTime> _parsedCompletedBosses = new();
     private Int2 _coordinates;
@@ -271,39 +266,14 @@ public sealed class GlobalMapTile : Component
             meshRenderer.Enabled = !meshRenderer.Enabled;
     }
 
-    /// <summary>
-    /// Whether <paramref name="ray"/> meets the tile's hexagonal block, and at what distance: through its top, or
-    /// through a side wall (the ray then leaves through the bottom, seen from above).
-    /// </summary>
-    public bool Raycast(Ray ray, out float distance)
-    {
-        var toLocal = Transform.WorldToLocalMatrix;
-        var origin = Vec3.Transform(ray.Origin, toLocal);
-        var direction = Vec3.TransformNormal(ray.Direction, toLocal);
-        distance = float.MaxValue;
-        foreach (float planeY in (ReadOnlySpan<float>)[0f, -wallHeight])
-        {
-            if (MathF.Abs(direction.Y) < 1e-6f)
-                continue;
-            float t = (planeY - origin.Y) / direction.Y;
-            var point = origin + direction * t;
-            if (t >= 0 && HexContains(point.X, point.Z) && t < distance)
-                distance = t;
-        }
-        if (distance == float.MaxValue)
-            return false;
-        // Back into world units along the ray.
-        distance = Vec3.Distance(ray.Origin, Transform.TransformPoint(origin + direction * distance));
-        return true;
-    }
+    public bool IsPointerOverUI() => InterfaceHitTest.IsPointerOverInterface(World);
 
-    private bool HexContains(float x, float z)
+    /// <summary>A click on the tile's colliders; one that ends a swipe of the map is no press.</summary>
+    public void OnPointerClick(PointerEventData eventData)
     {
-        float ax = MathF.Abs(x), az = MathF.Abs(z);
-        return ax <= hexRadius * MathF.Sqrt(3f) / 2f && az <= hexRadius - ax / MathF.Sqrt(3f);
+        if (Vec2.Distance(eventData.Position, eventData.PressPosition) < World.EventSystem.DragThreshold)
+            Press();
     }
-
-    public bool IsPointerOverUI() => World.EventSystem.IsPointerOverElement();
 
     /// <summary>The player pressed the tile: raised only on a level tile, while the game runs and nothing of the interface is in the way.</summary>
     public void Press()
