@@ -1,4 +1,5 @@
 using System.Globalization;
+using Corvane.GameManagement;
 using Corvane.Grid;
 using Corvane.Grid.Items;
 using Corvane.Tests.Support;
@@ -55,6 +56,8 @@ public class MonkeyTests
         private readonly ShippedGame _game;
         private readonly List<string> _history = new();
         private bool _pressed;
+        private int _eventsOutOfArrangement;
+        private GameScreen? _armyScreen;
         private (int Count, int Power) _army;
         private bool _wasFighting;
 
@@ -65,6 +68,7 @@ public class MonkeyTests
             _game = new ShippedGame();
             _game.World.Random = new Engine.Services.RandomSource(seed);
             _army = Army();
+            _armyScreen = Screen;
         }
 
         private Engine.Hosting.HeadlessHost Host => _game.Host.Host;
@@ -72,44 +76,101 @@ public class MonkeyTests
         public void Run(int events)
         {
             using var log = Log.Capture();
-            for (int i = 0; i < events; i++)
+            int done = 0;
+            while (done < events)
             {
-                string step = "";
-                try
+                // A player's intent is a few events; the rules are checked after each of them.
+                foreach (var step in Intent())
                 {
-                    step = Act();
-                    _history.Add(step);
-                    Host.Step();
-                    Check(step, log);
-                }
-                catch (Exception error)
-                {
-                    var recent = string.Join("\n  ", _history.TakeLast(12));
-                    Assert.Fail($"Monkey seed {_seed}, event {i} ({step}) broke a rule: {error.Message}\n"
-                        + $"Replay: CORVANE_MONKEY_SEED={_seed} dotnet test --filter Monkey\nLast events:\n  {recent}\n{error.StackTrace}");
+                    string description = "";
+                    try
+                    {
+                        description = step();
+                        _history.Add(description);
+                        Check(description, log);
+                    }
+                    catch (Exception error)
+                    {
+                        var recent = string.Join("\n  ", _history.TakeLast(16));
+                        Assert.Fail($"Monkey seed {_seed}, event {done} ({description}) broke a rule: {error.Message}"
+                            + $" (scene {_game.ActiveScene}, state {_game.Game.GameStateMachine.State})\n"
+                            + $"Replay: CORVANE_MONKEY_SEED={_seed} dotnet test --filter Monkey\nLast events:\n  {recent}\n{error.StackTrace}");
+                    }
+                    if (++done == events)
+                        break;
                 }
             }
         }
 
-        private string Act()
+        private IEnumerable<Func<string>> Intent()
         {
             int roll = _random.Next(100);
             if (roll < 30)
-                return Press(Target());
-            if (roll < 60)
-                return Move(_pressed ? Target() : RandomPoint());
-            if (roll < 80)
-                return Release(_random.Next(3) == 0 ? RandomPoint() : Target());
-            if (roll < 90)
-                return Click(Target());
-            if (roll < 93)
+                return DragBetween(Pick(Slots()), Pick(DropTargets()));
+            if (roll < 50)
+                return DragBetween(Pick(Units()), Pick(DropTargets()));
+            if (roll < 65)
+                return [() => Click(Pick(Buttons()))];
+            if (roll < 70)
+                return [() => Click(Pick(Cells()))];
+            if (roll < 72)
+                return [() => { Host.PressKey(Key.C); return "key C"; }];
+            if (!_pressed && RoundWaitsForABattle())
+                return [StandInRound];
+            if (roll < 77)
+                return [() => { int frames = _random.Next(1, 40); Host.Step(frames); return $"wait {frames} frames"; }];
+            return [RawEvent];
+        }
+
+        /// <summary>
+        /// Until the game has a battle that ends its rounds, a round left in transition for a while is ended the way
+        /// the battle will end it, so the monkey sees more than one arrangement.
+        /// </summary>
+        private bool RoundWaitsForABattle()
+        {
+            var states = _game.Game.GameStateMachine;
+            if (states.State == GameState.Arrangement || _game.World.FindComponents<Component>().Any(c => c.GetType().Name is "BattleManager" or "TransitionController"))
             {
-                Host.PressKey(Key.C);
-                return "key C";
+                _eventsOutOfArrangement = 0;
+                return false;
             }
-            int frames = _random.Next(1, 40);
-            Host.Step(frames);
-            return $"wait {frames} frames";
+            return ++_eventsOutOfArrangement > 30;
+        }
+
+        private string StandInRound()
+        {
+            var states = _game.Game.GameStateMachine;
+            states.SetState(GameState.Battle);
+            states.SetState(GameState.Transition);
+            states.SetState(GameState.Arrangement);
+            Host.Step();
+            _eventsOutOfArrangement = 0;
+            return "stand-in battle round back to the arrangement";
+        }
+
+        /// <summary>Press, a few moves (the last onto the target), release.</summary>
+        private IEnumerable<Func<string>> DragBetween(Vec2 from, Vec2 to)
+        {
+            yield return () => Press(from);
+            int moves = _random.Next(1, 6);
+            for (int i = 1; i <= moves; i++)
+            {
+                float t = (float)i / moves;
+                yield return () => Move(Vec2.Lerp(from, to, t));
+            }
+            yield return () => Release(to);
+        }
+
+        private string RawEvent()
+        {
+            int roll = _random.Next(4);
+            return roll switch
+            {
+                0 => Press(Target()),
+                1 => Move(_pressed ? Target() : RandomPoint()),
+                2 => Release(_random.Next(3) == 0 ? RandomPoint() : Target()),
+                _ => Click(Target()),
+            };
         }
 
         private string Press(Vec2 at)
@@ -145,29 +206,28 @@ public class MonkeyTests
             return $"click {Describe(at)}";
         }
 
-        /// <summary>Mostly something the player would touch: a card, a unit, a cell, the shop's buttons, the sell zone.</summary>
-        private Vec2 Target()
+        private IEnumerable<GameObject> Cells() => _game.World.FindComponents<GridCell>().Select(cell => cell.GameObject);
+
+        private IEnumerable<GameObject> Units() => ActiveUnits().Select(unit => unit.GameObject);
+
+        private IEnumerable<GameObject> Slots() => _game.World.FindComponents<CardSlot>().Select(slot => slot.GameObject);
+
+        private IEnumerable<GameObject> Buttons() => _game.World.FindComponents<Engine.UI.Button>().Select(button => button.GameObject);
+
+        private IEnumerable<GameObject> DropTargets() =>
+            Cells().Concat(Slots()).Concat(_game.World.FindComponents<SellZone>().Select(zone => zone.GameObject));
+
+        /// <summary>A point on one of <paramref name="candidates"/> (slightly off its centre), or anywhere when none is up.</summary>
+        private Vec2 Pick(IEnumerable<GameObject> candidates)
         {
-            var targets = new List<GameObject>();
-            if (Screen is { } screen)
-            {
-                foreach (var cell in _game.World.FindComponents<GridCell>())
-                    targets.Add(cell.GameObject);
-                foreach (var unit in ActiveUnits())
-                    targets.Add(unit.GameObject);
-            }
-            foreach (var slot in _game.World.FindComponents<CardSlot>())
-                targets.Add(slot.GameObject);
-            foreach (var button in _game.World.FindComponents<Engine.UI.Button>())
-                targets.Add(button.GameObject);
-            foreach (var zone in _game.World.FindComponents<SellZone>())
-                targets.Add(zone.GameObject);
-            targets.RemoveAll(target => !target.ActiveInHierarchy || target.UiRect == null);
-            if (targets.Count == 0 || _random.Next(5) == 0)
+            var shown = candidates.Where(target => target.ActiveInHierarchy && target.UiRect != null).ToList();
+            if (shown.Count == 0 || _random.Next(10) == 0)
                 return RandomPoint();
             var jitter = new Vec2(_random.Next(-20, 21), _random.Next(-20, 21));
-            return Host.ScreenCenterOf(targets[_random.Next(targets.Count)]) + jitter;
+            return Host.ScreenCenterOf(shown[_random.Next(shown.Count)]) + jitter;
         }
+
+        private Vec2 Target() => Pick(DropTargets().Concat(Units()).Concat(Buttons()));
 
         private Vec2 RandomPoint()
         {
@@ -175,7 +235,12 @@ public class MonkeyTests
             return new Vec2(_random.Next(-10, (int)size.X + 10), _random.Next(-10, (int)size.Y + 10));
         }
 
-        private static string Describe(Vec2 at) => string.Create(CultureInfo.InvariantCulture, $"({at.X:0}, {at.Y:0})");
+        /// <summary>The point and what lies on top there, so a failing run reads as the player's actions.</summary>
+        private string Describe(Vec2 at)
+        {
+            var top = Host.HitTest(at).FirstOrDefault();
+            return string.Create(CultureInfo.InvariantCulture, $"({at.X:0}, {at.Y:0}) on {top?.Name ?? "nothing"}");
+        }
 
         private GameScreen? Screen => _game.Game.ScreenManager.GetScreen<GameScreen>();
 
@@ -194,13 +259,26 @@ public class MonkeyTests
                 throw new InvalidOperationException($"an error was logged: {error}");
             if (_game.Game.CurrencyModel.TryGetValue(CurrencyType.Coins, out var coins) && coins < 0)
                 throw new InvalidOperationException($"coins are {coins}");
-            if (Screen?.GridController is not { } grid)
+            // The menu keeps the last game screen registered; only the game scene's grid is live.
+            if (_game.ActiveScene != GameManager.GameScene || Screen?.GridController is not { } grid)
+            {
+                _armyScreen = null;
                 return;
+            }
             CheckCells(grid);
             CheckArmy(step);
             // Off the grid a unit is only ever under the pointer, while a drag lasts.
             if (!_pressed && ActiveUnits().FirstOrDefault(unit => unit.OriginCell == null) is { } stray)
                 throw new InvalidOperationException($"'{stray.GameObject.Name}' lies off the grid with no drag going on");
+            foreach (var unit in ActiveUnits())
+            {
+                if (unit.OriginCell is not { } origin)
+                    continue;
+                var offset = unit.GetCenterOffset();
+                var expected = origin.Transform.Position + new Vec3(offset.X, offset.Y, 0f);
+                if (Vec3.Distance(unit.Transform.Position with { Z = 0f }, expected with { Z = 0f }) > 0.01f)
+                    throw new InvalidOperationException($"'{unit.GameObject.Name}' is drawn at {unit.Transform.Position}, away from its cell {origin.GridPosition}");
+            }
         }
 
         private static void CheckCells(GridController grid)
@@ -234,6 +312,13 @@ public class MonkeyTests
             if (_pressed)
                 return;
             var army = Army();
+            // A level loaded again (from the menu or a restart) starts with a new grid and an empty army.
+            if (Screen != _armyScreen)
+            {
+                _armyScreen = Screen;
+                _army = army;
+                return;
+            }
             int count = army.Count - _army.Count, power = army.Power - _army.Power;
             // A battle takes units, and so does a level that starts over; the army never grows by itself.
             bool fighting = _game.Game.GameStateMachine.State != Corvane.GameManagement.GameState.Arrangement;
