@@ -2,7 +2,6 @@ using Corvane.Content;
 using Corvane.GameManagement;
 using Corvane.GameManagement.Data;
 using Corvane.Levels;
-using Corvane.UI;
 using Corvane.UI.Dialogs;
 using Corvane.UI.Screens;
 using Corvane.Units.Player.Data;
@@ -151,6 +150,6 @@ public sealed class GameComposition
     {
         foreach (var builder in builders)
             builder.Build(world, this);
-        SaveProblemNotice.Build(world.Resources.LoadFont(GameSceneArt.FontPath));
+        SaveProblemNoticeBuilder.Build(world.Resources.LoadFont(GameSceneArt.FontPath));
     }
 }

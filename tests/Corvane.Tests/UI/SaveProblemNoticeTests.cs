@@ -17,18 +17,19 @@ public class SaveProblemNoticeTests
     public void While_saves_fail_the_window_says_so_and_the_store_is_asked_again()
     {
         var game = new ArrangementGame(["FF"]);
-        Assert.DoesNotContain(SaveProblemNotice.Text, game.Host.Host.VisibleTexts());
+        Assert.DoesNotContain(SaveProblemNotice.Headline, game.Host.Host.VisibleTexts());
         var store = new FailingStore();
         game.World.Store = store;
 
         game.Host.Step(2);
-        Assert.Contains(SaveProblemNotice.Text, game.Host.Host.VisibleTexts());
+        Assert.Contains(SaveProblemNotice.Headline, game.Host.Host.VisibleTexts());
+        Assert.Contains("disk full", game.Host.Host.VisibleTexts());
         int flushes = store.FlushCount;
         game.Host.Step((int)(SaveProblemNotice.RetrySeconds * 60) + 2);
         Assert.True(store.FlushCount > flushes);
 
         store.Problem = null;
         game.Host.Step();
-        Assert.DoesNotContain(SaveProblemNotice.Text, game.Host.Host.VisibleTexts());
+        Assert.DoesNotContain(SaveProblemNotice.Headline, game.Host.Host.VisibleTexts());
     }
 }
