@@ -37,6 +37,12 @@ public sealed class ContentLoader
     /// <summary>Shop slots a level may fill with free offers.</summary>
     public const int MaxSlots = 10;
 
+    /// <summary>Tiers a unit kind can have: each has its own star picture.</summary>
+    public const int MaxTiers = 6;
+
+    /// <summary>Seconds between two shots or heals, at the least.</summary>
+    public const float MinCooldown = 0.05f;
+
     private readonly string _contentRoot;
     private readonly ResourceCache _sprites;
 
@@ -135,7 +141,9 @@ public sealed class ContentLoader
             var type = item.Required("Type").AsEnum<StatType>("stat type");
             if (stats.Exists(stat => stat.Type == type))
                 throw item.Error($"a second {type} stat");
-            stats.Add(new Stat(type, item.Required("BaseValue").AsFloat(0f, MaxAmount)));
+            // A cool-down of 0 would fire every frame.
+            float min = type == StatType.Cooldown ? MinCooldown : 0f;
+            stats.Add(new Stat(type, item.Required("BaseValue").AsFloat(min, MaxAmount)));
         }
         return stats;
     }
@@ -193,14 +201,16 @@ public sealed class ContentLoader
             tiers.Add(name, tier);
             model.tiers.Add(tier);
         }
-        if (model.tiers.Count == 0)
-            throw node["tiers"].Error("a unit needs at least one tier");
+        if (model.tiers.Count is 0 or > MaxTiers)
+            throw node["tiers"].Error($"a unit has 1 to {MaxTiers} tiers, not {model.tiers.Count}");
         return model;
     }
 
     private static Int2[] ReadFootprint(ContentNode node)
     {
         var cells = node.Items().Select(item => item.AsInt2()).ToArray();
+        if (cells.FirstOrDefault(cell => Math.Abs(cell.X) > 3 || Math.Abs(cell.Y) > 3) is var far && far != Int2.Zero)
+            throw node.Error($"the cell {far} lies more than 3 cells from the origin");
         if (cells.Length is < 1 or > 4)
             throw node.Error($"a unit covers 1 to 4 cells, not {cells.Length}");
         if (!cells.Contains(Int2.Zero))

@@ -27,6 +27,8 @@ public class BadContentTests
         { "Waves[0].Steps[0].EnemyData[0].count=1000000000", "levels/Level_07.json", "content/levels/Level_07.json: Waves[0].Steps[0].EnemyData[0].count: 1000000000 is outside 1..100" },
         { "BonusChance=2", "GameSettings.json", "content/GameSettings.json: BonusChance: 2 is outside 0..1" },
         { "Stats[0].BaseValue=-3", "units/tiers/Tank_3.json", "content/units/tiers/Tank_3.json: Stats[0].BaseValue: -3 is outside 0..1000000" },
+        { "Stats[2].BaseValue=0", "units/tiers/Tank_3.json", "content/units/tiers/Tank_3.json: Stats[2].BaseValue: 0 is outside 0.05..1000000" },
+        { "CellsToOccupy[1][0]=40", "units/Tank.json", "content/units/Tank.json: CellsToOccupy: the cell (40, 0) lies more than 3 cells from the origin" },
         { "UpgradesMap[0].Cost=-7", "UpgradesModel.json", "content/UpgradesModel.json: UpgradesMap[0].Cost: -7 is outside 0..1000000" },
         { "delete", "GlobalMap.json", "content/GlobalMap.json: the file is missing" },
         { "Tiles[0].Level=Level_99", "GlobalMap.json", "content/GlobalMap.json: Tiles[0].Level: no level named 'Level_99' in content/LevelsModel.json" },
