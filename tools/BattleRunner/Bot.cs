@@ -48,6 +48,8 @@ public sealed class Bot
             if (target == null)
                 continue;
             _game.Drag(_game.At(card), () => card.Unit is { } unit ? _game.AnchorAt(unit, target) : _game.At(target));
+            if (slot.SlotState != SlotState.Empty)
+                return false;
             Placed++;
             return true;
         }

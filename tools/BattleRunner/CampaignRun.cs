@@ -52,6 +52,9 @@ public sealed class CampaignRun
             var outcome = WaveOutcome.NotStarted;
             while (true)
             {
+                while (game.DismissDialog())
+                {
+                }
                 bot.Arrange();
                 outcome = game.FightWave();
                 if (outcome is WaveOutcome.WaveCleared or WaveOutcome.LevelWon)

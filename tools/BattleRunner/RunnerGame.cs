@@ -25,6 +25,7 @@ public sealed class RunnerGame
     /// <summary>Simulated seconds after which a wave that neither side can finish is given up.</summary>
     public const float WaveTimeLimit = 600f;
 
+
     private readonly MemoryAnalytics _analytics = new();
 
     /// <exception cref="Corvane.Content.ContentException">The content cannot be used.</exception>
@@ -101,7 +102,7 @@ public sealed class RunnerGame
         if (!BattleButton.button.IsInteractable)
             return WaveOutcome.NotStarted;
         int wins = Wins, losses = Losses;
-        Host.Click(Host.ScreenCenterOf(BattleButton.GameObject));
+        Click(At(BattleButton));
         double start = SimulatedSeconds;
         while (SimulatedSeconds - start < WaveTimeLimit)
         {
@@ -132,20 +133,56 @@ public sealed class RunnerGame
     /// <summary>A whole drag; <paramref name="target"/> is read once the drag has begun, so it can ask the dragged item.</summary>
     public void Drag(Vec2 from, Func<Vec2> target)
     {
-        Host.PointerDown(from);
-        Host.PointerMove(from + new Vec2(0f, -24f));
+        PointerDown(from);
+        PointerMove(from + new Vec2(0f, -24f));
         var to = target();
-        var start = World.Input.PointerPosition;
         for (int i = 1; i <= 4; i++)
-            Host.PointerMove(Vec2.Lerp(start, to, i / 4f));
-        Host.PointerUp(to);
+            PointerMove(Vec2.Lerp(from, to, i / 4f));
+        PointerUp(to);
         Frames(20);
     }
 
     public void Tap(Component element)
     {
-        Host.Click(At(element));
+        Click(At(element));
         Frames(20);
+    }
+
+    /// <summary>Closes the dialog on top, as the Escape key does for a player.</summary>
+    public bool DismissDialog()
+    {
+        if (Game.DialogsManager.TopDialog == null)
+            return false;
+        Host.Input.PressKey(Engine.Input.Key.Escape);
+        Frames(1);
+        Host.Input.ReleaseKey(Engine.Input.Key.Escape);
+        Frames(30);
+        return true;
+    }
+
+    // The pointer goes through the same input path as the window's mouse; the frames it takes are not drawn.
+    private void Click(Vec2 at)
+    {
+        PointerDown(at);
+        PointerUp(at);
+    }
+
+    private void PointerDown(Vec2 at)
+    {
+        Host.Input.PressPointer(at);
+        Frames(1);
+    }
+
+    private void PointerMove(Vec2 at)
+    {
+        Host.Input.MovePointer(at);
+        Frames(1);
+    }
+
+    private void PointerUp(Vec2 at)
+    {
+        Host.Input.ReleasePointer(at);
+        Frames(1);
     }
 
     private int Count(string eventName) => _analytics.Events.Count(e => e.Name == eventName);

@@ -23,7 +23,8 @@ public static class LineSlot
     public static (float X, int Row) Place(int indexOnLine, float bodyScale, float scaleFactor)
     {
         float step = bodyScale / scaleFactor;
-        int perRow = step <= 0f ? int.MaxValue : Math.Max(1, (int)(FieldHalfWidth / step) - 1);
+        // Odd rows are shifted out by half a step, so a row holds what fits with that shift.
+        int perRow = step <= 0f ? int.MaxValue : Math.Max(1, (int)((FieldHalfWidth - step / 2f) / step) - 1);
         int row = (indexOnLine - 1) / perRow;
         int column = (indexOnLine - 1) % perRow + 1;
         float x = step * (column + 1) + (row % 2 == 1 ? step / 2f : 0f);

@@ -52,7 +52,7 @@ public sealed class PlayerDefensiveUnit : PlayerUnit
             Shield.Remove();
             return;
         }
-        if (state == GameState.Battle && HasModel && animationComponent.IsInitialized)
+        if (state == GameState.Battle && HasModel && !healthComponent.IsDead && animationComponent.IsInitialized)
         {
             animationComponent.PlayQueue();
             IsTransitionCompleted = false;

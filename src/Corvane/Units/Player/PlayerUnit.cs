@@ -204,7 +204,8 @@ public abstract class PlayerUnit : PoolableObject, IPlayerUnit
     /// <summary>At a Battle start: the queued appearance plays and the bar shows unless the shield covers the unit.</summary>
     protected void PlayAppearance()
     {
-        if (animationComponent == null || !animationComponent.IsInitialized)
+        // A unit still playing its death, or already back in its pool, has nothing to show.
+        if (!IsActiveAndEnabled || healthComponent.IsDead || !animationComponent.IsInitialized)
             return;
         InitAnimations(AppearanceType.OffScreen);
         animationComponent.PlayQueue();

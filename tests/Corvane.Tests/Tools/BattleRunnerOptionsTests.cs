@@ -1,0 +1,44 @@
+using BattleRunner;
+using Corvane.Units.Data;
+using Engine.Mathematics;
+
+namespace Corvane.Tests.Tools;
+
+public class BattleRunnerOptionsTests
+{
+    [Theory]
+    [InlineData("--level 3 --army Soldier:1@2,3", "--seed is required")]
+    [InlineData("--level 0 --seed 1 --army Soldier:1@2,3", "--level needs a level number of at least 1, not '0'")]
+    [InlineData("--level 2 --seed x --army Soldier:1@2,3", "--seed needs a whole number, not 'x'")]
+    [InlineData("--level 2 --seed 1", "A single run needs --level and --army")]
+    [InlineData("--level 2 --seed 1 --army Sniper:1@2,3", "'Sniper' is not a unit kind")]
+    [InlineData("--level 2 --seed 1 --army Soldier:0@2,3", "the tier of 'Soldier:0@2,3' must be a whole number from 1")]
+    [InlineData("--level 2 --seed 1 --army Soldier:1@2", "the cell of 'Soldier:1@2' must be two whole numbers")]
+    [InlineData("--level 2 --seed 1 --army Soldier", "'Soldier' is not of the form Kind:tier@x,y")]
+    [InlineData("--bot --seed 1", "--bot needs --levels")]
+    [InlineData("--bot --seed 1 --levels 5-2", "--levels 5-2 ends before it starts")]
+    [InlineData("--bot --seed 1 --levels 1-2-3", "--levels needs a range such as 1-44")]
+    [InlineData("--bot --seed 1 --levels all --army Soldier:1@2,3", "--bot plays --levels; it takes neither --level nor --army")]
+    [InlineData("--level 2 --seed 1 --army Soldier:1@2,3 --levels 1-3", "--levels belongs to --bot")]
+    [InlineData("--speed 2", "Unknown option '--speed'")]
+    [InlineData("--level", "--level needs a value")]
+    public void A_bad_command_line_is_refused_with_a_message_naming_the_option(string line, string message)
+    {
+        var error = Assert.Throws<ArgumentException>(() => RunnerOptions.Parse(line.Split(' ')));
+        Assert.Contains(message, error.Message);
+    }
+
+    [Fact]
+    public void A_level_run_and_a_bot_run_are_read_whole()
+    {
+        var level = RunnerOptions.Parse(["--level", "4", "--seed", "7", "--army", "Soldier:1@2,3; tank:2@3,3"]);
+        Assert.Equal(4, level.Level);
+        Assert.Equal(7, level.Seed);
+        Assert.Equal([new ArmyEntry(UnitType.Soldier, 1, new Int2(2, 3)), new ArmyEntry(UnitType.Tank, 2, new Int2(3, 3))], level.Army);
+
+        var bot = RunnerOptions.Parse(["--bot", "--levels", "3-9", "--seed", "1"]);
+        Assert.True(bot.Bot);
+        Assert.Equal((3, 9), bot.Levels);
+        Assert.Null(RunnerOptions.Parse(["--bot", "--levels", "all", "--seed", "1"]).Levels);
+    }
+}
