@@ -61,9 +61,9 @@ internal sealed class DialogsBuilder
 
         var row = UiFactory.Rect("Vibration", frame.Card, UiFactory.Center, new Vec2(0f, 160f), new Vec2(680f, 150f));
         row.AddImage(_art.PanelDark, new Color(1f, 1f, 1f, 0.25f), raycastTarget: false);
-        var vibroImage = UiFactory.Rect("Icon", row, UiFactory.Left, new Vec2(80f, 0f), new Vec2(96f)).AddImage(_art.Icons["vibro_on"], raycastTarget: false);
-        Text(row, "Vibration", new Vec2(-20f, 0f), 54f, new Vec2(280f, 90f));
-        var track = UiFactory.Rect("Toggle", row, UiFactory.Right, new Vec2(-130f, 0f), new Vec2(200f, 100f));
+        var vibroImage = UiFactory.Rect("Icon", row, UiFactory.Left, new Vec2(40f, 0f), new Vec2(96f)).AddImage(_art.Icons["vibro_on"], raycastTarget: false);
+        Text(row, "Vibration", new Vec2(-80f, 0f), 54f, new Vec2(220f, 90f));
+        var track = UiFactory.Rect("Toggle", row, UiFactory.Right, new Vec2(-40f, 0f), new Vec2(200f, 100f));
         track.AddImage(_art.ToggleActive);
         var toggle = track.GameObject.AddComponent<Button>();
         var knob = UiFactory.Rect("Knob", track, UiFactory.Center, new Vec2(PauseDialog.KnobX, 0f), new Vec2(92f));
@@ -71,8 +71,8 @@ internal sealed class DialogsBuilder
         var roundText = UiFactory.Stretch("Text", knob, 14f).AddLabel("On", _art.Font, 32f, GameSceneArt.DarkTextColor);
 
         var closeButton = TextButton(frame.Card, "ResumeButton", _art.ButtonGreen, "Resume", "play", new Vec2(0f, -40f), new Vec2(560f, 150f));
-        var restartButton = TextButton(frame.Card, "RestartButton", _art.ButtonYellow, "Restart", "restart", new Vec2(-150f, -240f), new Vec2(280f, 140f));
-        var menuButton = TextButton(frame.Card, "MenuButton", _art.ButtonBlue, "Menu", "home", new Vec2(150f, -240f), new Vec2(280f, 140f));
+        var restartButton = TextButton(frame.Card, "RestartButton", _art.ButtonYellow, "Restart", "restart", new Vec2(-170f, -240f), new Vec2(320f, 140f));
+        var menuButton = TextButton(frame.Card, "MenuButton", _art.ButtonBlue, "Menu", "home", new Vec2(170f, -240f), new Vec2(320f, 140f));
         return Dialog<PauseDialog>(frame, dialog =>
         {
             dialog.vibrationController = _game.VibrationController;
@@ -100,7 +100,7 @@ internal sealed class DialogsBuilder
         var closeButton = CloseButton(frame.Card);
         var tier = UiFactory.Rect("Tier", frame.Card, UiFactory.Center, new Vec2(0f, 110f), new Vec2(600f, 130f));
         var statsRect = UiFactory.Rect("Stats", frame.Card, UiFactory.Center, new Vec2(0f, -290f), new Vec2(680f, 180f));
-        var view = UnitView(frame, tier, statsRect, new Vec2(0f, 300f), new Vec2(0f, -110f));
+        var view = UnitView(frame, frame.Title, tier, statsRect, new Vec2(0f, 300f), new Vec2(0f, -110f));
         return Dialog<UnitInfoDialog>(frame, dialog =>
         {
             dialog.gameSettings = _game.GameSettings;
@@ -114,13 +114,14 @@ internal sealed class DialogsBuilder
 
     public UnlockUnitDialog UnlockUnit()
     {
-        var frame = Frame(nameof(UnlockUnitDialog), new Vec2(860f, 1160f), "New unit!");
+        var frame = Frame(nameof(UnlockUnitDialog), new Vec2(860f, 1200f), "New unit!");
         var backgroundButton = frame.Background.GameObject.AddComponent<Button>();
         var closeButton = CloseButton(frame.Card);
-        var tier = UiFactory.Rect("Tier", frame.Card, UiFactory.Center, new Vec2(0f, 80f), new Vec2(600f, 130f));
-        var statsRect = UiFactory.Rect("Stats", frame.Card, UiFactory.Center, new Vec2(0f, -250f), new Vec2(680f, 150f));
-        var view = UnitView(frame, tier, statsRect, new Vec2(0f, 290f), new Vec2(0f, -120f));
-        var okButton = TextButton(frame.Card, "OkButton", _art.ButtonGreen, "Great!", "check", new Vec2(0f, -440f), new Vec2(460f, 150f));
+        var name = Text(frame.Card, "", new Vec2(0f, 420f), 68f);
+        var tier = UiFactory.Rect("Tier", frame.Card, UiFactory.Center, new Vec2(0f, 50f), new Vec2(600f, 130f));
+        var statsRect = UiFactory.Rect("Stats", frame.Card, UiFactory.Center, new Vec2(0f, -280f), new Vec2(680f, 150f));
+        var view = UnitView(frame, name, tier, statsRect, new Vec2(0f, 250f), new Vec2(0f, -125f));
+        var okButton = TextButton(frame.Card, "OkButton", _art.ButtonGreen, "Great!", "check", new Vec2(0f, -450f), new Vec2(460f, 150f));
         return Dialog<UnlockUnitDialog>(frame, dialog =>
         {
             dialog.view = view;
@@ -139,7 +140,7 @@ internal sealed class DialogsBuilder
         var tip = Text(frame.Card, "Drag a unit onto the sell zone to get coins back for it.", new Vec2(0f, 40f), 50f, new Vec2(680f, 200f));
         tip.WordWrap = true;
         var okButton = TextButton(frame.Card, "OkButton", _art.ButtonGreen, "Got it", "check", new Vec2(0f, -160f), new Vec2(420f, 140f));
-        var circle = UiFactory.Rect("Ring", frame.Root, UiFactory.Center, Vec2.Zero, new Vec2(440f));
+        var circle = UiFactory.Rect("Ring", frame.Root, UiFactory.Center, Vec2.Zero, new Vec2(400f));
         circle.AddImage(_art.Ring, GameSceneArt.RewardColor, raycastTarget: false);
         circle.GameObject.SetActive(false);
         return Dialog<SellZoneTip>(frame, dialog =>
@@ -153,17 +154,26 @@ internal sealed class DialogsBuilder
 
     public StartLevelDialog StartLevel()
     {
-        var frame = Frame(nameof(StartLevelDialog), new Vec2(820f, 620f), "");
+        var frame = Frame(nameof(StartLevelDialog), new Vec2(820f, 760f), "");
         var backgroundButton = frame.Background.GameObject.AddComponent<Button>();
         var closeButton = CloseButton(frame.Card);
-        Text(frame.Card, "Ready for battle?", new Vec2(0f, 70f), 60f);
-        var playButton = TextButton(frame.Card, "PlayButton", _art.ButtonGreen, "Play", "play", new Vec2(0f, -150f), new Vec2(460f, 150f));
+        Text(frame.Card, "Ready for battle?", new Vec2(0f, 210f), 60f);
+        var enemy = UiFactory.Rect("Enemy", frame.Card, UiFactory.Center, new Vec2(0f, 10f), new Vec2(480f, 220f));
+        enemy.AddImage(_art.PanelDark, raycastTarget: false);
+        UiFactory.Rect("Glow", enemy, UiFactory.Left, new Vec2(0f, 0f), new Vec2(240f)).AddImage(_art.Glow, new Color(1f, 0.6f, 0.5f, 0.6f), raycastTarget: false);
+        var enemyIcon = UiFactory.Rect("Icon", enemy, UiFactory.Left, new Vec2(30f, 0f), new Vec2(180f)).AddImage(null, raycastTarget: false, preserveAspect: true);
+        UiFactory.Rect("Attack", enemy, UiFactory.Center, new Vec2(40f, 0f), new Vec2(80f)).AddImage(_art.AttackIcon, raycastTarget: false);
+        var power = UiFactory.Rect("Power", enemy, UiFactory.Right, new Vec2(-30f, 0f), new Vec2(160f, 110f))
+            .AddLabel("", _art.Font, 90f, GameSceneArt.TextColor, outlineWidth: 6f);
+        var playButton = TextButton(frame.Card, "PlayButton", _art.ButtonGreen, "Play", "play", new Vec2(0f, -230f), new Vec2(460f, 150f));
         return Dialog<StartLevelDialog>(frame, dialog =>
         {
             dialog.headerText = frame.Title;
             dialog.closeButton = closeButton;
             dialog.backgroundButton = backgroundButton;
             dialog.playButton = playButton;
+            dialog.enemyIcon = enemyIcon;
+            dialog.enemyPowerText = power;
         });
     }
 
@@ -189,7 +199,7 @@ internal sealed class DialogsBuilder
         return new DialogFrame(root, background, card, titleText);
     }
 
-    private UnitCardView UnitView(DialogFrame frame, UiRect tier, UiRect statsRect, Vec2 iconPosition, Vec2 descriptionPosition)
+    private UnitCardView UnitView(DialogFrame frame, Label nameText, UiRect tier, UiRect statsRect, Vec2 iconPosition, Vec2 descriptionPosition)
     {
         var card = frame.Card;
         UiFactory.Rect("Glow", card, UiFactory.Center, iconPosition, new Vec2(420f)).AddImage(_art.Glow, new Color(1f, 0.95f, 0.7f, 0.6f), raycastTarget: false);
@@ -197,6 +207,8 @@ internal sealed class DialogsBuilder
         var tierText = Text(tier, "", new Vec2(0f, 30f), 54f);
         var starsHolder = UiFactory.Rect("StarsHolder", tier, UiFactory.Center, new Vec2(0f, -36f), new Vec2(GameSceneArt.TierCount * 56f, 56f));
         var stars = StarRow.Build(starsHolder, _art, 56f, 0f);
+        // Centred, so that the card can fit the row to the stars it shows.
+        stars.GameObject.UiRect.SetAnchors(UiFactory.Center, UiFactory.Center, UiFactory.Center).AnchoredPosition = Vec2.Zero;
         var description = Text(card, "", descriptionPosition, 44f, new Vec2(720f, 170f));
         description.WordWrap = true;
         var stats = new SerializableDictionaryBase<StatType, StatView>
@@ -208,7 +220,7 @@ internal sealed class DialogsBuilder
         return card.GameObject.AddComponent<UnitCardView>(view =>
         {
             view.icon = icon;
-            view.nameText = frame.Title;
+            view.nameText = nameText;
             view.descriptionText = description;
             view.tierText = tierText;
             view.stars = stars;
@@ -245,7 +257,7 @@ internal sealed class DialogsBuilder
         rect.AddImage(sprite);
         var button = rect.GameObject.AddComponent<Button>();
         float iconSize = size.Y * 0.55f;
-        UiFactory.Rect("Icon", rect, UiFactory.Left, new Vec2(iconSize * 0.5f + 24f, 4f), new Vec2(iconSize)).AddImage(_art.Icons[icon], raycastTarget: false);
+        UiFactory.Rect("Icon", rect, UiFactory.Left, new Vec2(28f, 4f), new Vec2(iconSize)).AddImage(_art.Icons[icon], raycastTarget: false);
         var label = UiFactory.Stretch("Label", rect).AddLabel(text, _art.Font, size.Y * 0.4f, GameSceneArt.TextColor, outlineWidth: 5f);
         label.RectTransform.SizeDelta = new Vec2(-(iconSize + 60f), -30f);
         label.RectTransform.AnchoredPosition = new Vec2(iconSize * 0.5f + 10f, 4f);

@@ -30,6 +30,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
     private const float BadgeY = BoardY + 360f;
     private const float AttackButtonY = BoardY + 168f;
     private const int CardColumns = 3;
+    private const int RankStarTier = 2;
     private static readonly Vec2 CardSpacing = new(16f, 14f);
     private static readonly Vec2 AttackButtonSize = new(620f, 200f);
     private static readonly Color TitleShadow = new(0.04f, 0.06f, 0.12f, 0.6f);
@@ -112,7 +113,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
     {
         var badge = UiFactory.Rect("Rank", bar, UiFactory.Left, new Vec2(170f, -4f), new Vec2(300f, 92f));
         badge.AddImage(art.PanelDark, raycastTarget: false);
-        UiFactory.Rect("Star", badge, UiFactory.Left, new Vec2(10f, 2f), new Vec2(90f)).AddImage(art.TierStars[0], raycastTarget: false);
+        UiFactory.Rect("Star", badge, UiFactory.Left, new Vec2(10f, 2f), new Vec2(90f)).AddImage(art.TierStars[RankStarTier], raycastTarget: false);
         var text = UiFactory.Stretch("Text", badge).AddLabel("", art.Font, 50f, GameSceneArt.TextColor, outlineWidth: 4f);
         text.RectTransform.SizeDelta = new Vec2(-100f, -20f);
         text.RectTransform.AnchoredPosition = new Vec2(40f, 0f);
@@ -126,7 +127,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
     private static void BuildBottomMenu(UiRect hud, GameSceneArt art, GameComposition game)
     {
         var band = UiFactory.Band("BottomMenu", hud, 0f, 0f, MenuHeight);
-        band.AddImage(null, GameSceneArt.Shade);
+        PortraitScreen.AddSideToSideShade(band);
         var map = BuildTab(band, art, ButtonType.Map, MapTabText, "map", -190f);
         var workshop = BuildTab(band, art, ButtonType.Workshop, WorkshopTabText, "workshop", 190f);
         var dot = UiFactory.Rect("UpgradesDot", workshop.Transform, UiFactory.TopRight, new Vec2(-22f, -22f), new Vec2(64f));
@@ -153,8 +154,8 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         tab.AddImage(art.PanelDark);
         var selected = UiFactory.Stretch("Selected", tab);
         selected.AddImage(art.MenuTab, raycastTarget: false);
-        UiFactory.Rect("Icon", tab, UiFactory.Top, new Vec2(0f, -70f), new Vec2(100f)).AddImage(art.Icons[icon], raycastTarget: false);
-        UiFactory.Rect("Label", tab, UiFactory.Bottom, new Vec2(0f, 40f), new Vec2(300f, 56f))
+        UiFactory.Rect("Icon", tab, UiFactory.Top, new Vec2(0f, -16f), new Vec2(100f)).AddImage(art.Icons[icon], raycastTarget: false);
+        UiFactory.Rect("Label", tab, UiFactory.Bottom, new Vec2(0f, 18f), new Vec2(300f, 56f))
             .AddLabel(text, art.Font, 46f, GameSceneArt.TextColor, outlineWidth: 4f);
         var button = tab.GameObject.AddComponent<Button>();
         return tab.GameObject.AddComponent<BottomMenuButton>(component =>

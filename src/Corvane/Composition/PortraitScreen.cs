@@ -16,6 +16,9 @@ internal static class PortraitScreen
     /// <summary>From this aspect on, narrower windows keep the reference width.</summary>
     public const float NarrowAspect = 0.5f;
 
+    // Past the column on each side: enough for a window three times as wide as it is high.
+    private const float ShadeOverhang = 2400f;
+
     public const float CanvasUnitsPerWorldUnit = 100f;
     public const float CanvasDistance = 100f;
 
@@ -66,6 +69,14 @@ internal static class PortraitScreen
         column.SetAnchors(new Vec2(0.5f, 0f), new Vec2(0.5f, 1f), UiFactory.Center);
         column.SizeDelta = new Vec2(ReferenceResolution.X, 0f);
         return column;
+    }
+
+    /// <summary>A shade behind <paramref name="band"/> of the column that reaches the window's sides, however wide the window.</summary>
+    public static void AddSideToSideShade(UiRect band)
+    {
+        var shade = UiFactory.Stretch("Shade", band);
+        shade.SizeDelta = new Vec2(2f * ShadeOverhang, 0f);
+        shade.AddImage(null, GameSceneArt.Shade, raycastTarget: false);
     }
 
     /// <summary>The ground picture tiled across <paramref name="screen"/> from its centre; a plain green without one.</summary>

@@ -13,7 +13,7 @@ internal static class TopBar
     public static UiRect Create(UiRect screen)
     {
         var bar = UiFactory.Band("TopBar", screen, 1f, 0f, Height);
-        bar.AddImage(null, GameSceneArt.Shade, raycastTarget: false);
+        PortraitScreen.AddSideToSideShade(bar);
         return bar;
     }
 

@@ -32,7 +32,9 @@ public sealed class SellZoneTip : SimpleDialogWithTransition
         base.ShowDialog(() =>
         {
             circleRect.GameObject.SetActive(true);
-            circleRect.Position = sellZoneTransform.Position;
+            // Round the zone's middle, wherever its pivot sits.
+            var middle = sellZoneTransform.Rect.Center;
+            circleRect.Position = sellZoneTransform.TransformPoint(new Vec3(middle.X, middle.Y, 0f));
             circleRect.LocalScale = Vec3.Zero;
             circleRect.TweenLocalScale(1f, RingDuration).SetIsTimeScaleIndependent(true);
             onEnd?.Invoke();

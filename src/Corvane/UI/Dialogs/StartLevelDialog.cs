@@ -12,6 +12,10 @@ public sealed class StartLevelDialog : SimpleDialogWithTransition
     public Button backgroundButton = null!;
     public Button playButton = null!;
 
+    /// <summary>The level's enemy and its strength, when the card has room for them.</summary>
+    public Image? enemyIcon;
+    public Label? enemyPowerText;
+
     private RegularLevelModel? _level;
 
     public override void Init()
@@ -29,5 +33,9 @@ public sealed class StartLevelDialog : SimpleDialogWithTransition
     {
         _level = level;
         headerText.Text = string.Format("Level {0}", level.ID + 1);
+        if (enemyIcon != null)
+            enemyIcon.Sprite = level.EnemyIcon;
+        if (enemyPowerText != null)
+            enemyPowerText.Text = level.EnemyPower.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }
