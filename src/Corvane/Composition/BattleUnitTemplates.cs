@@ -1,3 +1,4 @@
+using Corvane.Boosters.Data;
 using Corvane.Components;
 using Corvane.GameManagement;
 using Corvane.Levels;
@@ -24,6 +25,8 @@ internal sealed class BattleUnitTemplates
 {
     private const int PoolSize = 1;
     private const int TierCount = 6;
+    private const float BoosterIconSize = 0.15f;
+    private const float BoosterIconPitch = 0.17f;
 
     private readonly GameComposition _game;
     private readonly BattleStage _stage;
@@ -205,11 +208,13 @@ internal sealed class BattleUnitTemplates
         {
             Transform = { LocalPosition = new Vec3(0f, 0.02f, 0.01f), LocalScale = new Vec3(IsAircraft(type) ? 0.6f : 1.1f, 0.35f, 1f) },
         };
+        var boosterIcons = isEnemy ? null : BoosterIcons(root.Transform);
         var view = root.AddComponent<UnitViewComponent>(component =>
         {
             component.meshRenderer = quad;
             component.shadowPoints = [shadowPoint.Transform];
             component.fxPool = _stage.FxPool;
+            component.boosterIcons = boosterIcons;
         });
         var health = _stage.AddHealth(root);
         AnimationComponent animation = type switch
@@ -229,6 +234,29 @@ internal sealed class BattleUnitTemplates
             }),
         };
         return new UnitBody(root, motion.Transform, view, health, animation, isEnemy);
+    }
+
+    /// <summary>A row at the unit's feet with one icon per booster kind; the row's scale spaces the icons one icon width apart.</summary>
+    private BoostersIcons BoosterIcons(Transform unit)
+    {
+        var row = new GameObject("BoosterIcons", unit)
+        {
+            Transform = { LocalPosition = new Vec3(-0.3f, 0.08f, -0.02f), LocalScale = new Vec3(BoosterIconPitch / BoostersIcons.IconSpacing) },
+        };
+        var icons = new SerializableDictionaryBase<BoosterType, Transform>();
+        foreach (var model in _game.GameSettings.BoostersData.Where(model => model.IconSprite != null))
+        {
+            var icon = new GameObject(model.Type.ToString(), row.Transform);
+            icon.Transform.LocalScale = new Vec3(BoosterIconSize / BoosterIconPitch * BoostersIcons.IconSpacing / model.IconSprite!.WorldSize.X);
+            icon.AddComponent<SpriteRenderer>(renderer =>
+            {
+                renderer.Sprite = model.IconSprite;
+                renderer.SortingOrder = SortingOrders.Units + 1;
+            });
+            icon.SetActive(false);
+            icons[model.Type] = icon.Transform;
+        }
+        return row.AddComponent<BoostersIcons>(component => component.icons = icons);
     }
 
     private TAnimation AddMotion<TMotion, TAnimation>(GameObject target, Action<TAnimation> configure)

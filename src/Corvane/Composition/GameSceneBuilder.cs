@@ -1,4 +1,5 @@
 using Corvane.Bonuses;
+using Corvane.GameManagement;
 using Corvane.Boosters;
 using Corvane.Grid;
 using Corvane.Grid.Data;
@@ -99,12 +100,13 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var sellZone = BuildSellZone(panel, art);
         var toBattleButton = BuildBattleButton(panel, grid, art);
         grid.toBattleButton = toBattleButton;
-        BuildShop(panel, grid, sellZone, art);
+        var shop = BuildShop(panel, grid, sellZone, art);
 
         screen.GridController = grid;
         screen.GridUnitsContainer = UiFactory.Stretch("GridUnits", panel);
         sellZone.priceText = BuildSellPrice(panel, art);
         _battleField.Build(world, screen, camera, panel, art);
+        shop.waveProgress = world.FindComponent<BattleManager>() ?? throw new InvalidOperationException("The battle field has no battle manager for the shop.");
         screen.WorldComponents = UiFactory.Stretch("WorldComponents", screenRect);
 
         var dialogs = new DialogsBuilder(_game, art, canvas.Transform);
@@ -196,7 +198,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         });
     }
 
-    private void BuildShop(UiRect screen, GridController grid, SellZone sellZone, GameSceneArt art)
+    private CardsController BuildShop(UiRect screen, GridController grid, SellZone sellZone, GameSceneArt art)
     {
         var buttonRect = UiFactory.Rect("BuyCardButton", screen, UiFactory.Bottom, new Vec2(0f, BottomBarY), new Vec2(300f, 148f));
         buttonRect.AddImage(art.ButtonYellow);
@@ -216,7 +218,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
             layout.Spacing = new Vec2(SlotSpacing, 0f);
         });
         var slots = Enumerable.Range(0, SlotCount).Select(i => _slotBuilder.Build(row, i, art)).ToList();
-        row.GameObject.AddComponent<CardsController>(controller =>
+        return row.GameObject.AddComponent<CardsController>(controller =>
         {
             controller.saveData = _game.SaveData;
             controller.currencyModel = _game.CurrencyModel;

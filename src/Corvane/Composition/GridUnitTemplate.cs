@@ -2,6 +2,7 @@ using Corvane.Grid.Items;
 using Corvane.Grid.Items.Components;
 using Corvane.Units.Data;
 using Engine.Core;
+using Orrery.Animations;
 using PoolingSystem;
 
 namespace Corvane.Composition;
@@ -14,6 +15,8 @@ namespace Corvane.Composition;
 internal sealed class GridUnitTemplate
 {
     private const float StarSize = 32f;
+    private const float WiggleSpeed = 20f;
+    private const float WiggleAngle = 5f;
 
     private readonly GameComposition _game;
     private readonly PoolController _pool;
@@ -36,7 +39,16 @@ internal sealed class GridUnitTemplate
             component.gameStateMachine = _game.GameStateMachine;
             component.screenManager = _game.ScreenManager;
         });
-        var view = root.GameObject.AddComponent<GridUnitViewComponent>(component => component.buildVariant = type => BuildVariant(root, type, art));
+        var wiggle = root.GameObject.AddComponent<AnimationSinRotate>(component =>
+        {
+            component.SetParameters(WiggleSpeed, WiggleAngle);
+            component.Enabled = false;
+        });
+        var view = root.GameObject.AddComponent<GridUnitViewComponent>(component =>
+        {
+            component.buildVariant = type => BuildVariant(root, type, art);
+            component.sinAnimation = wiggle;
+        });
         return root.GameObject.AddComponent<GridUnit>(unit =>
         {
             unit.gridItemsPool = _pool;

@@ -22,7 +22,7 @@ namespace Corvane.GameManagement;
 /// pays a cleared wave, wins after the last wave and loses when the army is empty. It also answers the
 /// units: whom to shoot, whom to heal, and which slot of a battle line a new unit takes.
 /// </summary>
-public sealed class BattleManager : Component
+public sealed class BattleManager : Component, IWaveProgress
 {
     /// <summary>Coins every cleared wave adds while the tutorial runs.</summary>
     public const int TutorialWaveBonus = 10;

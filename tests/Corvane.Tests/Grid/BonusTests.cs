@@ -33,17 +33,22 @@ public class BonusTests
         Assert.False(game.World.FindComponents<Bonus>().Any(), "the bonus is back in its pool");
     }
 
-    [Fact]
-    public void A_heal_on_a_unit_at_full_health_is_refused_and_the_card_keeps_the_bonus()
+    [Theory]
+    [InlineData(40f, true)]
+    [InlineData(0f, false)]
+    public void A_heal_restores_the_battle_unit_to_full_health_and_on_a_unit_at_full_health_is_refused(float damage, bool applied)
     {
         var game = new ArrangementGame(Field, freeOffers: 0);
-        game.PlaceUnit(game.Soldier, 0, 0, 0);
+        var soldier = game.PlaceUnit(game.Soldier, 0, 0, 0);
+        var health = soldier.GameUnit!.HealthComponent;
+        health.ChangeHealth(-damage);
         var card = game.OfferBonus(1, BonusType.Heal);
 
         game.Drag(game.At(card), () => game.At(game.Cell(0, 0)));
 
-        Assert.Equal(SlotState.Bonus, game.Slots[1].SlotState);
-        Assert.Equal(CellState.Occupied, game.Cell(0, 0).State);
+        Assert.Equal(ArrangementGame.UnitHealth, health.Health);
+        Assert.Equal(applied ? SlotState.Empty : SlotState.Bonus, game.Slots[1].SlotState);
+        Assert.Same(soldier, game.Cell(0, 0).GetItem());
     }
 
     [Fact]

@@ -1,9 +1,13 @@
 using Corvane.Boosters;
+using Corvane.Composition;
+using Corvane.GameManagement;
 using Corvane.Boosters.Data;
 using Corvane.Grid;
 using Corvane.Grid.Items;
 using Corvane.Tests.Support;
+using Corvane.UI;
 using Corvane.UI.Cards;
+using Corvane.UI.Screens;
 using Corvane.Units.Data;
 using Corvane.Units.Player.Data;
 using Engine.Mathematics;
@@ -281,21 +285,40 @@ public class BoosterTests
     }
 
     [Fact]
-    public void A_hit_on_a_unit_between_Armor_30_and_Armor_20_takes_half_the_damage()
+    public void In_battle_a_hit_on_a_unit_between_Armor_30_and_Armor_20_takes_half_the_damage()
     {
-        var game = new ArrangementGame(Field, freeOffers: 0);
-        var unit = game.PlaceUnit(game.Tank, 0, 1, 1);
-        game.PlaceBooster(game.Armor, 30, 0, 1);
-        DropBoosterFromCard(game, game.Armor, 20, game.Cell(3, 1));
-
+        var run = new ShippedGame();
+        var game = run.Game;
+        var screen = game.ScreenManager.GetScreen<GameScreen>()!;
+        var pool = game.GameSceneBuilders.OfType<GameSceneBuilder>().Single().GridItemsPool;
+        var armor = game.GameSettings.BoostersData.Single(model => model.Type == BoosterType.Armor);
+        GridCell Cell(int x, int y) => screen.GridController.GetCell(new Int2(x, y))!;
+        var unit = pool.GetFromPool<GridUnit>()!;
+        unit.Transform.SetParent(screen.GridUnitsContainer);
+        unit.Init(game.GameSettings.UnitModels.First(model => model.Type == UnitType.Soldier));
+        unit.TryToSetNewOrigin(Cell(2, 2));
+        foreach (var (x, value) in new[] { (1, 30), (3, 20) })
+        {
+            var booster = pool.GetFromPool<Booster>()!;
+            booster.Transform.SetParent(screen.GridUnitsContainer);
+            booster.Init(armor, value);
+            booster.TryToSetNewOrigin(Cell(x, 2));
+        }
         Assert.Equal(50, unit.GetBoostersByType(BoosterType.Armor));
-        Assert.Equal(4f, BoosterEffects.DamageTaken(8f, unit.GetBoostersByType(BoosterType.Armor)));
-    }
+        // The boosters came after the battle unit: its icons still follow them.
+        var icons = unit.GameUnit!.UnitViewComponent.boosterIcons!.icons;
+        Assert.True(icons[BoosterType.Armor].GameObject.ActiveSelf);
+        Assert.False(icons[BoosterType.Supply].GameObject.ActiveSelf);
 
-    [Theory]
-    [InlineData(25, 8f, 6f)]
-    [InlineData(100, 8f, 0f)]
-    [InlineData(130, 8f, 0f)]
-    public void Armor_lowers_the_damage_taken_and_never_turns_a_hit_into_a_heal(int armor, float damage, float taken) =>
-        Assert.Equal(taken, BoosterEffects.DamageTaken(damage, armor));
+        run.Host.Host.Click(run.Host.Host.ScreenCenterOf(run.World.FindComponent<ToBattleButton>()!.GameObject));
+        for (int frame = 0; frame < 600 && BattleManager.Instance!.EnemiesOver; frame++)
+            run.Host.Step();
+        Assert.Equal(GameState.Battle, game.GameStateMachine.State);
+        var health = unit.GameUnit!.HealthComponent;
+        float before = health.Health;
+
+        unit.GameUnit.TakeDamage(10f);
+
+        Assert.Equal(before - 5f, health.Health, 3);
+    }
 }

@@ -8,6 +8,7 @@ using Corvane.Grid;
 using Corvane.Grid.Data;
 using Corvane.Grid.Items;
 using Corvane.Levels;
+using Corvane.StatsSystem;
 using Corvane.UI;
 using Corvane.UI.Cards;
 using Corvane.UI.Screens;
@@ -31,6 +32,9 @@ namespace Corvane.Tests.Support;
 public sealed class ArrangementGame
 {
     public const int UnlockCellPrice = 10;
+
+    /// <summary>The health of every tier's battle unit.</summary>
+    public const float UnitHealth = 100f;
 
     /// <summary>
     /// <paramref name="rows"/> draw the layout row by row, top row first: 'F' free, 'L' locked, '.' outside the grid.
@@ -173,7 +177,7 @@ public sealed class ArrangementGame
     }
 
     /// <summary>From now on the level counts a fought wave, as after the first battle.</summary>
-    public void FinishFirstWave() => new GameObject("Waves").AddComponent<FoughtWaves>();
+    public void FinishFirstWave() => Shop.waveProgress = new FoughtWaves();
 
     /// <summary>Runs one battle: to the next arrangement, whose shop fills anew.</summary>
     public void NextArrangement()
@@ -243,7 +247,7 @@ public sealed class ArrangementGame
     {
         var unit = new UnitModel { Name = type.ToString(), Type = type, CellsToOccupy = footprint };
         for (int tier = 0; tier < 3; tier++)
-            unit.tiers.Add(new UnitTier { Name = $"{type}_{tier + 1}" });
+            unit.tiers.Add(new UnitTier { Name = $"{type}_{tier + 1}", Stats = [new Stat(StatType.Health, UnitHealth)] });
         return unit;
     }
 

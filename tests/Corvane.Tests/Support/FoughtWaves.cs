@@ -1,10 +1,9 @@
 using Corvane.GameManagement;
-using Engine.Core;
 
 namespace Corvane.Tests.Support;
 
 /// <summary>Stands in for the battle's wave count: a wave has been fought, and it was not the last.</summary>
-public sealed class FoughtWaves : Component, IWaveProgress
+public sealed class FoughtWaves : IWaveProgress
 {
     public bool IsFirstWave => false;
 

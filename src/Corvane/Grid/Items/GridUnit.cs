@@ -16,7 +16,7 @@ namespace Corvane.Grid.Items;
 /// One army unit in the grid: a unit kind and a tier over the kind's footprint. It merges with an equal
 /// unit into the next tier, can be sold, given back to an empty shop slot, or merged into an equal unit card.
 /// </summary>
-public sealed class GridUnit : GridItem
+public sealed class GridUnit : GridItem, IBoosterSums
 {
     private static readonly WorldEvent<Action<GridUnit>> DragStarted = new();
     private static readonly WorldEvent<Action<bool>> DragEnded = new();
@@ -58,19 +58,27 @@ public sealed class GridUnit : GridItem
     /// <summary>The linked battle body, or none.</summary>
     public PlayerUnit? GameUnit { get; private set; }
 
-    /// <summary>The boosters on its sides now, each once; the battle unit reads this very list.</summary>
+    /// <summary>The boosters on its sides now, each once; the battle unit reads them through this unit.</summary>
     public IReadOnlyList<Booster> Boosters => _boosters;
+
+    public IReadOnlyCollection<BoosterType> BoosterTypes => _boosters.Select(booster => booster.Model.Type).Distinct().ToList();
 
     /// <summary>The summed percentage of its boosters of <paramref name="type"/>.</summary>
     public int GetBoostersByType(BoosterType type) => _boosters.Where(booster => booster.Model.Type == type).Sum(booster => booster.Value);
 
     public void AddBooster(Booster booster)
     {
-        if (!_boosters.Contains(booster))
-            _boosters.Add(booster);
+        if (_boosters.Contains(booster))
+            return;
+        _boosters.Add(booster);
+        ShowBoosterIcons();
     }
 
-    public void RemoveBooster(Booster booster) => _boosters.Remove(booster);
+    public void RemoveBooster(Booster booster)
+    {
+        if (_boosters.Remove(booster))
+            ShowBoosterIcons();
+    }
 
     protected override void Awake()
     {
@@ -163,6 +171,8 @@ public sealed class GridUnit : GridItem
         if (Placed.Listeners?.Invoke(Model, Tier, appearance) is not { } unit)
             return;
         GameUnit = unit;
+        unit.SetBoosters(this);
+        ShowBoosterIcons();
         unit.HealthComponent.OnDeath += Death;
         if (unit is ICooldownable cooldownable)
             cooldownable.OnElapsed += CurrentVariant.Bounce;
@@ -171,22 +181,36 @@ public sealed class GridUnit : GridItem
     /// <summary>Its battle body died in battle: the unit leaves the grid.</summary>
     public void Death() => Remove(false);
 
-    /// <summary>Upgrade replaces the unit by one of the next tier on the same cells, unless it is at the highest; false when refused.</summary>
+    /// <summary>
+    /// Heal restores the battle unit's full health unless it is full already; Upgrade replaces the unit by one of
+    /// the next tier on the same cells unless it is at the highest. False when refused.
+    /// </summary>
     public bool TryToApplyBonus(Bonus bonus)
     {
-        // Heal restores a battle unit's health: a unit with none linked has nothing to restore.
-        if (bonus.Type != BonusType.Upgrade || Tier >= Model.MaxTier || OriginCell == null || gridItemsPool.GetFromPool<GridUnit>() is not { } upgraded)
-            return false;
-        var cell = OriginCell;
-        upgraded.Tier = Tier + 1;
-        upgraded.Clone(this);
-        Remove(true);
-        upgraded.TryToSetNewOrigin(cell);
+        switch (bonus.Type)
+        {
+            case BonusType.Heal when GameUnit is { HealthComponent: { IsDead: false, IsFull: false } health }:
+                health.ChangeHealth(health.MaxHealth);
+                CurrentVariant.Bounce();
+                break;
+            case BonusType.Upgrade when Tier < Model.MaxTier && OriginCell != null && gridItemsPool.GetFromPool<GridUnit>() is { } upgraded:
+                var cell = OriginCell;
+                upgraded.Tier = Tier + 1;
+                upgraded.Clone(this);
+                Remove(true);
+                upgraded.TryToSetNewOrigin(cell);
+                break;
+            default:
+                return false;
+        }
         vibrationController.Vibrate();
         return true;
     }
 
-    /// <summary>Rocks while the dragged unit could merge with it.</summary>
+    /// <summary>The battle unit shows an icon for each kind of booster beside its grid unit, kept current as boosters come and go.</summary>
+    private void ShowBoosterIcons() => GameUnit?.UnitViewComponent.SetBoosters(BoosterTypes);
+
+    /// <summary>Wiggles while the dragged unit could merge with it.</summary>
     private void StartAnimation(GridUnit dragged)
     {
         if (dragged != this && Model != null && OriginCell != null && Compare(dragged.Model, dragged.Tier))
@@ -246,6 +270,7 @@ public sealed class GridUnit : GridItem
             if (unit is ICooldownable cooldownable)
                 cooldownable.OnElapsed -= CurrentVariant.Bounce;
             unit.HealthComponent.OnDeath -= Death;
+            unit.SetBoosters(null);
             GameUnit = null;
         }
         gridItemsPool.ReturnToPool(this);

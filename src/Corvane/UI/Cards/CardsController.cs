@@ -34,16 +34,16 @@ public sealed class CardsController : Component
     public Button buyCardButton = null!;
     public Label buyCardPriceText = null!;
 
+    /// <summary>The battle's count of the level's waves.</summary>
+    public IWaveProgress waveProgress = null!;
+
     /// <summary>Left to right.</summary>
     public List<CardSlot> Slots = new();
 
     private int _currentCardPrice = StartCardPrice;
     private Transform _transform = null!;
 
-    private IWaveProgress? WaveProgress => World.FindComponent<IWaveProgress>();
-
-    /// <summary>Without a battle no wave has been fought.</summary>
-    private bool IsFirstWave => WaveProgress?.IsFirstWave ?? true;
+    private bool IsFirstWave => waveProgress.IsFirstWave;
 
     private LevelModel CurrentLevel =>
         levelsModel.CurrentLevel ?? throw new InvalidOperationException("The shop needs a current level.");
@@ -79,7 +79,7 @@ public sealed class CardsController : Component
     public void OnGameStateChanged(GameState state)
     {
         // From the start of the last wave on the shop stays as it is.
-        if (WaveProgress?.IsLastWave == true)
+        if (waveProgress.IsLastWave)
             return;
         if (state == GameState.Arrangement)
         {

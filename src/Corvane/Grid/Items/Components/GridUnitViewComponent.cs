@@ -2,28 +2,26 @@ using Corvane.Units.Data;
 using Corvane.Units.Player.Data;
 using Engine.Core;
 using Engine.Mathematics;
-using Engine.Tweens;
+using Orrery.Animations;
 using Utils;
 
 namespace Corvane.Grid.Items.Components;
 
 /// <summary>
-/// Draws a grid unit with the variant of its unit kind, and rocks it while it is a merge partner of the dragged unit.
+/// Draws a grid unit with the variant of its unit kind, and wiggles it while it is a merge partner of the dragged unit.
 /// A kind without a variant yet gets one from <see cref="buildVariant"/> when the unit first becomes that kind.
 /// </summary>
 public sealed class GridUnitViewComponent : Component
 {
-    private const float WiggleAngle = 5f;
-    private const float WiggleHalfPeriod = 0.14f;
-
     public SerializableDictionaryBase<UnitType, UnitVariant> variants = new();
     public Func<UnitType, UnitVariant>? buildVariant;
 
-    private Tween? _wiggle;
+    /// <summary>The wiggle; it runs while enabled.</summary>
+    public AnimationSinRotate sinAnimation = null!;
 
     public UnitVariant? CurrentVariant { get; private set; }
 
-    public bool IsAnimating => _wiggle is { IsActive: true };
+    public bool IsAnimating => sinAnimation.Enabled;
 
     public void SetVariant(UnitModel model, int level)
     {
@@ -45,18 +43,13 @@ public sealed class GridUnitViewComponent : Component
         return variant;
     }
 
-    /// <summary>Starts the rocking, or stops it and puts the unit upright at its own size.</summary>
+    /// <summary>Starts the wiggle, or stops it and puts the unit upright at its own size.</summary>
     public void Animate(bool active)
     {
-        _wiggle?.Kill();
-        _wiggle = null;
+        sinAnimation.Enabled = active;
+        if (active)
+            return;
         Transform.LocalScale = Vec3.One;
         Transform.LocalEulerAngles = Vec3.Zero;
-        if (!active)
-            return;
-        Transform.LocalEulerAngles = new Vec3(0f, 0f, -WiggleAngle);
-        _wiggle = Transform.TweenLocalEulerAngles(new Vec3(0f, 0f, WiggleAngle), WiggleHalfPeriod)
-            .SetEase(Ease.InOutSine)
-            .SetLoops(-1, LoopType.Yoyo);
     }
 }
