@@ -60,6 +60,28 @@ public class BadContentTests
     }
 
     [Fact]
+    public void A_unit_with_more_tiers_than_stars_is_refused()
+    {
+        var root = ContentFixture.CopyShippedJson();
+        try
+        {
+            var file = Path.Combine(root, "units/Tank.json");
+            var json = JObject.Parse(File.ReadAllText(file));
+            File.Copy(Path.Combine(root, "units/tiers/Tank_6.json"), Path.Combine(root, "units/tiers/Tank_7.json"));
+            ((JArray)json["tiers"]!).Add("Tank_7");
+            File.WriteAllText(file, json.ToString());
+
+            var error = Assert.Throws<ContentException>(() => ContentFixture.Load(root));
+
+            Assert.Equal("content/units/Tank.json: tiers: a unit has 1 to 6 tiers, not 7", error.Message);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_missing_cell_model_names_its_file()
     {
         var root = ContentFixture.CopyShippedJson();
