@@ -42,4 +42,24 @@ public class ShopGatingTests
         Assert.DoesNotContain(game.World.FindComponents<GridUnit>(), unit => unit.GameObject.ActiveInHierarchy);
         Assert.Equal(SlotState.Card, game.Slots[0].SlotState);
     }
+
+    [Fact]
+    public void A_press_held_from_the_battle_into_the_arrangement_moves_no_unit()
+    {
+        var game = new ArrangementGame(Field, startCoins: 100, freeOffers: 1);
+        var unit = game.PlaceUnit(game.Soldier, 0, 0, 0);
+        var before = unit.Transform.Position;
+        game.Game.GameStateMachine.State = GameState.Battle;
+
+        game.BeginDrag(game.At(unit));
+        game.Game.GameStateMachine.State = GameState.Arrangement;
+        game.MoveTo(game.At(game.Cell(2, 1)));
+        Assert.Equal(before, unit.Transform.Position);
+        game.Release();
+        game.Settle();
+
+        Assert.Same(game.Cell(0, 0), unit.OriginCell);
+        Assert.Same(unit, game.Cell(0, 0).GetItem());
+        Assert.Equal(before, unit.Transform.Position);
+    }
 }

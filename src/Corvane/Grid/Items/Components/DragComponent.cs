@@ -9,7 +9,7 @@ namespace Corvane.Grid.Items.Components;
 
 /// <summary>
 /// Turns the engine's drag events into the drag cycle of an <see cref="IDragTarget"/>, and only while the
-/// game is in arrangement: nothing can be picked up, moved or dropped during the transition or the battle.
+/// game is in arrangement: nothing can be picked up or moved during the transition or the battle.
 /// </summary>
 public sealed class DragComponent : Component, IDraggable
 {
@@ -19,6 +19,9 @@ public sealed class DragComponent : Component, IDraggable
     private UiRect? _transform;
     private UiRect? _canvasRect;
     private IDragTarget? _dragTarget;
+
+    /// <summary>Set while a drag that began in arrangement lasts; a press held from another state moves nothing.</summary>
+    private bool _isDragging;
 
     private bool IsArrangement => gameStateMachine.State == GameState.Arrangement;
 
@@ -33,6 +36,7 @@ public sealed class DragComponent : Component, IDraggable
     {
         if (!IsArrangement || _dragTarget == null)
             return;
+        _isDragging = true;
         _dragTarget.OnBeginDrag();
         // Drawn above the other items while it moves.
         _transform?.SetAsLastSibling();
@@ -40,7 +44,7 @@ public sealed class DragComponent : Component, IDraggable
 
     public void OnDrag(PointerEventData eventData)
     {
-        if (!IsArrangement || _dragTarget == null || _transform == null)
+        if (!_isDragging || !IsArrangement || _dragTarget == null || _transform == null)
             return;
         _canvasRect ??= FindCanvasRect();
         if (_canvasRect == null)
@@ -51,10 +55,13 @@ public sealed class DragComponent : Component, IDraggable
         _dragTarget.OnDrag();
     }
 
+    /// <summary>A drag that began is always finished, so the item never stays off the grid.</summary>
     public void OnEndDrag(PointerEventData eventData)
     {
-        if (IsArrangement)
-            _dragTarget?.OnEndDrag();
+        if (!_isDragging)
+            return;
+        _isDragging = false;
+        _dragTarget?.OnEndDrag();
     }
 
     private UiRect? FindCanvasRect() => screenManager.GetScreen<GameScreen>()?.Transform.Parent as UiRect;
