@@ -9,7 +9,7 @@ namespace Engine.Core;
 /// Lifecycle: Awake (first time the object is active) → OnEnable → Start (once, before the first Update)
 /// → Update every frame → OnDisable → OnDestroy.
 /// </summary>
-public abstract class Component
+public abstract class Component : IListLinks<Component>
 {
     private bool _enabled = true;
 
@@ -59,6 +59,12 @@ public abstract class Component
             }
         }
     }
+
+    Component? IListLinks<Component>.NextListed { get; set; }
+
+    Component? IListLinks<Component>.PreviousListed { get; set; }
+
+    bool IListLinks<Component>.IsListed { get; set; }
 
     /// <summary>Called once, the first time the object is active after the component was added.</summary>
     protected internal virtual void Awake() { }

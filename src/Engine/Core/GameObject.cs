@@ -1,7 +1,7 @@
 namespace Engine.Core;
 
 /// <summary>A node of the scene: a transform, a list of components, an active flag.</summary>
-public sealed class GameObject
+public sealed class GameObject : IListLinks<GameObject>
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
@@ -276,6 +276,12 @@ public sealed class GameObject
     }
 
     internal void MoveToScene(int sceneIndex) => SceneIndex = sceneIndex;
+
+    GameObject? IListLinks<GameObject>.NextListed { get; set; }
+
+    GameObject? IListLinks<GameObject>.PreviousListed { get; set; }
+
+    bool IListLinks<GameObject>.IsListed { get; set; }
 
     public override string ToString() => Name;
 }

@@ -81,30 +81,6 @@ internal sealed class OrderedSet<T> where T : class
     /// <summary>A pass over the items, open until the loop ends; allocates nothing.</summary>
     public Enumerator GetEnumerator() => new(this);
 
-    /// <summary>The items for a query; a pass stays open while it is enumerated.</summary>
-    public IEnumerable<T> Items()
-    {
-        BeginPass();
-        try
-        {
-            for (int i = 0; i < _items.Count; i++)
-                if (_items[i] is { } item)
-                    yield return item;
-        }
-        finally
-        {
-            EndPass();
-        }
-    }
-
-    public void CopyTo(List<T> output)
-    {
-        output.Clear();
-        foreach (var item in _items)
-            if (item != null)
-                output.Add(item);
-    }
-
     private void Close()
     {
         if (_holes > 0)

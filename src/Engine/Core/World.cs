@@ -10,8 +10,8 @@ public sealed class World
 
     private static readonly Comparison<Component> _addedOrder = static (a, b) => a.Sequence.CompareTo(b.Sequence);
 
-    private readonly OrderedSet<GameObject> _objects = new();
-    private readonly OrderedSet<Component> _components = new();
+    private readonly LinkedRegistry<GameObject> _objects = new();
+    private readonly LinkedRegistry<Component> _components = new();
     // Live components (woken, enabled, on an active object) that wait for Start, and those that run Update.
     private readonly OrderedSet<Component> _waitingForStart = new(_addedOrder);
     private readonly OrderedSet<Component> _updating = new(_addedOrder);
@@ -91,7 +91,8 @@ public sealed class World
     /// <summary>Build index of the scene that objects created now belong to.</summary>
     public int ActiveSceneIndex { get; internal set; } = -1;
 
-    public IReadOnlyList<GameObject> Objects => _objects.AsList();
+    /// <summary>The live objects in the order they were made (a fresh list each time).</summary>
+    public IReadOnlyList<GameObject> Objects => _objects.ToList();
 
     public int ComponentCount => _components.Count;
 
@@ -232,12 +233,12 @@ public sealed class World
     /// <summary>Destroys every root object that is not kept across scene loads.</summary>
     public void DestroySceneObjects()
     {
-        foreach (var gameObject in _objects.Items().Where(o => o.Transform.Parent == null && !o.KeepAcrossScenes).ToList())
+        foreach (var gameObject in _objects.ToList().Where(o => o.Transform.Parent == null && !o.KeepAcrossScenes).ToList())
             gameObject.Destroy();
     }
 
     public IEnumerable<T> FindComponents<T>() where T : class =>
-        _components.Items().Where(c => !c.IsDestroyed && c.GameObject.ActiveInHierarchy).OfType<T>();
+        _components.ToList().Where(c => !c.IsDestroyed && c.GameObject.ActiveInHierarchy).OfType<T>();
 
     public T? FindComponent<T>() where T : class => FindComponents<T>().FirstOrDefault();
 }

@@ -62,8 +62,8 @@ public sealed class FrameRenderer
             _cameras.Add((cameras[i], i));
         _cameras.Sort(ByDepth);
 
-        var screenCameras = _cameras.FindAll(c => c.Camera.TargetTexture == null);
-        var clear = screenCameras.Count > 0 && screenCameras[0].Camera.Clear == CameraClear.SolidColor ? screenCameras[0].Camera.BackgroundColor : Color.Black;
+        var firstScreenCamera = FirstScreenCamera();
+        var clear = firstScreenCamera is { Clear: CameraClear.SolidColor } ? firstScreenCamera.BackgroundColor : Color.Black;
         Backend.BeginFrame(clear);
         bool firstOnScreen = true;
         foreach (var (camera, index) in _cameras)
@@ -85,6 +85,15 @@ public sealed class FrameRenderer
         Backend.EndFrame();
         BatchCount = _queue.BatchCount;
         CommandCount = _queue.CommandCount;
+    }
+
+    /// <summary>The lowest-depth camera that draws to the screen, or null.</summary>
+    private Camera? FirstScreenCamera()
+    {
+        foreach (var (camera, _) in _cameras)
+            if (camera.TargetTexture == null)
+                return camera;
+        return null;
     }
 
     private void CollectCameraItems(Camera camera, int cameraIndex)
