@@ -24,7 +24,9 @@ public sealed class ResourceCache
     {
         if (_textures.TryGetValue(path, out var texture))
             return texture;
-        texture = _backend.LoadTexture(ExistingFile("sprites", path, ".png"), path);
+        var file = ExistingFile("sprites", path, ".png");
+        texture = _backend.LoadTexture(file, path);
+        texture.SetAlphaSource(() => PngAlphaReader.Read(file));
         _textures.Add(path, texture);
         return texture;
     }

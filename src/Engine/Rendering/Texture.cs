@@ -25,5 +25,13 @@ public sealed class Texture
     /// <summary>Opaque handle of the backend that loaded it.</summary>
     public int BackendId { get; }
 
+    /// <summary>The alpha of its pixels, read from its file on first use; none for a texture without one (then it counts as opaque).</summary>
+    public AlphaMask? Alpha => _alpha?.Value;
+
+    private Lazy<AlphaMask?>? _alpha;
+
+    /// <summary>Where <see cref="Alpha"/> comes from; the resource cache sets it to the picture's file.</summary>
+    public void SetAlphaSource(Func<AlphaMask?> read) => _alpha = new Lazy<AlphaMask?>(read, LazyThreadSafetyMode.None);
+
     public override string ToString() => $"{Path} ({Width}x{Height})";
 }

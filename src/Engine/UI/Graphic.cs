@@ -40,8 +40,12 @@ public abstract class Graphic : Component
         if (!UiSpace.ScreenPointToWorldPointInRectangle(rect, screenPosition, camera, out world))
             return false;
         var local = rect.InverseTransformPoint(world);
-        return rect.Rect.Contains(new Vec2(local.X, local.Y));
+        var point = new Vec2(local.X, local.Y);
+        return rect.Rect.Contains(point) && IsRaycastLocationValid(point);
     }
+
+    /// <summary>Whether a point inside the rectangle (local coordinates) takes the pointer; every point does unless a graphic says otherwise.</summary>
+    protected virtual bool IsRaycastLocationValid(Vec2 localPoint) => true;
 
     protected internal override void Awake()
     {

@@ -28,6 +28,9 @@ public sealed class Image : Graphic
     /// <summary>Keeps the sprite's proportions inside the rectangle (simple and filled images).</summary>
     public bool PreserveAspect { get; set; }
 
+    /// <summary>The least alpha at which the picture takes the pointer; 0, the default, lets the whole rectangle take it.</summary>
+    public float AlphaHitTestMinimumThreshold { get; set; }
+
     /// <summary>Scales the nine-slice borders down (above 1) or up (below 1).</summary>
     public float PixelsPerUnitMultiplier { get; set; } = 1f;
 
@@ -54,6 +57,25 @@ public sealed class Image : Graphic
         if (linearFill && FillAmount < 1)
             SpriteGeometry.CutLinear(_quads, rect, FillAmount, FillMethod == FillMethod.Vertical, FillReversed);
         context.DrawQuads(_quads, Transform.LocalToWorldMatrix, FinalColor(alpha), Sprite?.Texture, Material);
+    }
+
+    /// <summary>
+    /// With a threshold above 0 a simple picture takes the pointer only where its alpha is at least the threshold,
+    /// read from the picture's own pixels; a picture without them counts as opaque.
+    /// </summary>
+    protected override bool IsRaycastLocationValid(Vec2 localPoint)
+    {
+        if (AlphaHitTestMinimumThreshold <= 0f || Sprite == null || Type == ImageType.Sliced)
+            return true;
+        var rect = RectTransform.Rect;
+        if (PreserveAspect)
+            rect = FitAspect(rect, Sprite.PixelRect.Size);
+        if (!rect.Contains(localPoint) || rect.Width <= 0 || rect.Height <= 0)
+            return false;
+        if (Sprite.Texture.Alpha is not { } alpha)
+            return true;
+        var normalized = new Vec2((localPoint.X - rect.X) / rect.Width, (localPoint.Y - rect.Y) / rect.Height);
+        return alpha.Sample(Sprite.Uv(normalized)) >= AlphaHitTestMinimumThreshold;
     }
 
     private static Rect FitAspect(Rect rect, Vec2 pictureSize)

@@ -1,9 +1,11 @@
 using Corvane.GameManagement;
 using Corvane.Grid;
 using Corvane.Grid.Items;
+using Corvane.Grid.Items.Components;
 using Corvane.Tests.Support;
 using Corvane.UI.Cards;
 using Corvane.Units.Data;
+using Engine.UI;
 
 namespace Corvane.Tests.Grid;
 
@@ -129,5 +131,31 @@ public class UnitPlacementTests
         Assert.Equal(CellState.Occupied, game.Cell(1, 1).State);
         Assert.Equal(CellState.Free, game.Cell(3, 2).State);
         Assert.Equal(vibrations, game.Vibrations);
+    }
+
+    [Fact]
+    public void A_unit_is_picked_up_only_where_its_picture_is_opaque()
+    {
+        var game = new ArrangementGame(Field, freeOffers: 0);
+        game.Soldier[0].Sprite = game.World.Resources.LoadSprite("units/soldier_1_card");
+        var soldier = game.PlaceUnit(game.Soldier, 0, 1, 1);
+        var picture = soldier.CurrentVariant.image.RectTransform;
+        var alpha = game.Soldier[0].Sprite!.Texture.Alpha!;
+        Vec2 ScreenAt(Vec2 normalized)
+        {
+            var rect = picture.Rect;
+            var world = picture.TransformPoint(new Vec3(rect.X + rect.Width * normalized.X, rect.Y + rect.Height * normalized.Y, 0f));
+            return UiSpace.WorldToScreenPoint(Canvas.RootOf(picture)?.EventCamera, world);
+        }
+        var corner = new Vec2(0.04f, 0.96f);
+        var body = Enumerable.Range(0, 21).Select(i => new Vec2(0.5f, i / 20f))
+            .First(point => alpha.Sample(game.Soldier[0].Sprite!.Uv(point)) >= 0.95f);
+        Assert.True(alpha.Sample(game.Soldier[0].Sprite!.Uv(corner)) < UnitVariant.PictureHitAlpha);
+
+        game.Drag(ScreenAt(corner), () => game.At(game.Cell(3, 2)));
+        Assert.Same(game.Cell(1, 1), soldier.OriginCell);
+
+        game.Drag(ScreenAt(body), () => game.At(game.Cell(3, 2)));
+        Assert.Same(game.Cell(3, 2), soldier.OriginCell);
     }
 }

@@ -8,6 +8,9 @@ namespace Corvane.Grid.Items.Components;
 /// <summary>How a unit of one kind is drawn in the grid: its picture, its tier stars and the point that decides which cell it is over.</summary>
 public sealed class UnitVariant : Component
 {
+    /// <summary>The picture takes the pointer only where it is this opaque, so a drag starts on the unit, not on its empty corners.</summary>
+    public const float PictureHitAlpha = 0.9f;
+
     public Image image = null!;
     public Stars stars = null!;
 
@@ -25,6 +28,7 @@ public sealed class UnitVariant : Component
         var offset = transform.Position - CentralPoint.Position;
         CenterOffset = new Vec2(offset.X, offset.Y);
         image.Sprite = sprite;
+        image.AlphaHitTestMinimumThreshold = PictureHitAlpha;
         stars.SetLevel(level);
     }
 
