@@ -4,7 +4,7 @@ namespace Corvane.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: Corvane [--data-dir DIR] [--screenshot FILE.png --frames N] [--gallery NAME] [--bench-sprites]";
+        "usage: Corvane [--data-dir DIR] [--screenshot FILE.png --frames N] [--gallery NAME] [--bench-sprites] [--bench-battle]";
 
     public const int DefaultScreenshotFrames = 120;
 
@@ -15,6 +15,8 @@ public sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
 
     public bool BenchSprites { get; init; }
+
+    public bool BenchBattle { get; init; }
 
     /// <summary>A gallery scene to open instead of the game.</summary>
     public string? Gallery { get; init; }
@@ -53,6 +55,9 @@ public sealed record DesktopOptions
                     break;
                 case "--bench-sprites":
                     options = options with { BenchSprites = true };
+                    break;
+                case "--bench-battle":
+                    options = options with { BenchBattle = true };
                     break;
                 case Engine.Storage.DataFolder.ArgumentName:
                     Value(args, ref i);

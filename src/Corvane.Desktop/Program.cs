@@ -59,6 +59,8 @@ if (DisplayCheck.MissingDisplay() is { } noDisplay)
 
 if (options.BenchSprites)
     return SpriteBenchmark.Run(contentRoot);
+if (options.BenchBattle)
+    return BattleBenchmark.Run(contentRoot);
 
 var dataFolder = options.DataFolder;
 
