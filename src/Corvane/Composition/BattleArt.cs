@@ -16,7 +16,7 @@ public sealed class BattleArt
         Heal = resources.LoadSprite("fx/heal");
         LevelUp = resources.LoadSprite("fx/levelup");
         Shockwave = resources.LoadSprite("fx/shockwave");
-        MuzzleFlashFrames = [resources.LoadSprite("fx/muzzle_flash")];
+        MuzzleFlashFrames = [resources.LoadSprite("fx/muzzle_flash_open"), resources.LoadSprite("fx/muzzle_flash"), resources.LoadSprite("fx/muzzle_flash_fade")];
         Shadow = resources.LoadSprite("ui/shadow");
         White = resources.LoadSprite("ui/white");
         BarBack = resources.LoadSprite("ui/healthbar_back");

@@ -11,7 +11,9 @@ public sealed class EffectPictures(ArtContext context)
     public void DrawAll()
     {
         context.Output.Save("fx/explosion", Explosion());
-        context.Output.Save("fx/muzzle_flash", MuzzleFlash());
+        context.Output.Save("fx/muzzle_flash_open", MuzzleFlash(tip: 84, spread: 27, glow: 27));
+        context.Output.Save("fx/muzzle_flash", MuzzleFlash(tip: 124, spread: 24, glow: 22));
+        context.Output.Save("fx/muzzle_flash_fade", MuzzleFlash(tip: 124, spread: 11, glow: 13));
         context.Output.Save("fx/smoke", Smoke());
         context.Output.Save("fx/fire", Fire());
         context.Output.Save("fx/bubble", Bubble());
@@ -39,28 +41,31 @@ public sealed class EffectPictures(ArtContext context)
             canvas.DrawCircle(centre, 60, paint);
         });
 
-    /// <summary>A flash pointing right from the muzzle at the left edge.</summary>
-    private static SKBitmap MuzzleFlash() =>
+    /// <summary>
+    /// A flash pointing right from the muzzle at the left edge, reaching to <paramref name="tip"/>, its wings
+    /// <paramref name="spread"/> above and below the axis; the frames of the flash's clip differ in these.
+    /// </summary>
+    private static SKBitmap MuzzleFlash(float tip, float spread, float glow) =>
         Raster.Draw(128, 64, canvas =>
         {
             using var builder = new SKPathBuilder();
             builder.MoveTo(4, 32);
-            builder.LineTo(40, 8);
+            builder.LineTo(40, 32 - spread);
             builder.LineTo(52, 24);
-            builder.LineTo(124, 32);
+            builder.LineTo(tip, 32);
             builder.LineTo(52, 40);
-            builder.LineTo(40, 56);
+            builder.LineTo(40, 32 + spread);
             builder.Close();
             using var flame = builder.Detach();
             using var paint = new SKPaint();
             paint.IsAntialias = true;
             paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3);
-            paint.Shader = SKShader.CreateLinearGradient(new SKPoint(4, 32), new SKPoint(124, 32),
+            paint.Shader = SKShader.CreateLinearGradient(new SKPoint(4, 32), new SKPoint(tip, 32),
                 [Colors.Hex("#FFFFFF"), Colors.Hex("#FFE066"), Colors.Alpha(Colors.Hex("#FF7A1A"), 0.2f)], [0f, 0.35f, 1f], SKShaderTileMode.Clamp);
             canvas.DrawPath(flame, paint);
             paint.MaskFilter = null;
-            paint.Shader = Shapes.RadialGlow(new SKPoint(22, 32), 22, Colors.Hex("#FFFDF0"));
-            canvas.DrawCircle(22, 32, 22, paint);
+            paint.Shader = Shapes.RadialGlow(new SKPoint(22, 32), glow, Colors.Hex("#FFFDF0"));
+            canvas.DrawCircle(22, 32, glow, paint);
         });
 
     /// <summary>A grey puff with a lit top; white enough to be tinted.</summary>
