@@ -26,6 +26,9 @@ public sealed class ShowcaseDirector : Component
     public Vec3 place;
     public Vec3 entry;
 
+    /// <summary>Seconds before the first round: cells start apart, so one picture shows every stage at once.</summary>
+    public float startDelay;
+
     private int _round;
     private bool _deathOver;
 
@@ -35,6 +38,9 @@ public sealed class ShowcaseDirector : Component
     {
         var shown = unit!;
         shown.onDeathOver = () => _deathOver = true;
+        shown.GameObject.SetActive(false);
+        yield return new WaitForSeconds(startDelay);
+        shown.GameObject.SetActive(true);
         while (true)
         {
             var appearance = _round % 2 == 0 && shown.kind != UnitType.Barricade ? AppearanceType.OffScreen : AppearanceType.Scale;
@@ -69,6 +75,9 @@ public sealed class ShowcaseDirector : Component
             fxPool!.GetFromPool<LevelUpFX>()?.Play(shown.UnitViewComponent.Body.Position);
             yield return new WaitForSeconds(Pause + 0.3f);
 
+            // As a battle unit does, it shows its wreck while it dies.
+            if (model.CrashedSprite != null && !UnitBodyBuilder.IsNaval(shown.kind))
+                shown.UnitViewComponent.ApplyTextureAndFit(model.CrashedSprite.Texture);
             shown.HealthComponent.ChangeHealth(-1000);
             if (shown.kind == UnitType.Barricade)
                 shown.Transform.TweenLocalScale(0f, 0.2f).SetEase(Ease.Linear).OnComplete(() => _deathOver = true);

@@ -21,6 +21,7 @@ public sealed class UnitsGallery
     private const int Columns = 3;
     private static readonly Vec2 CellSize = new(3.5f, 4.5f);
     private const float GroundOffset = -1.6f;
+    private const float StartStagger = 0.55f;
 
     private readonly GameComposition _game;
 
@@ -63,7 +64,7 @@ public sealed class UnitsGallery
             target.HealthComponent.Init(100);
             target.GetComponent<AnimationSinScale>()!.Enabled = false;
             target.Transform.LocalScale = new Vec3(-0.8f, 0.8f, 1f);
-            unit.GameObject.AddComponent<ShowcaseDirector>(director =>
+            new GameObject(model.Type + " Director").AddComponent<ShowcaseDirector>(director =>
             {
                 director.unit = unit;
                 director.target = target;
@@ -71,6 +72,7 @@ public sealed class UnitsGallery
                 director.fxPool = stage.FxPool;
                 director.place = groundPoint;
                 director.entry = groundPoint - new Vec3(1.2f, 0, 0);
+                director.startDelay = i * StartStagger;
             });
         }
     }
