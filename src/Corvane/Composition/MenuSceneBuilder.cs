@@ -31,6 +31,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
     private const float AttackButtonY = BoardY + 168f;
     private const int CardColumns = 3;
     private const int RankStarTier = 2;
+    private static readonly Color WorkshopBackdrop = new(0.07f, 0.11f, 0.2f, 0.9f);
     private static readonly Vec2 CardSpacing = new(16f, 14f);
     private static readonly Vec2 AttackButtonSize = new(620f, 200f);
     private static readonly Color TitleShadow = new(0.04f, 0.06f, 0.12f, 0.6f);
@@ -82,6 +83,8 @@ public sealed class MenuSceneBuilder : ISceneBuilder
     {
         var screenRect = PortraitScreen.CreateColumn(nameof(UpgradeMenuScreen), canvas);
         var group = screenRect.GameObject.AddComponent<UiGroup>();
+        // Covers the map, and keeps its taps and swipes from it, while the workshop is open.
+        PortraitScreen.AddSideToSideShade(screenRect, WorkshopBackdrop, raycastTarget: true);
         var ribbon = UiFactory.Rect("Title", screenRect, UiFactory.Top, new Vec2(0f, -TopBar.Height - 20f), new Vec2(640f, 140f));
         ribbon.Pivot = UiFactory.Top;
         ribbon.AddImage(art.PanelHeader, raycastTarget: false);

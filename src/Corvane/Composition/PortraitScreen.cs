@@ -72,11 +72,11 @@ internal static class PortraitScreen
     }
 
     /// <summary>A shade behind <paramref name="band"/> of the column that reaches the window's sides, however wide the window.</summary>
-    public static void AddSideToSideShade(UiRect band)
+    public static void AddSideToSideShade(UiRect band, Color? color = null, bool raycastTarget = false)
     {
         var shade = UiFactory.Stretch("Shade", band);
         shade.SizeDelta = new Vec2(2f * ShadeOverhang, 0f);
-        shade.AddImage(null, GameSceneArt.Shade, raycastTarget: false);
+        shade.AddImage(null, color ?? GameSceneArt.Shade, raycastTarget);
     }
 
     /// <summary>The ground picture tiled across <paramref name="screen"/> from its centre; a plain green without one.</summary>
