@@ -18,8 +18,8 @@ namespace Corvane.Units.Enemy;
 /// </summary>
 public abstract class EnemyUnit : PoolableObject, IEnemyUnit
 {
-    /// <summary>Where enemies enter from, off the right edge of the field.</summary>
-    public const float EntryX = 6f;
+    /// <summary>Where enemies enter from, off the right edge of the field with their health bars.</summary>
+    public const float EntryX = 6.5f;
 
     public AnimationComponent animationComponent = null!;
     public LevelsModel levelsModel = null!;

@@ -21,8 +21,8 @@ namespace Corvane.Units.Player;
 /// </summary>
 public abstract class PlayerUnit : PoolableObject, IPlayerUnit
 {
-    /// <summary>Where units wait, off the left edge of the field.</summary>
-    public const float WaitingX = -6f;
+    /// <summary>Where units wait, off the left edge of the field, far enough for their health bars to be out of sight too.</summary>
+    public const float WaitingX = -6.5f;
 
     /// <summary>Where units drive to when a wave is won, past the right edge.</summary>
     public const float ExitX = 5f;
