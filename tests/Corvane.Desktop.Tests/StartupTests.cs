@@ -28,6 +28,15 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void A_gallery_is_opened_by_its_name_and_an_unknown_name_lists_the_known_ones()
+    {
+        Assert.Equal("units", DesktopOptions.Parse(["--gallery", "units"]).Gallery);
+
+        var error = Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(["--gallery", "ships"]));
+        Assert.Equal("--gallery knows units, not 'ships'.", error.Message);
+    }
+
+    [Fact]
     public void The_data_folder_comes_with_the_options()
     {
         var options = DesktopOptions.Parse(["--data-dir", _folder, "--frames", "2"]);

@@ -35,19 +35,12 @@ public sealed class AnimationTrack
 
     public Vector4 Evaluate(float time)
     {
-        if (time <= Keys[0].Time)
+        int next = Mathematics.KeySearch.Next(Keys, static key => key.Time, time, out float fraction);
+        if (next == 0)
             return Keys[0].Value;
-        for (int i = 1; i < Keys.Count; i++)
-        {
-            var next = Keys[i];
-            if (time > next.Time)
-                continue;
-            var previous = Keys[i - 1];
-            if (Property == AnimatedProperty.SpriteFrame)
-                return time < next.Time ? previous.Value : next.Value;
-            float span = next.Time - previous.Time;
-            return span <= 0 ? next.Value : Vector4.Lerp(previous.Value, next.Value, (time - previous.Time) / span);
-        }
-        return Keys[^1].Value;
+        // Frames hold until the next key is reached.
+        if (Property == AnimatedProperty.SpriteFrame)
+            return fraction >= 1f ? Keys[next].Value : Keys[next - 1].Value;
+        return Vector4.Lerp(Keys[next - 1].Value, Keys[next].Value, fraction);
     }
 }

@@ -13,21 +13,9 @@ public sealed record Curve(IReadOnlyList<CurveKey> Keys)
     /// <summary>The value at <paramref name="time"/>, straight between keys and held flat beyond the first and last; 0 without keys.</summary>
     public float Evaluate(float time)
     {
-        var keys = Keys;
-        int count = keys.Count;
-        if (count == 0)
+        if (Keys.Count == 0)
             return 0f;
-        if (time <= keys[0].Time)
-            return keys[0].Value;
-        for (int i = 1; i < count; i++)
-        {
-            var next = keys[i];
-            if (time > next.Time)
-                continue;
-            var previous = keys[i - 1];
-            float span = next.Time - previous.Time;
-            return span <= 0f ? next.Value : MathUtil.Lerp(previous.Value, next.Value, (time - previous.Time) / span);
-        }
-        return keys[count - 1].Value;
+        int next = KeySearch.Next(Keys, static key => key.Time, time, out float fraction);
+        return next == 0 ? Keys[0].Value : MathUtil.Lerp(Keys[next - 1].Value, Keys[next].Value, fraction);
     }
 }

@@ -13,21 +13,9 @@ public sealed record Gradient(IReadOnlyList<GradientColorKey> ColorKeys)
     /// <summary>The colour at <paramref name="time"/>, blended straight between keys and held beyond the ends; white without keys.</summary>
     public Color Evaluate(float time)
     {
-        var keys = ColorKeys;
-        int count = keys.Count;
-        if (count == 0)
+        if (ColorKeys.Count == 0)
             return Color.White;
-        if (time <= keys[0].Time)
-            return keys[0].Color;
-        for (int i = 1; i < count; i++)
-        {
-            var next = keys[i];
-            if (time > next.Time)
-                continue;
-            var previous = keys[i - 1];
-            float span = next.Time - previous.Time;
-            return span <= 0f ? next.Color : Color.Lerp(previous.Color, next.Color, (time - previous.Time) / span);
-        }
-        return keys[count - 1].Color;
+        int next = KeySearch.Next(ColorKeys, static key => key.Time, time, out float fraction);
+        return next == 0 ? ColorKeys[0].Color : Color.Lerp(ColorKeys[next - 1].Color, ColorKeys[next].Color, fraction);
     }
 }
