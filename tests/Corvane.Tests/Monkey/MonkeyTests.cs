@@ -56,7 +56,6 @@ public class MonkeyTests
         private readonly ShippedGame _game;
         private readonly List<string> _history = new();
         private bool _pressed;
-        private int _eventsOutOfArrangement;
         private GameScreen? _armyScreen;
         private (int Count, int Power) _army;
         private bool _wasFighting;
@@ -115,37 +114,9 @@ public class MonkeyTests
                 return [() => Click(Pick(Cells()))];
             if (roll < 72)
                 return [() => { Host.PressKey(Key.C); return "key C"; }];
-            if (!_pressed && RoundWaitsForABattle())
-                return [StandInRound];
             if (roll < 77)
                 return [() => { int frames = _random.Next(1, 40); Host.Step(frames); return $"wait {frames} frames"; }];
             return [RawEvent];
-        }
-
-        /// <summary>
-        /// Until the game has a battle that ends its rounds, a round left in transition for a while is ended the way
-        /// the battle will end it, so the monkey sees more than one arrangement.
-        /// </summary>
-        private bool RoundWaitsForABattle()
-        {
-            var states = _game.Game.GameStateMachine;
-            if (states.State == GameState.Arrangement || _game.World.FindComponents<Component>().Any(c => c.GetType().Name is "BattleManager" or "TransitionController"))
-            {
-                _eventsOutOfArrangement = 0;
-                return false;
-            }
-            return ++_eventsOutOfArrangement > 30;
-        }
-
-        private string StandInRound()
-        {
-            var states = _game.Game.GameStateMachine;
-            states.SetState(GameState.Battle);
-            states.SetState(GameState.Transition);
-            states.SetState(GameState.Arrangement);
-            Host.Step();
-            _eventsOutOfArrangement = 0;
-            return "stand-in battle round back to the arrangement";
         }
 
         /// <summary>Press, a few moves (the last onto the target), release.</summary>
@@ -321,7 +292,7 @@ public class MonkeyTests
             }
             int count = army.Count - _army.Count, power = army.Power - _army.Power;
             // A battle takes units, and so does a level that starts over; the army never grows by itself.
-            bool fighting = _game.Game.GameStateMachine.State != Corvane.GameManagement.GameState.Arrangement;
+            bool fighting = _game.Game.GameStateMachine.State != GameState.Arrangement;
             if ((fighting || _wasFighting) && count <= 0 && power <= 0)
             {
                 _wasFighting = fighting;
