@@ -4,7 +4,7 @@ namespace Corvane.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: Corvane [--data-dir DIR] [--screenshot FILE.png --frames N] [--gallery NAME] [--bench-sprites] [--bench-battle]";
+        "usage: Corvane [--data-dir DIR] [--screenshot FILE.png --frames N] [--gallery NAME] [--bench-sprites] [--bench-battle] [--bench-map]";
 
     public const int DefaultScreenshotFrames = 120;
 
@@ -17,6 +17,8 @@ public sealed record DesktopOptions
     public bool BenchSprites { get; init; }
 
     public bool BenchBattle { get; init; }
+
+    public bool BenchMap { get; init; }
 
     /// <summary>A gallery scene to open instead of the game.</summary>
     public string? Gallery { get; init; }
@@ -58,6 +60,9 @@ public sealed record DesktopOptions
                     break;
                 case "--bench-battle":
                     options = options with { BenchBattle = true };
+                    break;
+                case "--bench-map":
+                    options = options with { BenchMap = true };
                     break;
                 case Engine.Storage.DataFolder.ArgumentName:
                     Value(args, ref i);

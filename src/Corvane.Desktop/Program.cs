@@ -61,6 +61,8 @@ if (options.BenchSprites)
     return SpriteBenchmark.Run(contentRoot);
 if (options.BenchBattle)
     return BattleBenchmark.Run(contentRoot);
+if (options.BenchMap)
+    return MapBenchmark.Run(contentRoot);
 
 var dataFolder = options.DataFolder;
 

@@ -52,6 +52,8 @@ public sealed class GlobalMapBuilder : ISceneBuilder
     private static readonly Color SceneryTint = Color.FromHex("#5F7F57");
 
     private readonly BoardLayout _board;
+    private readonly Mesh _islandWalls = new();
+    private readonly Mesh _islandScenery = new();
     private TileModel _tileModel = new();
     private Material? _sceneryMaterial;
     private Material? _wallMaterial;
@@ -74,6 +76,8 @@ public sealed class GlobalMapBuilder : ISceneBuilder
         var mapObject = MapObject(nameof(WorldMap), null);
         foreach (var tile in _board.Tiles)
             BuildTile(tile, mapObject.Transform, game, camera);
+        IslandPart("Walls", _islandWalls, _wallMaterial);
+        IslandPart("Scenery", _islandScenery, _sceneryMaterial);
         mapObject.AddComponent<WorldMap>(map =>
         {
             map.levelsModel = game.LevelsModel;
@@ -228,10 +232,28 @@ public sealed class GlobalMapBuilder : ISceneBuilder
         tileObject.Transform.LocalPosition = _board.TilePosition(tile);
         float radius = _board.HexSize * 0.96f;
 
-        var surface = TileMesh("Surface", tileObject.Transform, mesh => HexTileMesh.AddTop(mesh, radius, tileObject.Transform.Position, UnitsPerGroundPicture));
-        var walls = TileMesh("Walls", tileObject.Transform, mesh => HexTileMesh.AddWalls(mesh, radius, WallHeight + tile.Height, WallColor));
-        walls.SharedMaterial = _wallMaterial;
-        surface.SharedMaterial = level == null ? _sceneryMaterial : _tileModel.Materials[TileState.Unavailable];
+        // Walls and scenery never change: they join the island's two meshes, drawn in one go each.
+        var position = tileObject.Transform.Position;
+        var walls = new Mesh();
+        HexTileMesh.AddWalls(walls, radius, WallHeight + tile.Height, WallColor);
+        Append(_islandWalls, walls, position);
+        if (level == null)
+        {
+            var top = new Mesh();
+            HexTileMesh.AddTop(top, radius, position, UnitsPerGroundPicture);
+            Append(_islandScenery, top, position);
+            tileObject.AddComponent<GlobalMapTile>(t =>
+            {
+                t.Coordinates = tile.Coordinates;
+                t.levelsModel = game.LevelsModel;
+                t.tileModel = _tileModel;
+            });
+            return;
+        }
+        var surface = TileMesh("Surface", tileObject.Transform, mesh => HexTileMesh.AddTop(mesh, radius, position, UnitsPerGroundPicture));
+        surface.SharedMaterial = _tileModel.Materials[TileState.Unavailable];
+        surface.GameObject.AddComponent<MeshCollider>(collider => collider.Mesh = surface.Mesh);
+        tileObject.AddComponent<MeshCollider>(collider => collider.Mesh = walls);
         var component = tileObject.AddComponent<GlobalMapTile>(t =>
         {
             t.Coordinates = tile.Coordinates;
@@ -240,10 +262,6 @@ public sealed class GlobalMapBuilder : ISceneBuilder
             t.tileModel = _tileModel;
             t.meshRenderer = surface;
         });
-        if (level == null)
-            return;
-        surface.GameObject.AddComponent<MeshCollider>(collider => collider.Mesh = surface.Mesh);
-        walls.GameObject.AddComponent<MeshCollider>(collider => collider.Mesh = walls.Mesh);
         var selected = TileMesh("Selected", tileObject.Transform, mesh => HexTileMesh.AddOutline(mesh, radius, 0.55f, SelectedColor));
         selected.SharedMaterial = _selectedMaterial;
         selected.GameObject.SetActive(false);
@@ -297,6 +315,23 @@ public sealed class GlobalMapBuilder : ISceneBuilder
             icon.offset = new Vec3(0f, 0.4f, -0.6f);
         });
     }
+
+    private static void Append(Mesh target, Mesh source, Vec3 offset)
+    {
+        int first = target.Vertices.Count;
+        foreach (var vertex in source.Vertices)
+            target.AddVertex(vertex with { Position = vertex.Position + offset });
+        var indices = source.Indices;
+        for (int i = 0; i + 2 < indices.Count; i += 3)
+            target.AddTriangle(first + indices[i], first + indices[i + 1], first + indices[i + 2]);
+    }
+
+    private static void IslandPart(string name, Mesh mesh, Material? material) =>
+        MapObject(name, null).AddComponent<MeshRenderer>(renderer =>
+        {
+            renderer.Mesh = mesh;
+            renderer.SharedMaterial = material;
+        });
 
     private MeshRenderer TileMesh(string name, Transform tile, Action<Mesh> build)
     {
