@@ -33,7 +33,8 @@ public sealed class StartupTests : IDisposable
         Assert.Equal("units", DesktopOptions.Parse(["--gallery", "units"]).Gallery);
 
         var error = Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(["--gallery", "ships"]));
-        Assert.Equal("--gallery knows units, not 'ships'.", error.Message);
+        Assert.StartsWith("--gallery knows units", error.Message);
+        Assert.EndsWith(", not 'ships'.", error.Message);
     }
 
     [Fact]

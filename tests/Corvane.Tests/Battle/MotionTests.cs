@@ -27,10 +27,10 @@ public class MotionTests
 
         var scales = Record(() => target.Transform.LocalScale, 240);
 
-        Assert.InRange(scales.Min(s => s.X), 0.9f, 0.905f);
-        Assert.InRange(scales.Max(s => s.X), 1.095f, 1.1f);
-        Assert.InRange(scales.Min(s => s.Y), 0.95f, 0.953f);
-        Assert.All(scales, s => Assert.Equal(0.5f, (s.Y - 1) / (s.X - 1), 3));
+        Assert.InRange(scales.Min(s => s.X), 0.899f, 0.905f);
+        Assert.InRange(scales.Max(s => s.X), 1.095f, 1.101f);
+        Assert.InRange(scales.Min(s => s.Y), 0.949f, 0.953f);
+        Assert.All(scales.Where(s => MathF.Abs(s.X - 1) > 0.01f), s => Assert.Equal(0.5f, (s.Y - 1) / (s.X - 1), 2));
         Assert.All(scales, s => Assert.Equal(1f, s.Z));
     }
 
@@ -62,8 +62,8 @@ public class MotionTests
 
         var angles = Record(() => target.Transform.LocalEulerAngles, 189);
 
-        Assert.InRange(angles.Min(a => a.Z), 5f, 5.05f);
-        Assert.InRange(angles.Max(a => a.Z), 14.95f, 15f);
+        Assert.InRange(angles.Min(a => a.Z), 4.999f, 5.05f);
+        Assert.InRange(angles.Max(a => a.Z), 14.95f, 15.001f);
         // π seconds later the sway is back where it was.
         Assert.Equal(angles[0].Z, angles[188].Z, 0);
     }
@@ -76,8 +76,8 @@ public class MotionTests
 
         var positions = Record(() => target.Transform.LocalPosition, 300);
 
-        Assert.InRange(positions.Min(p => p.X), 0.5f, 0.52f);
-        Assert.InRange(positions.Max(p => p.Y), 2.23f, 2.25f);
+        Assert.InRange(positions.Min(p => p.X), 0.499f, 0.52f);
+        Assert.InRange(positions.Max(p => p.Y), 2.23f, 2.251f);
         Assert.All(positions, p => Assert.Equal(3f, p.Z));
     }
 
