@@ -36,7 +36,7 @@ public sealed class CampaignRun
             output.WriteLine($"{number,5} {level.ID,4}  {LevelRun.Kind(level),-7}  {(result ? "won" : "lost"),-6}  {tries,5}  {waves,2}/{level.Waves.Count,-2}  {coins,5}  {placed,6}  {game.SimulatedSeconds - start,8:F1} s");
         }
         double simulated = game.SimulatedSeconds - simulatedStart;
-        output.WriteLine($"campaign: {simulated:F0} simulated s in {clock.Elapsed.TotalSeconds:F1} real s ({simulated / Math.Max(clock.Elapsed.TotalSeconds, 1e-6):F0}× real time)");
+        output.WriteLine($"campaign: {simulated:F0} simulated s in {clock.Elapsed.TotalSeconds:F1} real s; battles {game.BattleSimulatedSeconds / Math.Max(game.BattleRealSeconds, 1e-6):F0}× real time");
         output.WriteLine($"levels won: {won}/{last - first + 1}");
         return 0;
     }

@@ -43,7 +43,7 @@ public sealed class LevelRun
         }
         double simulated = game.SimulatedSeconds - start;
         output.WriteLine($"result: {(outcome == WaveOutcome.LevelWon ? "won" : "lost")}, {simulated:F1} simulated s in {clock.Elapsed.TotalSeconds:F2} real s");
-        output.WriteLine($"speed: {simulated / Math.Max(clock.Elapsed.TotalSeconds, 1e-6):F0}× real time");
+        output.WriteLine($"speed: {game.BattleSimulatedSeconds / Math.Max(game.BattleRealSeconds, 1e-6):F0}× real time");
         return 0;
     }
 

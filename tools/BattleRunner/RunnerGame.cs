@@ -69,6 +69,12 @@ public sealed class RunnerGame
 
     public PoolingSystem.PoolController GridItemsPool => Game.GameSceneBuilders.OfType<GameSceneBuilder>().First().GridItemsPool;
 
+    /// <summary>Real seconds spent in battle frames, from the battle button to the wave's end.</summary>
+    public double BattleRealSeconds { get; private set; }
+
+    /// <summary>Game seconds of those battle frames.</summary>
+    public double BattleSimulatedSeconds { get; private set; }
+
     public int Wins => Count(AnalyticsEvents.LevelCompleted);
 
     public int Losses => Count(AnalyticsEvents.LevelFailed);
@@ -101,9 +107,23 @@ public sealed class RunnerGame
     {
         if (!BattleButton.button.IsInteractable)
             return WaveOutcome.NotStarted;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        double start = SimulatedSeconds;
+        try
+        {
+            return Fight(start);
+        }
+        finally
+        {
+            BattleRealSeconds += clock.Elapsed.TotalSeconds;
+            BattleSimulatedSeconds += SimulatedSeconds - start;
+        }
+    }
+
+    private WaveOutcome Fight(double start)
+    {
         int wins = Wins, losses = Losses;
         Click(At(BattleButton));
-        double start = SimulatedSeconds;
         while (SimulatedSeconds - start < WaveTimeLimit)
         {
             Frames(1);
