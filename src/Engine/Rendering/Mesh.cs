@@ -15,6 +15,8 @@ public sealed class Mesh
 
     public IReadOnlyList<int> Indices => _indices;
 
+    public int VertexCount => _vertices.Count;
+
     internal ReadOnlySpan<MeshVertex> VertexSpan => CollectionsMarshal.AsSpan(_vertices);
 
     internal ReadOnlySpan<int> IndexSpan => CollectionsMarshal.AsSpan(_indices);
