@@ -22,10 +22,10 @@ internal sealed class GameSceneArt
     public GameSceneArt(ResourceCache resources)
     {
         Font = resources.LoadFont(FontPath);
-        PanelDark = Sliced(resources, "ui/panel_dark", 48);
-        PanelHeader = Sliced(resources, "ui/panel_header", 44);
-        ButtonGreen = Sliced(resources, "ui/button_green", 48);
-        ButtonYellow = Sliced(resources, "ui/button_yellow", 48);
+        PanelDark = resources.LoadSprite("ui/panel_dark", sliced: true);
+        PanelHeader = resources.LoadSprite("ui/panel_header", sliced: true);
+        ButtonGreen = resources.LoadSprite("ui/button_green", sliced: true);
+        ButtonYellow = resources.LoadSprite("ui/button_yellow", sliced: true);
         SellZoneBase = resources.LoadSprite("ui/sellzone_base");
         SellZoneSelected = resources.LoadSprite("ui/sellzone_selected");
         CardFrame = resources.LoadSprite("cards/frame");
@@ -37,13 +37,13 @@ internal sealed class GameSceneArt
         AttackIcon = resources.LoadSprite("ui/icon_attack");
         Shadow = resources.LoadSprite("ui/shadow");
         CellShape = resources.LoadSprite("cells/default");
-        Panel = Sliced(resources, "ui/panel", 64);
-        MenuTab = Sliced(resources, "ui/menu_tab", 64);
-        ButtonBlue = Sliced(resources, "ui/button_blue", 48);
-        ButtonRed = Sliced(resources, "ui/button_red", 48);
-        ButtonGrey = Sliced(resources, "ui/button_grey", 48);
-        ToggleActive = Sliced(resources, "ui/toggle_active", 40);
-        ToggleInactive = Sliced(resources, "ui/toggle_inactive", 40);
+        Panel = resources.LoadSprite("ui/panel", sliced: true);
+        MenuTab = resources.LoadSprite("ui/menu_tab", sliced: true);
+        ButtonBlue = resources.LoadSprite("ui/button_blue", sliced: true);
+        ButtonRed = resources.LoadSprite("ui/button_red", sliced: true);
+        ButtonGrey = resources.LoadSprite("ui/button_grey", sliced: true);
+        ToggleActive = resources.LoadSprite("ui/toggle_active", sliced: true);
+        ToggleInactive = resources.LoadSprite("ui/toggle_inactive", sliced: true);
         KnobActive = resources.LoadSprite("ui/toggle_knob_active");
         KnobInactive = resources.LoadSprite("ui/toggle_knob_inactive");
         RoundRed = resources.LoadSprite("ui/button_round_red");
@@ -113,7 +113,4 @@ internal sealed class GameSceneArt
 
     /// <summary>One star picture per tier index.</summary>
     public Sprite[] TierStars { get; }
-
-    private static Sprite Sliced(ResourceCache resources, string path, float border) =>
-        resources.LoadSprite(path).WithBorder(SpriteBorder.All(border));
 }

@@ -9,8 +9,9 @@ public sealed class ResourceCache
 {
     private readonly IGraphicsBackend _backend;
     private readonly Dictionary<string, Texture> _textures = new();
-    private readonly Dictionary<string, Sprite> _sprites = new();
+    private readonly Dictionary<(string Path, bool Sliced), Sprite> _sprites = new();
     private readonly Dictionary<string, Font> _fonts = new();
+    private SpriteManifest? _manifest;
 
     public ResourceCache(IGraphicsBackend backend, string contentRoot)
     {
@@ -31,13 +32,31 @@ public sealed class ResourceCache
         return texture;
     }
 
-    /// <summary>The whole texture as a sprite with a centred pivot.</summary>
-    public Sprite LoadSprite(string path)
+    /// <summary>The art tool's record of the pictures; empty when the content has none.</summary>
+    public SpriteManifest Manifest
     {
-        if (_sprites.TryGetValue(path, out var sprite))
+        get
+        {
+            if (_manifest == null)
+            {
+                var file = System.IO.Path.Combine(ContentRoot, "sprites", SpriteManifest.FileName);
+                _manifest = File.Exists(file) ? SpriteManifest.Read(file) : SpriteManifest.Empty;
+            }
+            return _manifest;
+        }
+    }
+
+    /// <summary>
+    /// The whole texture as a sprite with the pivot the manifest gives it (the centre otherwise); <paramref name="sliced"/>
+    /// gives it the manifest's nine-slice border too, for pictures drawn stretched round their corners.
+    /// </summary>
+    public Sprite LoadSprite(string path, bool sliced = false)
+    {
+        var key = (path, sliced);
+        if (_sprites.TryGetValue(key, out var sprite))
             return sprite;
-        sprite = new Sprite(LoadTexture(path));
-        _sprites.Add(path, sprite);
+        sprite = new Sprite(LoadTexture(path), pivot: Manifest.PivotOf(path), border: sliced ? Manifest.BorderOf(path) : default);
+        _sprites.Add(key, sprite);
         return sprite;
     }
 

@@ -41,7 +41,5 @@ public sealed class Sprite
         (PixelRect.X + PixelRect.Width * normalized.X) / Texture.Width,
         (PixelRect.Y + PixelRect.Height * (1 - normalized.Y)) / Texture.Height);
 
-    public Sprite WithBorder(SpriteBorder border) => new(Texture, PixelRect, Pivot, PixelsPerUnit, border);
-
     public override string ToString() => Name;
 }

@@ -35,6 +35,38 @@ public sealed class ResourceTests : IDisposable
         Assert.Same(sprite, cache.LoadSprite("units/soldier_1_card"));
     }
 
+    private void WriteManifest(string json) => File.WriteAllText(Path.Combine(_root, "sprites", SpriteManifest.FileName), json);
+
+    [Fact]
+    public void Borders_and_pivots_come_from_the_art_manifest_and_borders_only_where_slicing_is_asked_for()
+    {
+        WritePng("ui/panel", 192, 192);
+        WritePng("units/hero", 100, 100);
+        WriteManifest("""[{"path": "ui/panel", "width": 192, "height": 192, "border": [48, 40, 48, 44]}, {"path": "units/hero", "width": 100, "height": 100, "pivot": [0.5, 0.1]}]""");
+        var cache = new ResourceCache(new RecordingGraphics(540, 960), _root);
+
+        Assert.Equal(new SpriteBorder(48, 40, 48, 44), cache.LoadSprite("ui/panel", sliced: true).Border);
+        Assert.True(cache.LoadSprite("ui/panel").Border.IsNone);
+        Assert.Equal(new Vec2(0.5f, 0.1f), cache.LoadSprite("units/hero").Pivot);
+    }
+
+    [Theory]
+    [InlineData("""{"path": "ui/panel"}""", "list of pictures")]
+    [InlineData("""[{"path": "ui/panel", "border": [1, 2, 3]}]""", "picture 'ui/panel': 'border' must be a list of 4 numbers")]
+    [InlineData("""[{"path": "ui/panel", "pivot": [0.5, -1]}]""", "picture 'ui/panel': 'pivot' must hold numbers of at least 0")]
+    [InlineData("""[{"border": [1, 1, 1, 1]}]""", "picture 0: 'path' must be text")]
+    public void A_damaged_manifest_is_refused_naming_the_picture_and_the_field(string json, string expected)
+    {
+        WritePng("ui/panel", 192, 192);
+        WriteManifest(json);
+        var cache = new ResourceCache(new RecordingGraphics(540, 960), _root);
+
+        var error = Assert.Throws<InvalidDataException>(() => cache.LoadSprite("ui/panel"));
+
+        Assert.Contains(expected, error.Message);
+        Assert.Contains(SpriteManifest.FileName, error.Message);
+    }
+
     [Fact]
     public void A_missing_file_names_the_path_it_looked_for()
     {

@@ -36,7 +36,7 @@ public sealed class UnitsGallery
         var canvas = screen.Transform.Parent!.GameObject;
         var font = world.Resources.LoadFont(GameSceneArt.FontPath);
         var ground = GroundCanvas(canvas.GetComponent<Canvas>()!, world.Resources.LoadSprite("backgrounds/grass"));
-        var panel = world.Resources.LoadSprite("ui/panel_dark").WithBorder(SpriteBorder.All(48));
+        var panel = world.Resources.LoadSprite("ui/panel_dark", sliced: true);
         var water = world.Resources.LoadSprite("backgrounds/ocean");
         var enemy = world.Resources.LoadSprite("enemies/grunt");
         var bodies = new UnitBodyBuilder(stage, states);

@@ -42,7 +42,7 @@ public sealed class ButtonPictures(ArtContext context)
     {
         foreach (var (name, color) in ButtonColors)
         {
-            context.Output.Save($"ui/button_{name}", Button(Colors.Hex(color)), [48, 52, 48, 44]);
+            context.Output.Save($"ui/button_{name}", Button(Colors.Hex(color)), [48, 48, 48, 48]);
             context.Output.Save($"ui/button_round_{name}", RoundButton(Colors.Hex(color)));
         }
 

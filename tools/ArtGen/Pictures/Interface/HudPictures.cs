@@ -13,8 +13,8 @@ public sealed class HudPictures(ArtContext context)
     public void DrawAll()
     {
         context.Output.Save("ui/panel", Panel(Colors.Hex("#F4EEDC"), Colors.Hex("#D9CDAE")), [64, 64, 64, 64]);
-        context.Output.Save("ui/panel_dark", Panel(Colors.Hex("#2C3A55"), Colors.Hex("#1C2740")), [64, 64, 64, 64]);
-        context.Output.Save("ui/panel_header", Header(), [72, 24, 72, 24]);
+        context.Output.Save("ui/panel_dark", Panel(Colors.Hex("#2C3A55"), Colors.Hex("#1C2740")), [48, 48, 48, 48]);
+        context.Output.Save("ui/panel_header", Header(), [44, 44, 44, 44]);
         for (var tier = 1; tier <= TierPalette.TierCount; tier++)
         {
             context.Output.Save($"ui/star_{tier}", Star(Material.From(TierPalette.Color(tier))));

@@ -1,0 +1,75 @@
+using System.Text.Json;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// What the art tool records of every picture it writes (content/sprites/manifest.json): the nine-slice border
+/// (left, bottom, right, top, in pixels) and the pivot (normalized, y up) where a picture has them. The game takes
+/// both from here only.
+/// </summary>
+public sealed class SpriteManifest
+{
+    public const string FileName = "manifest.json";
+
+    private readonly Dictionary<string, Entry> _entries;
+
+    private SpriteManifest(Dictionary<string, Entry> entries) => _entries = entries;
+
+    public static SpriteManifest Empty { get; } = new(new Dictionary<string, Entry>());
+
+    /// <exception cref="InvalidDataException">The file is not a manifest; the message names the file, the entry and the field.</exception>
+    public static SpriteManifest Read(string file)
+    {
+        var entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(File.ReadAllText(file));
+        }
+        catch (JsonException error)
+        {
+            throw new InvalidDataException($"'{file}': not JSON ({error.Message}).", error);
+        }
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Array)
+                throw new InvalidDataException($"'{file}': the manifest must be a list of pictures.");
+            int index = 0;
+            foreach (var element in document.RootElement.EnumerateArray())
+            {
+                string where = $"'{file}', picture {index++}";
+                if (!element.TryGetProperty("path", out var path) || path.ValueKind != JsonValueKind.String)
+                    throw new InvalidDataException($"{where}: 'path' must be text.");
+                where = $"'{file}', picture '{path.GetString()}'";
+                var border = element.TryGetProperty("border", out var borderValues) ? Numbers(borderValues, 4, where, "border") : null;
+                var pivot = element.TryGetProperty("pivot", out var pivotValues) ? Numbers(pivotValues, 2, where, "pivot") : null;
+                entries[path.GetString()!] = new Entry(
+                    border == null ? default : new SpriteBorder(border[0], border[1], border[2], border[3]),
+                    pivot == null ? null : new Vec2(pivot[0], pivot[1]));
+            }
+        }
+        return new SpriteManifest(entries);
+    }
+
+    public SpriteBorder BorderOf(string path) => _entries.TryGetValue(path, out var entry) ? entry.Border : default;
+
+    /// <summary>The recorded pivot, or null for the centre.</summary>
+    public Vec2? PivotOf(string path) => _entries.TryGetValue(path, out var entry) ? entry.Pivot : null;
+
+    private static float[] Numbers(JsonElement values, int count, string where, string field)
+    {
+        if (values.ValueKind != JsonValueKind.Array || values.GetArrayLength() != count)
+            throw new InvalidDataException($"{where}: '{field}' must be a list of {count} numbers.");
+        var numbers = new float[count];
+        int i = 0;
+        foreach (var value in values.EnumerateArray())
+        {
+            if (value.ValueKind != JsonValueKind.Number || value.GetSingle() < 0)
+                throw new InvalidDataException($"{where}: '{field}' must hold numbers of at least 0.");
+            numbers[i++] = value.GetSingle();
+        }
+        return numbers;
+    }
+
+    private readonly record struct Entry(SpriteBorder Border, Vec2? Pivot);
+}
