@@ -4,7 +4,7 @@ namespace Corvane.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: Corvane [--data-dir DIR] [--screenshot FILE.png --frames N] [--gallery NAME] [--bench-sprites] [--bench-battle] [--bench-map]";
+        "usage: Corvane [--data-dir DIR] [--screenshot FILE.png --frames N] [--gallery NAME] [--bench-sprites] [--bench-battle] [--bench-map] [--bench-render]";
 
     public const int DefaultScreenshotFrames = 120;
 
@@ -19,6 +19,9 @@ public sealed record DesktopOptions
     public bool BenchBattle { get; init; }
 
     public bool BenchMap { get; init; }
+
+    /// <summary>Measures the arrangement and a stand-in battle against a bare replay of their frames, then exits.</summary>
+    public bool BenchRender { get; init; }
 
     /// <summary>A gallery scene to open instead of the game.</summary>
     public string? Gallery { get; init; }
@@ -54,6 +57,9 @@ public sealed record DesktopOptions
                     if (!Corvane.Composition.Gallery.GalleryCatalog.Names.Contains(gallery))
                         throw new ArgumentException($"--gallery knows {string.Join(", ", Corvane.Composition.Gallery.GalleryCatalog.Names)}, not '{gallery}'.");
                     options = options with { Gallery = gallery };
+                    break;
+                case "--bench-render":
+                    options = options with { BenchRender = true };
                     break;
                 case "--bench-sprites":
                     options = options with { BenchSprites = true };

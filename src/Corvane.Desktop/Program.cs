@@ -63,6 +63,8 @@ if (options.BenchBattle)
     return BattleBenchmark.Run(contentRoot);
 if (options.BenchMap)
     return MapBenchmark.Run(contentRoot);
+if (options.BenchRender)
+    return RenderBenchmark.Run(contentRoot);
 
 var dataFolder = options.DataFolder;
 

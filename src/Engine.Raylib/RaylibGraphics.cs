@@ -50,8 +50,11 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
 
     public Int2 ScreenSize => new(RL.GetScreenWidth(), RL.GetScreenHeight());
 
-    /// <summary>Batches drawn in the last finished frame.</summary>
+    /// <summary>Batches drawn in the last finished frame, one GL draw each.</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Records what the GL is asked to draw while set (for the bare-replay benchmark).</summary>
+    public FrameTape? Tape { get; set; }
 
     public Texture LoadTexture(string filePath, string contentPath) => _textures.Load(filePath, contentPath);
 
@@ -73,6 +76,7 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
     public void BeginFrame(Color clearColor)
     {
         RL.ClearBackground(PremultipliedColor.Straight(clearColor));
+        Tape?.BeginFrame(PremultipliedColor.Straight(clearColor));
         _stencil.Clear(GlStencil.StencilBufferBit | GlStencil.DepthBufferBit);
         _state = null;
         _material = null;
@@ -113,6 +117,8 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
         Rlgl.EnableDepthMask();
         _stencil.Clear(buffers);
         _state = null;
+        Tape?.BeginPass(pass.Target == null ? 0u : (uint)pass.Target.BackendId, width, height, Matrix4x4.Transpose(projection),
+            pass.ClearColor is { } tapeClear ? PremultipliedColor.Straight(tapeClear) : null);
     }
 
     public void Draw(in DrawBatch batch, ReadOnlySpan<MeshVertex> vertices, ReadOnlySpan<int> indices)
@@ -144,6 +150,26 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
         Rlgl.End();
         Rlgl.SetTexture(0);
         _drawCalls++;
+        if (Tape != null)
+            Record(batch, textureId, vertices, indices);
+    }
+
+    private void Record(in DrawBatch batch, uint textureId, ReadOnlySpan<MeshVertex> vertices, ReadOnlySpan<int> indices)
+    {
+        var positions = new float[indices.Length * 3];
+        var uvs = new float[indices.Length * 2];
+        var colors = new byte[indices.Length * 4];
+        bool premultiply = batch.State.Blend != BlendMode.Premultiplied;
+        for (int i = 0; i < indices.Length; i++)
+        {
+            ref readonly var vertex = ref vertices[indices[i]];
+            (positions[i * 3], positions[i * 3 + 1], positions[i * 3 + 2]) = (vertex.Position.X, vertex.Position.Y, vertex.Position.Z);
+            (uvs[i * 2], uvs[i * 2 + 1]) = (vertex.Uv.X, vertex.Uv.Y);
+            var color = premultiply ? PremultipliedColor.From(vertex.Color) : PremultipliedColor.Straight(vertex.Color);
+            (colors[i * 4], colors[i * 4 + 1], colors[i * 4 + 2], colors[i * 4 + 3]) = (color.R, color.G, color.B, color.A);
+        }
+        var state = batch.State;
+        Tape!.AddBatch(_program?.Shader, BlendOf(state.Blend), state.DepthTest, state.DepthWrite, CullFaceOf(state.Cull), textureId, positions, uvs, colors);
     }
 
     public void EndFrame()
@@ -165,24 +191,14 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
             return;
         Rlgl.DrawRenderBatchActive();
         _state = state;
-        switch (state.Blend)
+        var blend = BlendOf(state.Blend);
+        if (blend.Custom)
         {
-            case BlendMode.Additive:
-                Rlgl.SetBlendFactors(GlOne, GlOne, GlFuncAdd);
-                Rlgl.SetBlendMode(Raylib_cs.BlendMode.Custom);
-                break;
-            case BlendMode.Multiply:
-                Rlgl.SetBlendFactors(GlDstColor, GlOneMinusSrcAlpha, GlFuncAdd);
-                Rlgl.SetBlendMode(Raylib_cs.BlendMode.Custom);
-                break;
-            case BlendMode.Opaque:
-                Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
-                Rlgl.SetBlendMode(Raylib_cs.BlendMode.Custom);
-                break;
-            default:
-                Rlgl.SetBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
-                break;
+            Rlgl.SetBlendFactors(blend.Source, blend.Destination, blend.Equation);
+            Rlgl.SetBlendMode(Raylib_cs.BlendMode.Custom);
         }
+        else
+            Rlgl.SetBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
         if (state.DepthTest)
             Rlgl.EnableDepthTest();
         else
@@ -191,14 +207,13 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
             Rlgl.EnableDepthMask();
         else
             Rlgl.DisableDepthMask();
-        if (state.Cull == CullMode.None)
+        int cullFace = CullFaceOf(state.Cull);
+        if (cullFace < 0)
             Rlgl.DisableBackfaceCulling();
         else
         {
             Rlgl.EnableBackfaceCulling();
-            // Drawing upside down into a target turns the winding round.
-            bool back = state.Cull == CullMode.Back != _flipped;
-            Rlgl.SetCullFace(back ? 1 : 0);
+            Rlgl.SetCullFace(cullFace);
         }
         switch (state.Stencil)
         {
@@ -216,6 +231,18 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
                 break;
         }
     }
+
+    /// <summary>Everything is premultiplied, so transparency is "one, one minus source alpha"; the other modes follow from it.</summary>
+    private static GlBlend BlendOf(BlendMode mode) => mode switch
+    {
+        BlendMode.Additive => new GlBlend(true, GlOne, GlOne, GlFuncAdd),
+        BlendMode.Multiply => new GlBlend(true, GlDstColor, GlOneMinusSrcAlpha, GlFuncAdd),
+        BlendMode.Opaque => new GlBlend(true, GlOne, GlZero, GlFuncAdd),
+        _ => default,
+    };
+
+    /// <summary>rlgl's face to cull (0 front, 1 back), or −1 for none. Drawing upside down into a target turns the winding round.</summary>
+    private int CullFaceOf(CullMode cull) => cull == CullMode.None ? -1 : (cull == CullMode.Back) != _flipped ? 1 : 0;
 
     /// <summary>
     /// Makes <paramref name="material"/>'s shader and uniforms current. Uniforms take effect at once in GL while
