@@ -47,15 +47,20 @@ public sealed class ResourceCache
     }
 
     /// <summary>
-    /// The whole texture as a sprite with the pivot the manifest gives it (the centre otherwise); <paramref name="sliced"/>
+    /// The picture as a sprite with the pivot the manifest gives it (the centre otherwise), cut from its atlas page where
+    /// the art tool packed it (interface pictures then share one texture and batch together); <paramref name="sliced"/>
     /// gives it the manifest's nine-slice border too, for pictures drawn stretched round their corners.
+    /// Code that needs a picture as a texture of its own (a material's main texture) loads it with <see cref="LoadTexture"/>.
     /// </summary>
     public Sprite LoadSprite(string path, bool sliced = false)
     {
         var key = (path, sliced);
         if (_sprites.TryGetValue(key, out var sprite))
             return sprite;
-        sprite = new Sprite(LoadTexture(path), pivot: Manifest.PivotOf(path), border: sliced ? Manifest.BorderOf(path) : default);
+        ExistingFile("sprites", path, ".png");
+        var placement = Manifest.PlacementOf(path);
+        var texture = placement is { } packed ? LoadTexture(packed.Page) : LoadTexture(path);
+        sprite = new Sprite(texture, placement?.PixelRect, Manifest.PivotOf(path), border: sliced ? Manifest.BorderOf(path) : default, name: path);
         _sprites.Add(key, sprite);
         return sprite;
     }

@@ -10,7 +10,8 @@ public sealed class Sprite
 {
     public const float DefaultPixelsPerUnit = 100f;
 
-    public Sprite(Texture texture, Rect? pixelRect = null, Vec2? pivot = null, float pixelsPerUnit = DefaultPixelsPerUnit, SpriteBorder border = default)
+    public Sprite(Texture texture, Rect? pixelRect = null, Vec2? pivot = null, float pixelsPerUnit = DefaultPixelsPerUnit, SpriteBorder border = default,
+        string? name = null)
     {
         if (pixelsPerUnit <= 0)
             throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit), $"Sprite '{texture.Path}': pixels per unit must be positive.");
@@ -19,6 +20,7 @@ public sealed class Sprite
         Pivot = pivot ?? new Vec2(0.5f, 0.5f);
         PixelsPerUnit = pixelsPerUnit;
         Border = border;
+        Name = name ?? texture.Path;
     }
 
     public Texture Texture { get; }
@@ -31,7 +33,8 @@ public sealed class Sprite
 
     public SpriteBorder Border { get; }
 
-    public string Name => Texture.Path;
+    /// <summary>The picture's content path (its texture's path, unless it was cut from an atlas page).</summary>
+    public string Name { get; }
 
     /// <summary>Size in world units (pixels / pixels per unit).</summary>
     public Vec2 WorldSize => PixelRect.Size / PixelsPerUnit;

@@ -4,8 +4,8 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// What the art tool records of every picture it writes (content/sprites/manifest.json): the nine-slice border
-/// (left, bottom, right, top, in pixels) and the pivot (normalized, y up) where a picture has them. The game takes
-/// both from here only.
+/// (left, bottom, right, top, in pixels) and the pivot (normalized, y up) where a picture has them, and for a picture
+/// packed into an atlas page the page and the picture's top-left on it. The game takes all of them from here only.
 /// </summary>
 public sealed class SpriteManifest
 {
@@ -45,11 +45,15 @@ public sealed class SpriteManifest
                 var pivot = element.TryGetProperty("pivot", out var pivotValues) ? Numbers(pivotValues, 2, where, "pivot") : null;
                 entries[path.GetString()!] = new Entry(
                     border == null ? default : new SpriteBorder(border[0], border[1], border[2], border[3]),
-                    pivot == null ? null : new Vec2(pivot[0], pivot[1]));
+                    pivot == null ? null : new Vec2(pivot[0], pivot[1]),
+                    element.TryGetProperty("atlas", out var atlas) ? Placement(element, atlas, where) : null);
             }
         }
         return new SpriteManifest(entries);
     }
+
+    /// <summary>Where the picture lies in an atlas page, or null when it is drawn from its own file.</summary>
+    public AtlasPlacement? PlacementOf(string path) => _entries.TryGetValue(path, out var entry) ? entry.Placement : null;
 
     public SpriteBorder BorderOf(string path) => _entries.TryGetValue(path, out var entry) ? entry.Border : default;
 
@@ -71,5 +75,15 @@ public sealed class SpriteManifest
         return numbers;
     }
 
-    private readonly record struct Entry(SpriteBorder Border, Vec2? Pivot);
+    private static AtlasPlacement Placement(JsonElement element, JsonElement atlas, string where)
+    {
+        if (atlas.ValueKind != JsonValueKind.String)
+            throw new InvalidDataException($"{where}: 'atlas' must be text.");
+        int Whole(string field) => element.TryGetProperty(field, out var value) && value.TryGetInt32(out int number) && number >= 0
+            ? number
+            : throw new InvalidDataException($"{where}: '{field}' must be a whole number of at least 0.");
+        return new AtlasPlacement(atlas.GetString()!, new Mathematics.Rect(Whole("x"), Whole("y"), Whole("width"), Whole("height")));
+    }
+
+    private readonly record struct Entry(SpriteBorder Border, Vec2? Pivot, AtlasPlacement? Placement);
 }

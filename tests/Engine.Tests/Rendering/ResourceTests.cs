@@ -50,7 +50,25 @@ public sealed class ResourceTests : IDisposable
         Assert.Equal(new Vec2(0.5f, 0.1f), cache.LoadSprite("units/hero").Pivot);
     }
 
+    [Fact]
+    public void A_picture_the_art_tool_packed_is_cut_from_its_atlas_page_under_its_own_name()
+    {
+        WritePng("ui/coin", 64, 48);
+        WritePng("atlases/interface", 2048, 1024);
+        WriteManifest("""[{"path": "ui/coin", "width": 64, "height": 48, "atlas": "atlases/interface", "x": 100, "y": 200}]""");
+        var cache = new ResourceCache(new RecordingGraphics(540, 960), _root);
+
+        var coin = cache.LoadSprite("ui/coin");
+
+        Assert.Equal("atlases/interface", coin.Texture.Path);
+        Assert.Equal(new Mathematics.Rect(100, 200, 64, 48), coin.PixelRect);
+        Assert.Equal("ui/coin", coin.Name);
+        Assert.Equal(new Vec2(100f / 2048, 248f / 1024), coin.Uv(Vec2.Zero));
+        Assert.Equal("ui/coin", cache.LoadTexture("ui/coin").Path);
+    }
+
     [Theory]
+    [InlineData("""[{"path": "ui/panel", "atlas": "atlases/interface", "x": 3}]""", "picture 'ui/panel': 'y' must be a whole number")]
     [InlineData("""{"path": "ui/panel"}""", "list of pictures")]
     [InlineData("""[{"path": "ui/panel", "border": [1, 2, 3]}]""", "picture 'ui/panel': 'border' must be a list of 4 numbers")]
     [InlineData("""[{"path": "ui/panel", "pivot": [0.5, -1]}]""", "picture 'ui/panel': 'pivot' must hold numbers of at least 0")]

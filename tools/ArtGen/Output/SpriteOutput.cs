@@ -3,11 +3,22 @@ using SkiaSharp;
 
 namespace ArtGen.Output;
 
-/// <summary>Writes pictures as PNG under content/sprites and keeps the manifest of everything written.</summary>
+/// <summary>
+/// Writes pictures as PNG under content/sprites and keeps the manifest of everything written. The interface pictures
+/// are also packed into one atlas page, so that the interface draws from one texture; the manifest says where each lies.
+/// </summary>
 public sealed class SpriteOutput
 {
+    public const string AtlasPath = "atlases/interface";
+
+    private static readonly string[] AtlasFolders = ["ui/", "cards/", "cells/", "currency/"];
+
+    /// <summary>Interface pictures that materials draw as whole textures, so they stay out of the atlas.</summary>
+    private static readonly HashSet<string> WholeTextures = new(StringComparer.Ordinal) { "ui/white", "ui/gift_available", "ui/gift_unavailable" };
+
     private readonly string _root;
     private readonly SortedDictionary<string, ManifestEntry> _entries = new(StringComparer.Ordinal);
+    private readonly List<(string Path, SKBitmap Bitmap)> _atlasPictures = new();
 
     public SpriteOutput(string spritesRoot)
     {
@@ -32,11 +43,24 @@ public sealed class SpriteOutput
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         PngFile.Write(file, bitmap);
         Console.WriteLine($"wrote content/sprites/{path}.png {bitmap.Width}x{bitmap.Height}");
-        bitmap.Dispose();
+        if (AtlasFolders.Any(folder => path.StartsWith(folder, StringComparison.Ordinal)) && !WholeTextures.Contains(path))
+            _atlasPictures.Add((path, bitmap));
+        else
+            bitmap.Dispose();
     }
 
     public void WriteManifest()
     {
+        var (page, places) = AtlasPacker.Pack(_atlasPictures);
+        var atlasFile = Path.Combine(_root, AtlasPath + ".png");
+        Directory.CreateDirectory(Path.GetDirectoryName(atlasFile)!);
+        PngFile.Write(atlasFile, page);
+        Console.WriteLine($"wrote content/sprites/{AtlasPath}.png {page.Width}x{page.Height} ({places.Count} pictures)");
+        page.Dispose();
+        foreach (var (_, bitmap) in _atlasPictures)
+            bitmap.Dispose();
+        _atlasPictures.Clear();
+
         var file = Path.Combine(_root, "manifest.json");
         using (var stream = File.Create(file))
         using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
@@ -57,6 +81,13 @@ public sealed class SpriteOutput
                     }
 
                     writer.WriteEndArray();
+                }
+
+                if (places.TryGetValue(entry.Path, out var place))
+                {
+                    writer.WriteString("atlas", AtlasPath);
+                    writer.WriteNumber("x", place.X);
+                    writer.WriteNumber("y", place.Y);
                 }
 
                 writer.WriteEndObject();
