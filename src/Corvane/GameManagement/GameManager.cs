@@ -43,6 +43,9 @@ public sealed class GameManager : Component
     private int _sceneLoads;
     private bool _isRegistered;
 
+    // The level's result has been given: a second win or loss in the same level would pay its reward again.
+    private bool _isLevelOver;
+
     /// <summary>The live driver of the current world, or none.</summary>
     public static GameManager? Instance =>
         World.HasCurrent && _instance.TryGetValue(World.Current, out var driver) ? driver : null;
@@ -107,9 +110,12 @@ public sealed class GameManager : Component
     /// <summary>The last wave is cleared: the level is won, its gems paid and game time stopped behind the result.</summary>
     public void Win()
     {
+        if (_isLevelOver)
+            return;
         World.Analytics.Report(AnalyticsEvents.LevelCompleted);
         if (Levels.CurrentLevel is not { } level)
             return;
+        _isLevelOver = true;
         Levels.CompleteCurrentLevel();
         var reward = level.Reward;
         var dialog = dialogsManager?.WinDialog;
@@ -125,9 +131,12 @@ public sealed class GameManager : Component
     /// <summary>The army is beaten or the player can no longer act: the loss reward is paid; the level stays open.</summary>
     public void Loss()
     {
+        if (_isLevelOver)
+            return;
         World.Analytics.Report(AnalyticsEvents.LevelFailed, (AnalyticsEvents.ReasonArgument, AnalyticsEvents.LossReason));
         if (Levels.CurrentLevel is not { } level)
             return;
+        _isLevelOver = true;
         var reward = level.LossReward;
         var dialog = dialogsManager?.LossDialog;
         int gems = GemsOf(reward);
@@ -196,6 +205,7 @@ public sealed class GameManager : Component
         Saves.SaveAll();
         DisposeAll();
         Levels.LoadLevel(level);
+        _isLevelOver = false;
         var operation = World.Scenes.LoadSceneAsync(GameScene);
         // Set up as soon as the scene is built, so that its first frame on screen is the level ready to play.
         operation.Completed += _ => SetUpLoadedLevel(level);

@@ -100,6 +100,29 @@ public class LevelResultDialogTests
     }
 
     [Fact]
+    public void A_second_result_in_the_same_level_pays_nothing_until_the_level_is_played_again()
+    {
+        var run = new ShippedGame();
+        int lossGems = run.Levels[0].LossReward.CurrencyReward[CurrencyType.Gems];
+        run.Driver.Loss();
+        run.Driver.Loss();
+        run.Driver.Win();
+        run.Settle();
+
+        Assert.Equal(lossGems, Gems(run));
+        Assert.False(run.Levels[0].IsCompleted);
+        Assert.False(Dialog<WinDialog>(run).Active);
+        Assert.Equal(1, run.Host.Analytics.Events.Count(e => e.Name == AnalyticsEvents.LevelFailed));
+
+        run.Tap(Dialog<LossDialog>(run).restartButton);
+        run.Settle();
+        run.Driver.Win();
+
+        Assert.True(run.Levels[0].IsCompleted);
+        Assert.Equal(lossGems + run.Levels[0].Reward.CurrencyReward[CurrencyType.Gems], Gems(run));
+    }
+
+    [Fact]
     public void Tapping_a_unit_on_the_grid_shows_its_card()
     {
         var game = new ArrangementGame(["FF", "FF"]);
