@@ -33,8 +33,9 @@ public sealed class StartupTests : IDisposable
         Assert.Equal("units", DesktopOptions.Parse(["--gallery", "units"]).Gallery);
 
         var error = Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(["--gallery", "ships"]));
-        Assert.StartsWith("--gallery knows units", error.Message);
+        Assert.StartsWith("--gallery knows units, ", error.Message);
         Assert.EndsWith(", not 'ships'.", error.Message);
+        Assert.All(Corvane.Composition.Gallery.GalleryCatalog.Names, name => Assert.Contains(name, error.Message));
     }
 
     [Fact]
