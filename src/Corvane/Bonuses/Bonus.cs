@@ -3,6 +3,8 @@ using Corvane.Grid.Items;
 using Corvane.Interfaces;
 using Corvane.UI;
 using Corvane.UI.Screens;
+using Corvane.VFX;
+using Engine.Cameras;
 using Engine.Core;
 using Engine.Input;
 using Engine.Mathematics;
@@ -20,6 +22,7 @@ public sealed class Bonus : PoolableObject, IDraggable
 {
     public Image image = null!;
     public ScreenManager screenManager = null!;
+    public PoolController fxPool = null!;
 
     private readonly List<RaycastHit> _hits = new();
     private GridController? _gridController;
@@ -103,9 +106,26 @@ public sealed class Bonus : PoolableObject, IDraggable
         if (_unit == null)
             return false;
         bool applied = _unit.TryToApplyBonus(this);
+        if (applied)
+            PlayParticle();
         _unit = null;
         Grid.ClearHover();
         return applied;
+    }
+
+    /// <summary>The bonus's effect where the bonus is seen, just beyond the camera's near plane so it shows over everything.</summary>
+    public void PlayParticle()
+    {
+        if (Camera.Main is not { } camera)
+            return;
+        BaseFX? effect = Type switch
+        {
+            BonusType.Upgrade => fxPool.GetFromPool<LevelUpFX>(),
+            BonusType.Heal => fxPool.GetFromPool<BonusHealFX>(),
+            _ => null,
+        };
+        var screen = UiSpace.WorldToScreenPoint(Canvas.RootOf(Transform)?.EventCamera, Transform.Position);
+        effect?.Play(camera.ScreenToWorldPoint(new Vec3(screen.X, screen.Y, camera.NearClipPlane + 1f)));
     }
 
     private bool ProjectPointer(Vec2 screenPosition, out Vec3 point)

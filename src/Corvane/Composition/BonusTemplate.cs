@@ -1,6 +1,7 @@
 using Corvane.Bonuses;
 using Engine.Core;
 using Engine.Mathematics;
+using PoolingSystem;
 
 namespace Corvane.Composition;
 
@@ -10,8 +11,13 @@ internal sealed class BonusTemplate
     private const float Size = 150f;
 
     private readonly GameComposition _game;
+    private readonly PoolController _fxPool;
 
-    public BonusTemplate(GameComposition game) => _game = game;
+    public BonusTemplate(GameComposition game, PoolController fxPool)
+    {
+        _game = game;
+        _fxPool = fxPool;
+    }
 
     public Bonus Build(Transform? parent)
     {
@@ -22,6 +28,7 @@ internal sealed class BonusTemplate
         {
             bonus.image = image;
             bonus.screenManager = _game.ScreenManager;
+            bonus.fxPool = _fxPool;
         });
     }
 }

@@ -52,15 +52,15 @@ public sealed class GameSceneBuilder : ISceneBuilder
     {
         _game = game;
         _cellModel = cellModel;
+        _battleField = new BattleFieldBuilder(game);
         GridItemsPool.pools =
         [
             new Pool<PoolableObject> { template = new Template<GridUnit>(new GridUnitTemplate(game, GridItemsPool, Art).Build), poolSize = GridItemsPoolSize },
             new Pool<PoolableObject> { template = new Template<Booster>(new BoosterTemplate(game, GridItemsPool, Art).Build), poolSize = BoosterPoolSize },
-            new Pool<PoolableObject> { template = new Template<Bonus>(new BonusTemplate(game).Build), poolSize = 1 },
+            new Pool<PoolableObject> { template = new Template<Bonus>(new BonusTemplate(game, _battleField.Stage.FxPool).Build), poolSize = 1 },
         ];
         UiPool.pools = [new Pool<PoolableObject> { template = new Template<PopupText>(new PopupTextTemplate(game, UiPool, Art).Build), poolSize = PopupPoolSize }];
         _slotBuilder = new CardSlotBuilder(game, GridItemsPool);
-        _battleField = new BattleFieldBuilder(game);
     }
 
     /// <summary>Grid units, boosters and bonuses, for the grid and for the cards that spawn them.</summary>

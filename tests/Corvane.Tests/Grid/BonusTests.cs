@@ -3,6 +3,7 @@ using Corvane.Grid;
 using Corvane.Grid.Items;
 using Corvane.Tests.Support;
 using Corvane.UI.Cards;
+using Corvane.VFX;
 
 namespace Corvane.Tests.Grid;
 
@@ -30,6 +31,7 @@ public class BonusTests
         Assert.Single(game.World.FindComponents<GridUnit>());
         Assert.Equal(applied ? SlotState.Empty : SlotState.Bonus, game.Slots[3].SlotState);
         Assert.Equal(applied, game.Vibrations > vibrations);
+        Assert.Equal(applied, game.World.FindComponents<LevelUpFX>().Any(fx => fx.IsPlaying));
         Assert.False(game.World.FindComponents<Bonus>().Any(), "the bonus is back in its pool");
     }
 
@@ -48,6 +50,7 @@ public class BonusTests
 
         Assert.Equal(ArrangementGame.UnitHealth, health.Health);
         Assert.Equal(applied ? SlotState.Empty : SlotState.Bonus, game.Slots[1].SlotState);
+        Assert.Equal(applied, game.World.FindComponents<BonusHealFX>().Any(fx => fx.IsPlaying));
         Assert.Same(soldier, game.Cell(0, 0).GetItem());
     }
 
