@@ -16,6 +16,7 @@ internal sealed class UpgradeCardTemplate
     public static readonly Vec2 Size = new(330f, 320f);
     public const string LockedText = "Locked";
     public const string MaxText = "Max";
+    private static readonly Color SilhouetteColor = new(0.05f, 0.07f, 0.13f, 0.75f);
 
     private readonly GameComposition _game;
     private readonly GameSceneArt _art;
@@ -57,7 +58,9 @@ internal sealed class UpgradeCardTemplate
 
         var empty = UiFactory.Stretch("Locked", card);
         UiFactory.Stretch("Shade", empty, 14f).AddImage(_art.PanelDark, new Color(1f, 1f, 1f, 0.55f), raycastTarget: false);
-        UiFactory.Rect("Lock", empty, UiFactory.Center, new Vec2(0f, 0f), new Vec2(120f)).AddImage(_art.Icons["lock"], raycastTarget: false);
+        var silhouette = UiFactory.Rect("Silhouette", empty, UiFactory.Center, new Vec2(0f, 4f), new Vec2(170f))
+            .AddImage(null, SilhouetteColor, raycastTarget: false, preserveAspect: true);
+        UiFactory.Rect("Lock", empty, UiFactory.Center, new Vec2(0f, 0f), new Vec2(110f)).AddImage(_art.Icons["lock"], raycastTarget: false);
         UiFactory.Rect("Text", empty, UiFactory.Bottom, new Vec2(0f, 40f), new Vec2(250f, 60f))
             .AddLabel(LockedText, _art.Font, 42f, GameSceneArt.TextColor, outlineWidth: 4f);
 
@@ -73,6 +76,7 @@ internal sealed class UpgradeCardTemplate
             component.upgradeButton = button;
             component.upgradeButtonText = price;
             component.variant = variant;
+            component.lockedVariant = silhouette;
             component.stats = stats;
         });
     }

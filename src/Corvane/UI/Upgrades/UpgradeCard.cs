@@ -30,6 +30,9 @@ public sealed class UpgradeCard : Component
     public Button upgradeButton = null!;
     public Label upgradeButtonText = null!;
     public Image variant = null!;
+
+    /// <summary>The kind's silhouette behind the lock of a locked card, when the card has one.</summary>
+    public Image? lockedVariant;
     public SerializableDictionaryBase<StatType, StatView> stats = new();
 
     private UnitUpgradesData? _unitData;
@@ -74,7 +77,12 @@ public sealed class UpgradeCard : Component
     }
 
     /// <summary>The kind's first-tier picture.</summary>
-    public void SetVariant(UnitType type) => variant.Sprite = upgradesModel[type]?.Model[0].Sprite;
+    public void SetVariant(UnitType type)
+    {
+        variant.Sprite = upgradesModel[type]?.Model[0].Sprite;
+        if (lockedVariant != null)
+            lockedVariant.Sprite = variant.Sprite;
+    }
 
     public void SetStats(UnitType type)
     {
