@@ -295,16 +295,16 @@ public sealed class GlobalMapBuilder : ISceneBuilder
         var picture = MapObject("Picture", iconObject.Transform).AddComponent<QuadRenderer>(quad => quad.SharedMaterial = new Material(name: "Boss"));
         tile.bossIcon = iconObject.AddComponent<BossIcon>(icon => icon.meshRenderer = picture);
         tile.bossAvailableState = Standing("Boss badge", tileTransform, Resources.LoadSprite("map/boss_badge"), new Vec3(1.4f, 0.8f, -0.6f), 0.6f).GameObject;
-        var timer = UiFactory.Rect("Timer", labels, UiFactory.Center, new Vec2(0f, -80f), new Vec2(330f, 90f));
+        var timer = UiFactory.Rect("Timer", labels, UiFactory.Center, new Vec2(0f, -80f), new Vec2(400f, 110f));
         timer.AddImage(Resources.LoadSprite("ui/panel_dark"), new Color(1f, 1f, 1f, 0.9f), raycastTarget: false);
         tile.bossTimerState = timer.GameObject;
-        tile.timerText = TileLabel("Time", timer, Vec2.Zero, Color.White, 60f);
+        tile.timerText = TileLabel("Time", timer, Vec2.Zero, Color.White, 80f);
     }
 
     private void BuildHero(GameComposition game, DollyPathLookAligner? aligner)
     {
         var hero = MapObject(nameof(HeroIcon), null);
-        var flag = Standing("Flag", hero.Transform, Resources.LoadSprite("map/hero"), Vec3.Zero, 1.2f);
+        var flag = Standing("Flag", hero.Transform, Resources.LoadSprite("map/hero"), Vec3.Zero, 1.7f);
         flag.SortingOrder = 1;
         // A gentle bob, so the eye finds it.
         flag.Transform.TweenLocalPosition(new Vec3(0f, 0.35f, 0f), 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetTarget(flag.Transform);
@@ -312,7 +312,8 @@ public sealed class GlobalMapBuilder : ISceneBuilder
         {
             icon.levelsModel = game.LevelsModel;
             icon.lookAligner = aligner;
-            icon.offset = new Vec3(0f, 0.4f, -0.6f);
+            // Planted at the left of the tile, clear of the arc that starts at its middle.
+            icon.offset = new Vec3(-1.35f, 0.2f, -0.3f);
         });
     }
 
@@ -384,10 +385,12 @@ public sealed class GlobalMapBuilder : ISceneBuilder
     {
         var canvasObject = GameObject.CreateUi("Labels", tile);
         canvasObject.Layer = MapLayer;
+        // Over the pictures, the hero's flag included: a label is never hidden.
         canvasObject.AddComponent<Canvas>(canvas =>
         {
             canvas.Mode = CanvasMode.WorldSpace;
             canvas.Camera = camera;
+            canvas.SortingOrder = 3;
         });
         var rect = canvasObject.UiRect;
         rect.SizeDelta = new Vec2(420f, 300f);

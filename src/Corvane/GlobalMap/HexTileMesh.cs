@@ -23,39 +23,55 @@ public static class HexTileMesh
     }
 
     /// <summary>
-    /// The top as a fan of six triangles. Texture coordinates follow the world position of the tile's
-    /// centre, <paramref name="worldCenter"/>, at <paramref name="unitsPerTexture"/> world units per picture,
-    /// so neighbouring tiles continue one ground picture.
+    /// The top as a fan of six triangles at height <paramref name="y"/>. Texture coordinates follow the position
+    /// <paramref name="textureOrigin"/> + the local point at <paramref name="unitsPerTexture"/> units per picture, so
+    /// neighbouring tiles placed at their world positions continue one ground picture.
     /// </summary>
-    public static void AddTop(Mesh mesh, float radius, Vec3 worldCenter, float unitsPerTexture)
+    public static void AddTop(Mesh mesh, float radius, Vec3 textureOrigin, float unitsPerTexture, Color? color = null, float y = 0f)
     {
-        Vec2 Uv(Vec3 local) => new((worldCenter.X + local.X) / unitsPerTexture, -(worldCenter.Z + local.Z) / unitsPerTexture);
-        var white = Lit(Color.White, Vec3.UnitY);
-        int center = mesh.AddVertex(new MeshVertex(Vec3.Zero, Uv(Vec3.Zero), white));
+        Vec2 Uv(Vec3 local) => new((textureOrigin.X + local.X) / unitsPerTexture, -(textureOrigin.Z + local.Z) / unitsPerTexture);
+        var lift = new Vec3(0f, y, 0f);
+        var lit = Lit(color ?? Color.White, Vec3.UnitY);
+        int center = mesh.AddVertex(new MeshVertex(lift, Uv(Vec3.Zero), lit));
         int first = mesh.Vertices.Count;
         for (int i = 0; i < 6; i++)
         {
             var corner = Corner(i, radius);
-            mesh.AddVertex(new MeshVertex(corner, Uv(corner), white));
+            mesh.AddVertex(new MeshVertex(corner + lift, Uv(corner), lit));
         }
         for (int i = 0; i < 6; i++)
             mesh.AddTriangle(center, first + (i + 1) % 6, first + i);
     }
 
-    /// <summary>Six wall quads from the top's edge down to <paramref name="height"/> below it, darker towards the foot.</summary>
-    public static void AddWalls(Mesh mesh, float radius, float height, Color color)
+    /// <summary>
+    /// A whole block standing on y = 0 with its top at <paramref name="height"/> and the picture spread once over
+    /// the top; faces wind counter-clockwise seen from outside, so back faces can be culled.
+    /// </summary>
+    public static Mesh Prism(float radius, float height, Color top, Color side)
+    {
+        var mesh = new Mesh();
+        AddTop(mesh, radius, new Vec3(radius, 0f, -radius), 2f * radius, top, height);
+        AddWalls(mesh, radius, height, side, height);
+        return mesh;
+    }
+
+    /// <summary>
+    /// Six wall quads from the top's edge at <paramref name="topY"/> down by <paramref name="height"/>, darker towards
+    /// the foot; each reads a strip at the foot of the picture, across along the edge.
+    /// </summary>
+    public static void AddWalls(Mesh mesh, float radius, float height, Color color, float topY = 0f)
     {
         for (int i = 0; i < 6; i++)
         {
-            var a = Corner(i, radius);
-            var b = Corner((i + 1) % 6, radius);
-            var normal = Vec3.Normalize((a + b) / 2f);
+            var a = Corner(i, radius) + new Vec3(0f, topY, 0f);
+            var b = Corner((i + 1) % 6, radius) + new Vec3(0f, topY, 0f);
+            var normal = Vec3.Normalize(new Vec3(a.X + b.X, 0f, a.Z + b.Z));
             var top = Lit(color, normal);
             var foot = top * new Color(0.6f, 0.6f, 0.6f, 1f);
             var down = new Vec3(0f, -height, 0f);
             mesh.AddQuad(
-                new MeshVertex(a, new Vec2(0f, 0f), top),
-                new MeshVertex(b, new Vec2(1f, 0f), top),
+                new MeshVertex(a, new Vec2(0f, 0.8f), top),
+                new MeshVertex(b, new Vec2(1f, 0.8f), top),
                 new MeshVertex(b + down, new Vec2(1f, 1f), foot),
                 new MeshVertex(a + down, new Vec2(0f, 1f), foot));
         }

@@ -5,7 +5,7 @@ namespace Corvane.Composition.Gallery;
 /// <summary>The scenes a developer opens from the command line to look at one kind of drawing alone.</summary>
 public static class GalleryCatalog
 {
-    public static readonly IReadOnlyList<string> Names = [UnitsGallery.Name, BattleGallery.FightName, BattleGallery.BossName, BattleGallery.TransitionName, RenderGallery.Name, DialogsGallery.Name];
+    public static readonly IReadOnlyList<string> Names = [UnitsGallery.Name, BattleGallery.FightName, BattleGallery.BossName, BattleGallery.TransitionName, RenderGallery.Name, DialogsGallery.Name, MapGallery.Name];
 
     /// <summary>Builds the named gallery in <paramref name="world"/>; false for a name no gallery has.</summary>
     public static bool TryOpen(string name, GameComposition game, World world)
@@ -23,6 +23,9 @@ public static class GalleryCatalog
                 return true;
             case DialogsGallery.Name:
                 new DialogsGallery(game).Build(world);
+                return true;
+            case MapGallery.Name:
+                new MapGallery(game).Build(world);
                 return true;
             default:
                 return false;

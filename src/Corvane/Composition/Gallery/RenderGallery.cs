@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvane.GlobalMap;
 using Engine.Cameras;
 using Engine.Core;
 using Engine.Effects;
@@ -101,7 +102,7 @@ public sealed class RenderGallery
             for (int column = 0; column < Columns; column++)
             {
                 var place = new Vec2(column * width + (row % 2) * width / 2, row * rowStep) - offset;
-                var mesh = HexTileMesh.Build(Radius * 0.96f, TileHeight, top, side);
+                var mesh = HexTileMesh.Prism(Radius * 0.96f, TileHeight, top, side);
                 var home = new Vec3(place.X, 0, place.Y);
                 var tile = new GameObject($"Tile {row},{column}") { Layer = TileLayer, Transform = { Position = home } };
                 bool dissolves = row == DissolvingRow && column == DissolvingColumn;
