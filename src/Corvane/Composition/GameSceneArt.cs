@@ -32,6 +32,9 @@ internal sealed class GameSceneArt
         BonusCardFrame = resources.LoadSprite("cards/frame_bonus");
         BoosterCardFrame = resources.LoadSprite("cards/frame_booster");
         WaveRing = resources.LoadSprite("ui/ring");
+        HealthBarBack = resources.LoadSprite("ui/healthbar_back");
+        HealthBarFill = resources.LoadSprite("ui/healthbar_fill");
+        HealthBarFillLow = resources.LoadSprite("ui/healthbar_fill_low");
         SlotEmpty = resources.LoadSprite("cards/slot_empty");
         Coins = resources.LoadSprite("currency/coins");
         AttackIcon = resources.LoadSprite("ui/icon_attack");
@@ -99,6 +102,10 @@ internal sealed class GameSceneArt
 
     /// <summary>One ring of a booster connector's wave, tinted with the booster's colour.</summary>
     public Sprite WaveRing { get; }
+
+    public Sprite HealthBarBack { get; }
+    public Sprite HealthBarFill { get; }
+    public Sprite HealthBarFillLow { get; }
     public Sprite SlotEmpty { get; }
     public Sprite Coins { get; }
     public Sprite AttackIcon { get; }

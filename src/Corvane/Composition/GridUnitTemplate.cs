@@ -1,7 +1,9 @@
 using Corvane.Grid.Items;
 using Corvane.Grid.Items.Components;
+using Corvane.UI.Health;
 using Corvane.Units.Data;
 using Engine.Core;
+using Engine.UI;
 using Orrery.Animations;
 using PoolingSystem;
 
@@ -74,6 +76,7 @@ internal sealed class GridUnitTemplate
             .AddImage(art.Shadow, GameSceneArt.ShadowColor, raycastTarget: false);
         var picture = UiFactory.Stretch("Picture", variant, 6f).AddImage(null, preserveAspect: true);
         var stars = StarRow.Build(variant, art, StarSize, 10f);
+        var healthBar = BuildHealthBar(variant, art);
         // Grid rows count downwards, the rectangle's y upwards: the anchor cell's centre, from the view's centre.
         var anchorCenter = new Vec2(-size.X / 2 + (0 - minX + 0.5f) * cell, size.Y / 2 - (0 - minY + 0.5f) * cell);
         var centralPoint = UiFactory.Rect("CentralPoint", variant, UiFactory.Center, anchorCenter, Vec2.Zero);
@@ -81,7 +84,25 @@ internal sealed class GridUnitTemplate
         {
             component.image = picture;
             component.stars = stars;
+            component.healthBar = healthBar;
             component.CentralPoint = centralPoint;
         });
+    }
+
+    /// <summary>A slim bar along the top of the view, hidden until the unit has lost health.</summary>
+    private static HealthBar BuildHealthBar(UiRect variant, GameSceneArt art)
+    {
+        var frame = UiFactory.Rect("HealthBar", variant, UiFactory.Top, new Vec2(0f, -14f), new Vec2(110f, 24f));
+        frame.AddImage(art.HealthBarBack, raycastTarget: false);
+        var filler = UiFactory.Stretch("Fill", frame, 4f).AddImage(art.HealthBarFill, raycastTarget: false);
+        filler.Type = ImageType.Filled;
+        filler.FillMethod = FillMethod.Horizontal;
+        var bar = frame.GameObject.AddComponent<HealthBar>(component =>
+        {
+            component.barFiller = filler;
+            component.sprites = [art.HealthBarFill, art.HealthBarFillLow];
+        });
+        frame.GameObject.SetActive(false);
+        return bar;
     }
 }

@@ -54,6 +54,33 @@ public class BonusTests
         Assert.Same(soldier, game.Cell(0, 0).GetItem());
     }
 
+    [Theory]
+    [InlineData(BonusType.Heal)]
+    [InlineData(BonusType.Upgrade)]
+    public void While_a_heal_is_dragged_every_unit_shows_its_health_and_afterwards_only_the_damaged_ones_do(BonusType type)
+    {
+        var game = new ArrangementGame(Field, freeOffers: 0);
+        var full = game.PlaceUnit(game.Soldier, 0, 0, 0);
+        var low = game.PlaceUnit(game.Soldier, 1, 3, 1);
+        low.GameUnit!.HealthComponent.ChangeHealth(-0.8f * ArrangementGame.UnitHealth);
+        game.Host.Step();
+        bool Shown(GridUnit unit) => unit.CurrentVariant.healthBar.GameObject.ActiveInHierarchy;
+        Assert.False(Shown(full));
+        Assert.True(Shown(low));
+        Assert.Equal(0.2f, low.CurrentVariant.healthBar.barFiller!.FillAmount, 3);
+        var card = game.OfferBonus(2, type);
+
+        game.BeginDrag(game.At(card));
+        game.MoveTo(game.At(game.Cell(2, 0)));
+        Assert.Equal(type == BonusType.Heal, Shown(full));
+        Assert.True(Shown(low));
+        game.Release();
+        game.Host.Step();
+
+        Assert.False(Shown(full));
+        Assert.True(Shown(low));
+    }
+
     [Fact]
     public void While_a_bonus_is_dragged_the_unit_under_the_pointer_lights_up_and_over_a_booster_the_last_unit_stays_its_target()
     {

@@ -85,13 +85,28 @@ public sealed class GridUnit : GridItem, IBoosterSums
         base.Awake();
         DragStarted.Add(StartAnimation);
         DragEnded.Add(StopAnimation);
+        BonusCard.OnDragStarted += OnBonusDragStarted;
+        BonusCard.OnDragEnded += OnBonusDragEnded;
     }
 
     protected override void OnDestroy()
     {
         DragStarted.Remove(StartAnimation);
         DragEnded.Remove(StopAnimation);
+        BonusCard.OnDragStarted -= OnBonusDragStarted;
+        BonusCard.OnDragEnded -= OnBonusDragEnded;
     }
+
+    protected override void Update() => viewComponent.UpdateLogic(GameUnit);
+
+    /// <summary>While a heal is dragged every unit shows its health.</summary>
+    private void OnBonusDragStarted(Bonus bonus)
+    {
+        if (bonus.Type == BonusType.Heal)
+            viewComponent.ToggleHealthBar(GameUnit, true);
+    }
+
+    private void OnBonusDragEnded(BonusCard card, bool applied) => viewComponent.ToggleHealthBar(GameUnit, false);
 
     public void Init(UnitModel model)
     {
@@ -273,6 +288,8 @@ public sealed class GridUnit : GridItem, IBoosterSums
             unit.SetBoosters(null);
             GameUnit = null;
         }
+        CurrentVariant.ToggleHealthBar(false);
+        CurrentVariant.UpdateHealthBar(1f);
         gridItemsPool.ReturnToPool(this);
     }
 

@@ -1,4 +1,6 @@
+using Corvane.UI.Health;
 using Corvane.Units.Data;
+using Corvane.Units.Player;
 using Corvane.Units.Player.Data;
 using Engine.Core;
 using Engine.Mathematics;
@@ -41,6 +43,22 @@ public sealed class GridUnitViewComponent : Component
         variant = buildVariant(type);
         variants[type] = variant;
         return variant;
+    }
+
+    /// <summary>Every frame: the battle unit's health on the bar.</summary>
+    public void UpdateLogic(PlayerUnit? gameUnit)
+    {
+        if (gameUnit != null && CurrentVariant != null && gameUnit.HealthComponent.MaxHealth > 0f)
+            CurrentVariant.UpdateHealthBar(gameUnit.HealthComponent.Health / gameUnit.HealthComponent.MaxHealth);
+    }
+
+    /// <summary>Holds the bar on (or lets it go) while a heal is dragged, for a unit that is not already low.</summary>
+    public void ToggleHealthBar(PlayerUnit? gameUnit, bool enable)
+    {
+        if (gameUnit is not { HealthComponent: { MaxHealth: > 0f } health } || CurrentVariant == null)
+            return;
+        if (health.Health / health.MaxHealth > HealthBar.LowHealthShare)
+            CurrentVariant.ToggleHealthBar(enable);
     }
 
     /// <summary>Starts the wiggle, or stops it and puts the unit upright at its own size.</summary>

@@ -1,4 +1,5 @@
 using Corvane.UI;
+using Corvane.UI.Health;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
@@ -13,6 +14,9 @@ public sealed class UnitVariant : Component
 
     public Image image = null!;
     public Stars stars = null!;
+    public HealthBar healthBar = null!;
+
+    private bool _isHealthBarVisible;
 
     /// <summary>Sits on the unit's anchor cell: anchoring puts this point on that cell.</summary>
     public Transform CentralPoint = null!;
@@ -30,6 +34,21 @@ public sealed class UnitVariant : Component
         image.Sprite = sprite;
         image.AlphaHitTestMinimumThreshold = PictureHitAlpha;
         stars.SetLevel(level);
+    }
+
+    /// <summary>Shown only once the unit has lost health, unless a heal drag holds it on.</summary>
+    public void UpdateHealthBar(float amount)
+    {
+        if (_isHealthBarVisible)
+            return;
+        healthBar.UpdateBar(amount);
+        healthBar.GameObject.SetActive(amount < 1f);
+    }
+
+    public void ToggleHealthBar(bool enabled)
+    {
+        _isHealthBarVisible = enabled;
+        healthBar.GameObject.SetActive(enabled);
     }
 
     public void Bounce() => Transform.Bounce(Vec3.One, new Vec3(1.1f), 0.2f);
