@@ -57,6 +57,9 @@ public sealed class FileKeyValueStoreTests : IDisposable
     [InlineData("[1, 2]")]
     [InlineData("{\"strings\": {\"a\": 5}, \"ints\": {}}")]
     [InlineData("null")]
+    [InlineData("{\"strings\": {\"a\": \"b\"}}")]
+    [InlineData("{\"ints\": {\"a\": 1}}")]
+    [InlineData("{\"strings\": {\"a\": \"b\"}, \"ints\": []}")]
     public void A_damaged_file_is_kept_as_a_backup_and_the_store_starts_empty(string damaged)
     {
         File.WriteAllText(StorePath, damaged);
@@ -154,6 +157,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
 
         Assert.False(Directory.Exists(StorePath + ".tmp") && File.Exists(Path.Combine(leftover.FullName, "x")));
         Assert.Contains(StorePath, store.SaveProblem);
+        Assert.StartsWith("Progress cannot be saved", store.SaveProblem);
         Directory.Delete(StorePath);
         store.Flush();
         Assert.Null(store.SaveProblem);
