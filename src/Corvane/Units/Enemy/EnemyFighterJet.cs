@@ -15,7 +15,19 @@ public sealed class EnemyFighterJet : EnemyOffensiveUnit
 
     public PoolController fxPool = null!;
 
-    private readonly JetFlight _flight = new();
+    private JetFlight _flight = null!;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _flight = new JetFlight(base.Attack, () => Bar.HideBar(true));
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        _flight.Update(World.Time.DeltaTime);
+    }
 
     private HealthComponentWithBar Bar => (HealthComponentWithBar)healthComponent;
 
@@ -30,7 +42,7 @@ public sealed class EnemyFighterJet : EnemyOffensiveUnit
     public override void Attack()
     {
         Bar.ShowBar(true);
-        _flight.Start(_transform, Position, FlightDuration, base.Attack, () => Bar.HideBar(true));
+        _flight.Start(_transform, Position, FlightDuration);
     }
 
     public override void Death()

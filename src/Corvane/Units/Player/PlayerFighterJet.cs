@@ -15,7 +15,19 @@ public sealed class PlayerFighterJet : PlayerOffensiveUnit
 
     public PoolController fxPool = null!;
 
-    private readonly JetFlight _flight = new();
+    private JetFlight _flight = null!;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _flight = new JetFlight(base.Attack, () => healthComponent.HideBar(true));
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        _flight.Update(World.Time.DeltaTime);
+    }
 
     public override void Place(List<Transform> battleLines, AppearanceType appearanceType)
     {
@@ -28,7 +40,7 @@ public sealed class PlayerFighterJet : PlayerOffensiveUnit
     public override void Attack()
     {
         healthComponent.ShowBar(true);
-        _flight.Start(_transform, Position, BoostedCooldown, base.Attack, () => healthComponent.HideBar(true));
+        _flight.Start(_transform, Position, BoostedCooldown);
     }
 
     public override void Death()
