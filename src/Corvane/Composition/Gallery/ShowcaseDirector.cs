@@ -83,8 +83,11 @@ public sealed class ShowcaseDirector : Component
                 shown.Transform.TweenLocalScale(0f, 0.2f).SetEase(Ease.Linear).OnComplete(() => _deathOver = true);
             while (!_deathOver)
                 yield return null;
+            // Where a battle hands the unit back to its pool, the gallery puts it away until its next round.
+            shown.GameObject.SetActive(false);
             shown.UnitViewComponent.MaterialInstance!.Color = Engine.Mathematics.Color.White;
             yield return new WaitForSeconds(Pause);
+            shown.GameObject.SetActive(true);
         }
     }
 
