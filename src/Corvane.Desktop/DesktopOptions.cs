@@ -4,7 +4,7 @@ namespace Corvane.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: Corvane [--data-dir DIR] [--screenshot FILE.png --frames N] [--gallery NAME] [--bench-sprites] [--bench-battle] [--bench-map] [--bench-render]";
+        "usage: Corvane [--data-dir DIR] [--screenshot FILE.png --frames N] [--gallery NAME] [--bench-sprites] [--bench-battle] [--bench-map] [--bench-render] [--bench-bare-window]";
 
     public const int DefaultScreenshotFrames = 120;
 
@@ -22,6 +22,9 @@ public sealed record DesktopOptions
 
     /// <summary>Measures the arrangement and a stand-in battle against a bare replay of their frames, then exits.</summary>
     public bool BenchRender { get; init; }
+
+    /// <summary>Opens a bare Raylib window, draws one picture and says when it was on screen: the start-up baseline.</summary>
+    public bool BenchBareWindow { get; init; }
 
     /// <summary>A gallery scene to open instead of the game.</summary>
     public string? Gallery { get; init; }
@@ -57,6 +60,9 @@ public sealed record DesktopOptions
                     if (!Corvane.Composition.Gallery.GalleryCatalog.Names.Contains(gallery))
                         throw new ArgumentException($"--gallery knows {string.Join(", ", Corvane.Composition.Gallery.GalleryCatalog.Names)}, not '{gallery}'.");
                     options = options with { Gallery = gallery };
+                    break;
+                case "--bench-bare-window":
+                    options = options with { BenchBareWindow = true };
                     break;
                 case "--bench-render":
                     options = options with { BenchRender = true };

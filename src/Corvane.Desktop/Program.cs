@@ -65,10 +65,12 @@ if (options.BenchMap)
     return MapBenchmark.Run(contentRoot);
 if (options.BenchRender)
     return RenderBenchmark.Run(contentRoot);
+if (options.BenchBareWindow)
+    return BareWindowStartup.Run(contentRoot);
 
 var dataFolder = options.DataFolder;
 
-using var window = new GameWindow(new WindowSettings(), contentRoot);
+using var window = new GameWindow(new WindowSettings { HiddenUntilDrawn = true }, contentRoot);
 var world = new World().MakeCurrent();
 world.Store = FileKeyValueStore.InFolder(dataFolder);
 world.Analytics = JsonLinesAnalytics.InFolder(dataFolder);
@@ -101,5 +103,5 @@ catch (Exception error)
     return 1;
 }
 if (options.ScreenshotPath != null)
-    Console.WriteLine($"Saved {Path.GetFullPath(options.ScreenshotPath)} after {options.Frames} frames.");
+    Console.WriteLine($"Saved {Path.GetFullPath(options.ScreenshotPath)} after {options.Frames} frames; the first drawn frame was on screen {host.FirstFrameShownAfter?.TotalMilliseconds:0} ms after launch.");
 return 0;

@@ -93,10 +93,10 @@ internal sealed class FontFace : IDisposable
     /// <summary>Turns every glyph into its field and packs them in rows into one texture.</summary>
     private static unsafe (Texture2D, Dictionary<char, Glyph>) Pack(List<SourceGlyph> glyphs)
     {
-        var fields = new List<(SourceGlyph Source, byte[] Field, int Width, int Height)>(glyphs.Count);
-        foreach (var glyph in glyphs)
-            fields.Add(glyph.Field());
-        var places = new List<(int X, int Y)>(fields.Count);
+        // Each glyph's field is independent of the others; made side by side, they cost the start-up a fraction.
+        var fields = new (SourceGlyph Source, byte[] Field, int Width, int Height)[glyphs.Count];
+        Parallel.For(0, glyphs.Count, i => fields[i] = glyphs[i].Field());
+        var places = new List<(int X, int Y)>(fields.Length);
         int x = Gap, y = Gap, rowHeight = 0;
         foreach (var field in fields)
         {
@@ -115,8 +115,8 @@ internal sealed class FontFace : IDisposable
         var pixels = new byte[AtlasWidth * height * 4];
         for (int i = 0; i < pixels.Length; i += 4)
             pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
-        var table = new Dictionary<char, Glyph>(fields.Count);
-        for (int i = 0; i < fields.Count; i++)
+        var table = new Dictionary<char, Glyph>(fields.Length);
+        for (int i = 0; i < fields.Length; i++)
         {
             var (source, field, width, fieldHeight) = fields[i];
             var (px, py) = places[i];

@@ -19,6 +19,8 @@ public sealed class GameWindow : IDisposable
             flags |= ConfigFlags.VSyncHint;
         if (settings.Multisampling)
             flags |= ConfigFlags.Msaa4xHint;
+        if (settings.HiddenUntilDrawn)
+            flags |= ConfigFlags.HiddenWindow;
         RL.SetConfigFlags(flags);
         RL.InitWindow(settings.Width, settings.Height, settings.Title);
         if (!RL.IsWindowReady())
@@ -43,6 +45,10 @@ public sealed class GameWindow : IDisposable
     public bool IsFocused => RL.IsWindowFocused();
 
     public bool IsMinimized => RL.IsWindowMinimized();
+
+    public bool IsHidden => RL.IsWindowHidden();
+
+    public void Show() => RL.ClearWindowState(ConfigFlags.HiddenWindow);
 
     /// <summary>
     /// Grows the window back to the minimum size where the window manager let it shrink below (not every one honours

@@ -64,6 +64,8 @@ public sealed class WindowHost
             _window.Input.BeginFrame();
             FrameStep.Run(_world, delta);
             _renderer.Render();
+            if (FirstFrameShownAfter == null && _renderer.BatchCount > 0)
+                ShowFirstFrame();
             bool last = frame == frameLimit;
             if (last && screenshotPath != null)
                 ScreenCapture.SavePng(screenshotPath);
@@ -72,6 +74,17 @@ public sealed class WindowHost
                 break;
         }
         Quit();
+    }
+
+    /// <summary>How long after the process started the first frame with something drawn went on screen; null before.</summary>
+    public TimeSpan? FirstFrameShownAfter { get; private set; }
+
+    /// <summary>Shows a window kept hidden until now, just before its first drawn frame is swapped in.</summary>
+    private void ShowFirstFrame()
+    {
+        if (_window.IsHidden)
+            _window.Show();
+        FirstFrameShownAfter = DateTime.Now - Process.GetCurrentProcess().StartTime;
     }
 
     /// <summary>Tells the game it quits, as the headless host does, and makes sure what it stored is on disk.</summary>

@@ -17,6 +17,12 @@ public sealed record WindowSettings
     /// <summary>Frames drawn per second while another window has the focus (the game is paused then).</summary>
     public int BackgroundFrameRate { get; init; } = 5;
 
+    /// <summary>
+    /// Keeps the window hidden until the host has drawn a frame with something in it, so the first picture the player
+    /// sees is a whole scene, not the empty boot frame.
+    /// </summary>
+    public bool HiddenUntilDrawn { get; init; }
+
     /// <summary>Waits for the display's refresh; off for benchmarks.</summary>
     public bool VSync { get; init; } = true;
 

@@ -1,0 +1,31 @@
+using System.Diagnostics;
+using Engine.Raylib;
+using Raylib_cs;
+
+namespace Corvane.Desktop;
+
+/// <summary>
+/// The baseline for the game's start-up: a bare Raylib window of the same settings that draws one picture of the game,
+/// and says how long after launch its first frame was on screen.
+/// </summary>
+public static class BareWindowStartup
+{
+    public static int Run(string contentRoot)
+    {
+        var settings = new WindowSettings();
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint;
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(settings.Width, settings.Height, "Corvane bare window");
+        var texture = RL.LoadTexture(Path.Combine(contentRoot, "sprites", "backgrounds", "grass.png"));
+        RL.BeginDrawing();
+        RL.ClearBackground(Raylib_cs.Color.Black);
+        RL.DrawTexture(texture, 0, 0, Raylib_cs.Color.White);
+        RL.EndDrawing();
+        var shown = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        Console.WriteLine($"bare Raylib window: the first frame was on screen {shown.TotalMilliseconds:0} ms after launch.");
+        RL.UnloadTexture(texture);
+        RL.CloseWindow();
+        return 0;
+    }
+}
