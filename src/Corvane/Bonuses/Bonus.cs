@@ -4,7 +4,6 @@ using Corvane.Interfaces;
 using Corvane.UI;
 using Corvane.UI.Screens;
 using Corvane.VFX;
-using Engine.Cameras;
 using Engine.Core;
 using Engine.Input;
 using Engine.Mathematics;
@@ -113,19 +112,16 @@ public sealed class Bonus : PoolableObject, IDraggable
         return applied;
     }
 
-    /// <summary>The bonus's effect where the bonus is seen, just beyond the camera's near plane so it shows over everything.</summary>
+    /// <summary>The bonus's effect where the bonus is seen.</summary>
     public void PlayParticle()
     {
-        if (Camera.Main is not { } camera)
-            return;
         BaseFX? effect = Type switch
         {
             BonusType.Upgrade => fxPool.GetFromPool<LevelUpFX>(),
             BonusType.Heal => fxPool.GetFromPool<BonusHealFX>(),
             _ => null,
         };
-        var screen = UiSpace.WorldToScreenPoint(Canvas.RootOf(Transform)?.EventCamera, Transform.Position);
-        effect?.Play(camera.ScreenToWorldPoint(new Vec3(screen.X, screen.Y, camera.NearClipPlane + 1f)));
+        EffectPlacement.PlayOver(effect, Transform);
     }
 
     private bool ProjectPointer(Vec2 screenPosition, out Vec3 point)

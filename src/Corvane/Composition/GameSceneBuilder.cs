@@ -55,7 +55,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         _battleField = new BattleFieldBuilder(game);
         GridItemsPool.pools =
         [
-            new Pool<PoolableObject> { template = new Template<GridUnit>(new GridUnitTemplate(game, GridItemsPool, Art).Build), poolSize = GridItemsPoolSize },
+            new Pool<PoolableObject> { template = new Template<GridUnit>(new GridUnitTemplate(game, GridItemsPool, _battleField.Stage.FxPool, Art).Build), poolSize = GridItemsPoolSize },
             new Pool<PoolableObject> { template = new Template<Booster>(new BoosterTemplate(game, GridItemsPool, Art).Build), poolSize = BoosterPoolSize },
             new Pool<PoolableObject> { template = new Template<Bonus>(new BonusTemplate(game, _battleField.Stage.FxPool).Build), poolSize = 1 },
         ];

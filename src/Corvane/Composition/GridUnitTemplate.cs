@@ -22,12 +22,14 @@ internal sealed class GridUnitTemplate
 
     private readonly GameComposition _game;
     private readonly PoolController _pool;
+    private readonly PoolController _fxPool;
     private readonly Func<GameSceneArt> _art;
 
-    public GridUnitTemplate(GameComposition game, PoolController pool, Func<GameSceneArt> art)
+    public GridUnitTemplate(GameComposition game, PoolController pool, PoolController fxPool, Func<GameSceneArt> art)
     {
         _game = game;
         _pool = pool;
+        _fxPool = fxPool;
         _art = art;
     }
 
@@ -50,6 +52,7 @@ internal sealed class GridUnitTemplate
         {
             component.buildVariant = type => BuildVariant(root, type, art);
             component.sinAnimation = wiggle;
+            component.fxPool = _fxPool;
         });
         return root.GameObject.AddComponent<GridUnit>(unit =>
         {

@@ -3,6 +3,7 @@ using Corvane.Grid.Items;
 using Corvane.Tests.Support;
 using Corvane.UI.Cards;
 using Corvane.Units.Data;
+using Corvane.VFX;
 using Engine.Mathematics;
 
 namespace Corvane.Tests.Grid;
@@ -36,6 +37,7 @@ public class MergeTests
             Assert.Same(merged, game.Cell(2, 1).GetItem());
             Assert.Equal(CellState.Free, game.Cell(0, 0).State);
             Assert.True(game.Vibrations > vibrations);
+            Assert.Single(game.World.FindComponents<LevelUpFX>(), fx => fx.IsPlaying);
         }
         else
         {
@@ -43,6 +45,7 @@ public class MergeTests
             Assert.Same(game.Cell(0, 0), dragged.OriginCell);
             Assert.Same(target, game.Cell(2, 1).GetItem());
             Assert.Equal(vibrations, game.Vibrations);
+            Assert.DoesNotContain(game.World.FindComponents<LevelUpFX>(), fx => fx.IsPlaying);
         }
     }
 

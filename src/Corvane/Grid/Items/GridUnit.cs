@@ -171,6 +171,7 @@ public sealed class GridUnit : GridItem, IBoosterSums
         var targetCell = target.OriginCell!;
         target.Remove(true);
         merged.TryToSetNewOrigin(targetCell);
+        merged.viewComponent.PlayLevelUp();
         vibrationController.Vibrate();
         RaiseOnDragEnded(true);
         return true;

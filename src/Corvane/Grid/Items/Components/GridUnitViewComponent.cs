@@ -4,7 +4,9 @@ using Corvane.Units.Player;
 using Corvane.Units.Player.Data;
 using Engine.Core;
 using Engine.Mathematics;
+using Corvane.VFX;
 using Orrery.Animations;
+using PoolingSystem;
 using Utils;
 
 namespace Corvane.Grid.Items.Components;
@@ -17,6 +19,9 @@ public sealed class GridUnitViewComponent : Component
 {
     public SerializableDictionaryBase<UnitType, UnitVariant> variants = new();
     public Func<UnitType, UnitVariant>? buildVariant;
+
+    /// <summary>Holds the level-up effect.</summary>
+    public PoolController fxPool = null!;
 
     /// <summary>The wiggle; it runs while enabled.</summary>
     public AnimationSinRotate sinAnimation = null!;
@@ -44,6 +49,8 @@ public sealed class GridUnitViewComponent : Component
         variants[type] = variant;
         return variant;
     }
+
+    public void PlayLevelUp() => EffectPlacement.PlayOver(fxPool.GetFromPool<LevelUpFX>(), Transform);
 
     /// <summary>Every frame: the battle unit's health on the bar.</summary>
     public void UpdateLogic(PlayerUnit? gameUnit)
