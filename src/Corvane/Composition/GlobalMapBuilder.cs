@@ -170,10 +170,12 @@ public sealed class GlobalMapBuilder : ISceneBuilder
             new MeshVertex(new Vec3(minX, y, maxZ), Uv(minX, maxZ), Color.White),
             new MeshVertex(new Vec3(maxX, y, maxZ), Uv(maxX, maxZ), Color.White),
             new MeshVertex(new Vec3(maxX, y, minZ), Uv(maxX, minZ), Color.White));
+        // After the island, so the depth test spares the sea under it.
         MapObject("Sea", null).AddComponent<MeshRenderer>(renderer =>
         {
             renderer.Mesh = mesh;
             renderer.SharedMaterial = material;
+            renderer.SortingOrder = 1;
         });
     }
 
@@ -312,8 +314,8 @@ public sealed class GlobalMapBuilder : ISceneBuilder
         {
             icon.levelsModel = game.LevelsModel;
             icon.lookAligner = aligner;
-            // Planted at the left of the tile, clear of the arc that starts at its middle.
-            icon.offset = new Vec3(-1.35f, 0.2f, -0.3f);
+            // Planted at the front right of the tile, clear of the arc that starts at its middle and of the labels behind.
+            icon.offset = new Vec3(1.3f, 0.2f, -0.6f);
         });
     }
 
