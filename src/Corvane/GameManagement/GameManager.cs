@@ -206,6 +206,7 @@ public sealed class GameManager : Component
         DisposeAll();
         Levels.LoadLevel(level);
         _isLevelOver = false;
+        _sceneLoads++;
         var operation = World.Scenes.LoadSceneAsync(GameScene);
         // Set up as soon as the scene is built, so that its first frame on screen is the level ready to play.
         operation.Completed += _ => SetUpLoadedLevel(level);
@@ -265,15 +266,13 @@ public sealed class GameManager : Component
         else
             dialog?.ShowDialog(null);
         if (dialog == null)
-            StartRoutine(ReturnToMenuRoutine());
+            StartRoutine(ReturnToMenuRoutine(_sceneLoads));
     }
 
-    // Without a result dialog the player is not left on a finished battle: the result is stored at once and,
-    // after a pause on real time (a win stops game time), the map offers the next level.
-    private IEnumerator ReturnToMenuRoutine()
+    // Without a result dialog the player is not left on a finished battle: after a pause on real time (a win stops
+    // game time) the map offers the next level. The result itself is stored at once by the caller.
+    private IEnumerator ReturnToMenuRoutine(int loads)
     {
-        Saves.SaveAll();
-        int loads = _sceneLoads;
         yield return new WaitForSecondsRealtime(ResultPause);
         // A scene the player chose meanwhile is left alone.
         if (loads == _sceneLoads && !IsLoading)
