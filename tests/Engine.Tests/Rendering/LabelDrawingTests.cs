@@ -92,4 +92,23 @@ public class LabelDrawingTests
 
         Assert.Equal(["abcdef", "ghijkl", "mnop"], DrawnRuns().Select(r => r.Text));
     }
+
+    [Fact]
+    public void Outlined_labels_of_any_width_draw_in_one_batch_with_one_quad_a_glyph()
+    {
+        MakeLabel("thin", new Vec2(200, 40), l => l.OutlineWidth = 1);
+        var thick = MakeLabel("thick", new Vec2(200, 40), l => l.OutlineWidth = 4);
+        thick.RectTransform.AnchoredPosition = new Vec2(0, 100);
+        MakeLabel("none", new Vec2(200, 40)).RectTransform.AnchoredPosition = new Vec2(0, -100);
+
+        _host.Step();
+
+        var batch = Assert.Single(_host.Graphics.Frame);
+        Assert.Equal(FontAtlas.DistanceFieldShader, batch.Material!.Shader);
+        Assert.Equal("thinthicknone".Length, batch.Quads.Count());
+        // The outline width rides in the whole part of u: thicker outlines, higher levels, none for no outline.
+        var levels = batch.Quads.Select(q => (int)MathF.Floor(q.A.Uv.X)).Distinct().ToList();
+        Assert.Equal(3, levels.Count);
+        Assert.Contains(0, levels);
+    }
 }
