@@ -135,6 +135,31 @@ public class DialogStackTests
     }
 
     [Fact]
+    public void Focus_lost_over_a_unit_card_pauses_and_focus_lost_after_a_win_leaves_the_win_alone()
+    {
+        var (game, dialogs) = Level();
+        game.Game.GameStateMachine.SetState(GameState.Battle);
+        var unit = game.PlaceUnit(game.Soldier, 0, 0, 0);
+        game.Tap(unit);
+        game.Settle();
+        Assert.True(dialogs.GetDialog<UnitInfoDialog>()!.Active);
+
+        game.Host.Host.Pause(true);
+        game.Settle();
+        Assert.True(dialogs.GetDialog<PauseDialog>()!.Active);
+        game.Tap(dialogs.GetDialog<PauseDialog>()!.closeButton);
+        game.Settle();
+        Assert.Equal(1f, TimeScale(game));
+
+        GameManager.Instance!.Win();
+        game.Settle();
+        game.Host.Host.Pause(true);
+        game.Settle();
+        Assert.False(dialogs.GetDialog<PauseDialog>()!.Active);
+        Assert.Equal(0f, TimeScale(game));
+    }
+
+    [Fact]
     public void The_vibration_switch_shows_and_saves_the_setting()
     {
         var (game, dialogs) = Level();

@@ -30,9 +30,10 @@ public sealed class DialogKeys : Component
         }
     }
 
+    // A game already standing still (a win, or a stacked dialog) is left as it is: closing a pause over it would start it again.
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused && gameStateMachine is { State: GameState.Battle or GameState.Transition } && dialogsManager.TopDialog == null)
+        if (paused && gameStateMachine is { State: GameState.Battle or GameState.Transition } && World.Time.TimeScale > 0f)
             dialogsManager.OpenDialog<PauseDialog>();
     }
 }
