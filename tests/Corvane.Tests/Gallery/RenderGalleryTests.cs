@@ -1,3 +1,4 @@
+using Corvane.Composition;
 using Corvane.Composition.Gallery;
 using Corvane.Tests.Support;
 using Engine.Hosting;
@@ -20,8 +21,8 @@ public class RenderGalleryTests
         var frame = _host.Graphics.Frame;
         Assert.Contains(frame, d => d.Batch.State.Blend == BlendMode.Additive && d.Texture?.Path == "fx/spark");
         Assert.Contains(frame, d => d.Batch.State.Blend == BlendMode.Additive && d.Texture == null);
-        Assert.Contains(frame, d => d.Material?.Shader == "Dissolve");
-        var board = Assert.Single(frame, d => d.Texture?.Path == "backgrounds/grass" && d.Material?.Shader != "Dissolve");
+        Assert.Contains(frame, d => d.Material?.Shader == GlobalMapBuilder.TileShader);
+        var board = Assert.Single(frame, d => d.Texture?.Path == "backgrounds/grass" && d.Material?.Shader != GlobalMapBuilder.TileShader);
         Assert.Equal(59 * 18 * 3, board.Indices.Count);
         Assert.True(_host.Renderer.BatchCount <= 10, $"{_host.Renderer.BatchCount} batches");
     }

@@ -90,7 +90,7 @@ public sealed class RenderGallery
     private static List<GalleryTile> MakeBoard(Texture grass)
     {
         var solid = new Material(name: "Tile") { State = RenderState.OpaqueGeometry, RenderQueue = Material.GeometryQueue };
-        var dissolving = new Material("Dissolve") { State = RenderState.OpaqueGeometry, RenderQueue = Material.GeometryQueue };
+        var dissolving = new Material(GlobalMapBuilder.TileShader) { State = RenderState.OpaqueGeometry, RenderQueue = Material.GeometryQueue };
         dissolving.SetColor("_EdgeColor", Color.FromHex("#FFB03A"));
         var top = Color.FromHex("#E8FFD8");
         var side = Color.FromHex("#B08050");
