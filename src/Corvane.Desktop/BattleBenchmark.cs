@@ -55,6 +55,15 @@ public static class BattleBenchmark
             engineTime += Measure(EngineFrame, FramesPerRound);
             bareTime += Measure(replay.Frame, FramesPerRound);
         }
+        // The engine's own share: the same frames updated and laid out into a backend that only records.
+        var layout = new FrameRenderer(world, recording);
+        var cpu = Stopwatch.StartNew();
+        for (int i = 0; i < FramesPerRound; i++)
+        {
+            FrameStep.Run(world, FrameTime);
+            layout.Render();
+        }
+        double cpuMs = cpu.Elapsed.TotalMilliseconds / FramesPerRound;
         double engineMs = engineTime.TotalMilliseconds / (Rounds * FramesPerRound);
         double bareMs = bareTime.TotalMilliseconds / (Rounds * FramesPerRound);
         Console.WriteLine($"battle frame: {BattleLoad.UnitCount} units, {BattleLoad.ShotCount} shots, {BattleLoad.EffectCount} effects; "
@@ -62,6 +71,7 @@ public static class BattleBenchmark
         Console.WriteLine($"engine (update + draw): {engineMs:0.000} ms a frame");
         Console.WriteLine($"bare Raylib replay:     {bareMs:0.000} ms a frame");
         Console.WriteLine($"ratio:                  {engineMs / bareMs:0.00}x the bare replay");
+        Console.WriteLine($"of which engine CPU:    {cpuMs:0.000} ms a frame (update and draw into a recording backend, no GL)");
         return 0;
     }
 
