@@ -22,6 +22,8 @@ public class RenderGalleryTests
         Assert.Contains(frame, d => d.Batch.State.Blend == BlendMode.Additive && d.Texture?.Path == "fx/spark");
         Assert.Contains(frame, d => d.Batch.State.Blend == BlendMode.Additive && d.Texture == null);
         Assert.Contains(frame, d => d.Material?.Shader == GlobalMapBuilder.TileShader);
+        Assert.Contains(frame, d => d.Batch.State.Stencil == StencilMode.WriteMask);
+        Assert.Contains(frame, d => d.Batch.State.Stencil == StencilMode.InsideMask && d.Texture?.Path == "units/corvette_1_battle");
         var board = Assert.Single(frame, d => d.Texture?.Path == "backgrounds/grass" && d.Material?.Shader != GlobalMapBuilder.TileShader);
         Assert.Equal(59 * 18 * 3, board.Indices.Count);
         Assert.True(_host.Renderer.BatchCount <= 10, $"{_host.Renderer.BatchCount} batches");

@@ -14,7 +14,8 @@ namespace Corvane.Composition.Gallery;
 /// <summary>
 /// The drawing platform in one picture: a lit hexagonal board of 60 solid tiles seen in perspective, one dissolving
 /// through "_Threshold" and back, an additive burst of sparks, a ribbon, a sea floor that reaches behind the camera
-/// (so it crosses the near plane), text lying on a tile, and the tile under the pointer picked by its ray.
+/// (so it crosses the near plane), text lying on a tile, a ship hidden below its waterline by the mask of the
+/// "SeeThrough" layer, and the tile under the pointer picked by its ray.
 /// </summary>
 public sealed class RenderGallery
 {
@@ -23,6 +24,7 @@ public sealed class RenderGallery
     public const int Rows = 10;
     public const int Columns = 6;
     public const string TileLayer = "Tiles";
+    public const string SeeThroughLayer = "SeeThrough";
     private const float Radius = 0.5f;
     private const float TileHeight = 0.28f;
     private const int DissolvingRow = 6, DissolvingColumn = 3;
@@ -42,6 +44,7 @@ public sealed class RenderGallery
         MakeTileLabel(tiles[LabelRow * Columns + LabelColumn].Home, resources.LoadFont(GameSceneArt.FontPath));
         MakeSparks(resources.LoadSprite("fx/spark"), tiles[SparkRow * Columns + SparkColumn].Home + new Vec3(0, 0.9f, 0));
         MakeRibbon();
+        MakeSinkingShip(world, resources.LoadSprite("units/corvette_1_battle"));
 
         var caption = MakeCaption(resources.LoadFont(GameSceneArt.FontPath));
         camera.GameObject.AddComponent<TilePicker>().Caption = caption;
@@ -186,6 +189,29 @@ public sealed class RenderGallery
             t.ColorGradient = Gradient.Between(Color.FromHex("#7FF6FF"), Color.FromHex("#3A6BFF").WithAlpha(0));
             t.SharedMaterial = new Material(name: "Ribbon") { State = RenderState.TransparentGeometry(BlendMode.Additive) };
         });
+    }
+
+    /// <summary>
+    /// A ship on the masked "SeeThrough" layer behind the board, seen only above the waterline: an invisible quad marks
+    /// the mask there, so the hull below the line is hidden as when a ship sinks.
+    /// </summary>
+    private static void MakeSinkingShip(World world, Sprite ship)
+    {
+        world.Rendering.SetLayerMasked(SeeThroughLayer, true);
+        var place = new Vec3(-1.6f, 0.5f, 4.4f);
+        var waterline = new Mesh();
+        var white = Color.White;
+        waterline.AddQuad(
+            new MeshVertex(new Vec3(-2, 0, 0), Vec2.Zero, white), new MeshVertex(new Vec3(-2, 3, 0), Vec2.Zero, white),
+            new MeshVertex(new Vec3(2, 3, 0), Vec2.Zero, white), new MeshVertex(new Vec3(2, 0, 0), Vec2.Zero, white));
+        new GameObject("Waterline Mask") { Transform = { Position = place } }.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = waterline;
+            r.SharedMaterial = new Material(name: "Mask") { State = new RenderState(Stencil: StencilMode.WriteMask) };
+            r.SortingOrder = -1;
+        });
+        new GameObject("Sinking Ship") { Layer = SeeThroughLayer, Transform = { Position = place + new Vec3(0, 0.2f, -0.01f) } }
+            .AddComponent<SpriteRenderer>(r => r.Sprite = ship);
     }
 
     private static Label MakeCaption(Engine.Rendering.Font font)
