@@ -25,8 +25,8 @@ internal sealed class BattleUnitTemplates
 {
     private const int PoolSize = 1;
     private const int TierCount = 6;
-    private const float BoosterIconSize = 0.15f;
-    private const float BoosterIconPitch = 0.17f;
+    private const float BoosterIconSize = 0.24f;
+    private const float BoosterIconPitch = 0.26f;
 
     private readonly GameComposition _game;
     private readonly BattleStage _stage;
@@ -241,7 +241,7 @@ internal sealed class BattleUnitTemplates
     {
         var row = new GameObject("BoosterIcons", unit)
         {
-            Transform = { LocalPosition = new Vec3(-0.3f, 0.08f, -0.02f), LocalScale = new Vec3(BoosterIconPitch / BoostersIcons.IconSpacing) },
+            Transform = { LocalPosition = new Vec3(-0.36f, 0.1f, -0.02f), LocalScale = new Vec3(BoosterIconPitch / BoostersIcons.IconSpacing) },
         };
         var icons = new SerializableDictionaryBase<BoosterType, Transform>();
         foreach (var model in _game.GameSettings.BoostersData.Where(model => model.IconSprite != null))

@@ -13,12 +13,16 @@ namespace Corvane.Composition.Gallery;
 /// <summary>
 /// The real game on a level of the campaign with a given army, sent into battle at once, over a store in memory so
 /// no progress is touched: to look at a full fight, a boss, or (frozen half way) the camera's move to the battle.
+/// "boosters" lays a booster of every kind beside the army and offers a bonus and a booster card, and stays in the
+/// arrangement; "boosted" does the same and then fights, to see the booster icons on the battle units.
 /// </summary>
 public sealed class BattleGallery
 {
     public const string FightName = "battle";
     public const string BossName = "boss";
     public const string TransitionName = "transition";
+    public const string BoostersName = "boosters";
+    public const string BoostedName = "boosted";
 
     private readonly GameComposition _game;
     private readonly string _name;
@@ -42,6 +46,8 @@ public sealed class BattleGallery
             component.game = _game;
             component.level = level;
             component.freezeHalfWay = _name == TransitionName;
+            component.withBoosters = _name is BoostersName or BoostedName;
+            component.stayInArrangement = _name == BoostersName;
         });
         _game.Boot(world);
     }
@@ -59,6 +65,8 @@ public sealed class BattleGallery
         public GameComposition game = null!;
         public LevelModel level = null!;
         public bool freezeHalfWay;
+        public bool withBoosters;
+        public bool stayInArrangement;
 
         private int _step;
         private float _transitionStart;
@@ -77,9 +85,11 @@ public sealed class BattleGallery
                     break;
                 case 1 when World.ActiveSceneIndex == GameManager.GameScene && states.State == GameState.Arrangement && BattleManager.Instance != null:
                     PlaceArmy();
+                    if (withBoosters)
+                        PlaceBoosters();
                     _step++;
                     break;
-                case 2:
+                case 2 when !stayInArrangement:
                     states.SetState(GameState.Transition);
                     _transitionStart = World.Time.UnscaledTimeSinceStart;
                     _step++;
@@ -89,6 +99,32 @@ public sealed class BattleGallery
                     _step++;
                     break;
             }
+        }
+
+        /// <summary>Each booster kind at twice its card value on the first free cell beside a unit; a bonus and a booster card in the shop.</summary>
+        private void PlaceBoosters()
+        {
+            var screen = game.ScreenManager.GetScreen<GameScreen>()!;
+            var grid = screen.GridController;
+            var pool = game.GameSceneBuilders.OfType<GameSceneBuilder>().First().GridItemsPool;
+            Int2[] sides = [new(0, 1), new(1, 0), new(0, -1), new(-1, 0)];
+            foreach (var model in game.GameSettings.BoostersData)
+            {
+                var cell = Enumerable.Range(0, grid.Width * grid.Height)
+                    .Select(i => grid.GetCell(new Int2(i % grid.Width, i / grid.Width))!)
+                    .FirstOrDefault(c => c.State == CellState.Free && sides.Count(side => grid.GetCell(c.GridPosition + side)?.GetItem() is GridUnit) >= 1);
+                if (cell == null)
+                    continue;
+                var booster = pool.GetFromPool<Boosters.Booster>()!;
+                booster.Transform.SetParent(screen.GridUnitsContainer);
+                booster.Init(model, model.DefaultValue * 2);
+                booster.TryToSetNewOrigin(cell);
+            }
+            var shop = World.FindComponent<UI.Cards.CardsController>()!;
+            if (game.GameSettings.BonusData.FirstOrDefault() is { } bonus)
+                shop.Slots[0].SetBonus(bonus.Type, bonus.Sprite);
+            if (game.GameSettings.BoostersData.FirstOrDefault() is { } first)
+                shop.Slots[1].SetBooster(first);
         }
 
         private void PlaceArmy()

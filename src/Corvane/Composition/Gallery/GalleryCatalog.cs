@@ -5,7 +5,7 @@ namespace Corvane.Composition.Gallery;
 /// <summary>The scenes a developer opens from the command line to look at one kind of drawing alone.</summary>
 public static class GalleryCatalog
 {
-    public static readonly IReadOnlyList<string> Names = [UnitsGallery.Name, BattleGallery.FightName, BattleGallery.BossName, BattleGallery.TransitionName, RenderGallery.Name, DialogsGallery.Name, MapGallery.Name];
+    public static readonly IReadOnlyList<string> Names = [UnitsGallery.Name, BattleGallery.FightName, BattleGallery.BossName, BattleGallery.TransitionName, BattleGallery.BoostersName, BattleGallery.BoostedName, RenderGallery.Name, DialogsGallery.Name, MapGallery.Name];
 
     /// <summary>Builds the named gallery in <paramref name="world"/>; false for a name no gallery has.</summary>
     public static bool TryOpen(string name, GameComposition game, World world)
@@ -15,7 +15,7 @@ public static class GalleryCatalog
             case UnitsGallery.Name:
                 new UnitsGallery(game).Build(world);
                 return true;
-            case BattleGallery.FightName or BattleGallery.BossName or BattleGallery.TransitionName:
+            case BattleGallery.FightName or BattleGallery.BossName or BattleGallery.TransitionName or BattleGallery.BoostersName or BattleGallery.BoostedName:
                 new BattleGallery(game, name).Build(world);
                 return true;
             case RenderGallery.Name:
