@@ -72,30 +72,3 @@ public sealed class BattleRig
     public int Out<T>(PoolController controller) where T : PoolableObject =>
         World.World.FindComponents<T>().Count(item => item.GetType() == typeof(T));
 }
-
-/// <summary>A battle unit reduced to what shots and healers use; it counts the damage it takes.</summary>
-public sealed class TargetDummy : Component, IUnit
-{
-    public UnitViewComponent? view;
-    public HealthComponent? health;
-
-    public List<float> Hits { get; } = new();
-
-    public int Deaths { get; private set; }
-
-    public UnitViewComponent UnitViewComponent => view!;
-
-    public int IndexOnLine => 1;
-
-    public HealthComponent HealthComponent => health!;
-
-    protected override void Awake() => health!.OnDeath += Death;
-
-    public void TakeDamage(float damage)
-    {
-        Hits.Add(damage);
-        HealthComponent.ChangeHealth(-damage);
-    }
-
-    public void Death() => Deaths++;
-}

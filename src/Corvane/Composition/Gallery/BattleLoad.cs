@@ -53,7 +53,7 @@ public sealed class BattleLoad : Component
             unit.Transform.Position = place;
             unit.HealthComponent.Init(100);
             unit.UnitViewComponent.Setup(sprite, 0);
-            ((HealthWithBar(unit))).ShowBar(true);
+            HealthWithBar(unit).ShowBar(true);
             unit.animation!.Init(AppearanceType.Scale, unit.UnitViewComponent.MaterialInstance!, place, () => { });
             unit.animation.PlayQueue();
             units[i] = unit;
