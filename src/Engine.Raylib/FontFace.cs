@@ -4,9 +4,10 @@ using Raylib_cs;
 namespace Engine.Raylib;
 
 /// <summary>
-/// One TTF file (or Raylib's built-in font) as a distance-field atlas of its Latin-1 glyphs, made once when the font is
-/// loaded: glyphs are rasterised at twice <see cref="BaseSize"/>, turned into signed distances and shrunk, so one atlas
-/// draws every size crisply, and the text shader draws the outline from the same texture in the same pass.
+/// One TTF file (or Raylib's built-in font) as a distance-field atlas of its Latin-1 glyphs: glyphs are rasterised at
+/// twice <see cref="BaseSize"/>, turned into signed distances and shrunk, so one atlas draws every size crisply, and the
+/// text shader draws the outline from the same texture in the same pass. The fields are worked out on other threads
+/// from the moment the font is loaded, while the scene goes on being built; the first text drawn uploads them.
 /// </summary>
 internal sealed class FontFace : IDisposable
 {
@@ -22,21 +23,42 @@ internal sealed class FontFace : IDisposable
     private const int Gap = 1;
     private static readonly int[] Latin1 = Enumerable.Range(32, 224).ToArray();
 
-    private readonly Texture2D _texture;
+    private readonly TextureStore _textures;
+    private readonly bool _builtIn;
+    private readonly Task<(SourceGlyph Source, byte[] Field, int Width, int Height)[]> _fields;
+    private Texture2D? _texture;
+    private FontAtlas? _atlas;
 
     /// <param name="filePath">The TTF file, or null for Raylib's built-in font.</param>
     public FontFace(string? filePath, string contentPath, TextureStore textures)
     {
         ContentPath = contentPath;
-        var glyphs = filePath == null ? BuiltInGlyphs() : Rasterise(filePath, contentPath);
-        (_texture, var table) = Pack(glyphs);
-        Atlas = new FontAtlas(textures.Add($"{contentPath}@sdf", _texture), filePath == null ? BuiltInSize : BaseSize, table,
-            FontAtlas.DistanceFieldShader, filePath == null ? BuiltInSpread : Spread);
+        _textures = textures;
+        _builtIn = filePath == null;
+        // Rasterising reads the file only; nothing here touches the GL, which belongs to the main thread.
+        _fields = filePath == null ? Task.FromResult(Fields(BuiltInGlyphs())) : Task.Run(() => Fields(Rasterise(filePath, contentPath)));
     }
 
     public string ContentPath { get; }
 
-    public FontAtlas Atlas { get; }
+    /// <exception cref="InvalidDataException">The file could not be read as a font.</exception>
+    public FontAtlas Atlas => _atlas ??= Upload();
+
+    private FontAtlas Upload()
+    {
+        var (texture, table) = Pack(_fields.GetAwaiter().GetResult());
+        _texture = texture;
+        return new FontAtlas(_textures.Add($"{ContentPath}@sdf", texture), _builtIn ? BuiltInSize : BaseSize, table,
+            FontAtlas.DistanceFieldShader, _builtIn ? BuiltInSpread : Spread);
+    }
+
+    /// <summary>Each glyph's field, made side by side: they do not depend on each other.</summary>
+    private static (SourceGlyph Source, byte[] Field, int Width, int Height)[] Fields(List<SourceGlyph> glyphs)
+    {
+        var fields = new (SourceGlyph Source, byte[] Field, int Width, int Height)[glyphs.Count];
+        Parallel.For(0, glyphs.Count, i => fields[i] = glyphs[i].Field());
+        return fields;
+    }
 
     private static unsafe List<SourceGlyph> Rasterise(string filePath, string contentPath)
     {
@@ -90,12 +112,9 @@ internal sealed class FontFace : IDisposable
         return glyphs;
     }
 
-    /// <summary>Turns every glyph into its field and packs them in rows into one texture.</summary>
-    private static unsafe (Texture2D, Dictionary<char, Glyph>) Pack(List<SourceGlyph> glyphs)
+    /// <summary>Packs the glyphs' fields in rows into one texture.</summary>
+    private static unsafe (Texture2D, Dictionary<char, Glyph>) Pack((SourceGlyph Source, byte[] Field, int Width, int Height)[] fields)
     {
-        // Each glyph's field is independent of the others; made side by side, they cost the start-up a fraction.
-        var fields = new (SourceGlyph Source, byte[] Field, int Width, int Height)[glyphs.Count];
-        Parallel.For(0, glyphs.Count, i => fields[i] = glyphs[i].Field());
         var places = new List<(int X, int Y)>(fields.Length);
         int x = Gap, y = Gap, rowHeight = 0;
         foreach (var field in fields)
@@ -139,7 +158,12 @@ internal sealed class FontFace : IDisposable
         return (texture, table);
     }
 
-    public void Dispose() => RL.UnloadTexture(_texture);
+    public void Dispose()
+    {
+        if (_texture is { } texture)
+            RL.UnloadTexture(texture);
+        _texture = null;
+    }
 
     /// <summary>A rasterised glyph at <see cref="Supersampling"/> times its atlas size, with its metrics at that size.</summary>
     private sealed record SourceGlyph(char Character, byte[] Coverage, int Width, int Height, float OffsetX, float OffsetY, float Advance,
