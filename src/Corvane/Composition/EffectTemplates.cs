@@ -20,6 +20,12 @@ public sealed class EffectTemplates
     public const float MuzzleFlashLength = 0.12f;
 
     private static readonly Vec3 Down = new(0, -9f, 0);
+
+    /// <summary>Fades a particle out over its whole life.</summary>
+    private static readonly Gradient FadeOut = Gradient.Between(Color.White, Color.White.WithAlpha(0));
+
+    /// <summary>Keeps a particle whole for most of its life, then fades it.</summary>
+    private static readonly Gradient LateFade = new([new GradientColorKey(0, Color.White), new GradientColorKey(0.75f, Color.White), new GradientColorKey(1, Color.White.WithAlpha(0))]);
     private readonly Func<BattleArt> _art;
 
     public EffectTemplates(Func<BattleArt> art)
@@ -55,17 +61,7 @@ public sealed class EffectTemplates
     private ExplosionFX BuildExplosion(GameObject root)
     {
         var art = _art();
-        var flash = ParticleSetup.Add(root, art.Explosion, art.Additive, s =>
-        {
-            s.Duration = 0.1f;
-            s.Bursts.Add(new ParticleBurst(0, 1));
-            s.StartLifetime = 0.35f;
-            s.StartSpeed = 0f;
-            s.StartSize = new FloatRange(1.6f, 2f);
-            s.StartRotation = new FloatRange(0, 360);
-            s.SizeOverLifetime = new Curve([new CurveKey(0, 0.5f), new CurveKey(0.3f, 1.2f), new CurveKey(1, 1.4f)]);
-            s.ColorOverLifetime = Gradient.Between(Color.White, Color.White.WithAlpha(0));
-        });
+        var flash = AddFlash(root, art.Explosion, art, 0.35f, new FloatRange(1.6f, 2f), new Curve([new CurveKey(0, 0.5f), new CurveKey(0.3f, 1.2f), new CurveKey(1, 1.4f)]));
         AddSparks(root, art, 14, 5f);
         AddSmoke(root, art, 6, new Color(0.35f, 0.32f, 0.3f, 0.75f));
         AddDebris(root, art, 6);
@@ -88,7 +84,7 @@ public sealed class EffectTemplates
             s.AngularVelocity = new FloatRange(-60, 60);
             s.StartColor = new Color(0.62f, 0.52f, 0.4f, 0.85f);
             s.SizeOverLifetime = Curve.Linear(0.8f, 1.8f);
-            s.ColorOverLifetime = Gradient.Between(Color.White, Color.White.WithAlpha(0));
+            s.ColorOverLifetime = FadeOut;
         });
         AddDebris(root, art, 5);
         return Effect<CrashFX>(root, dust);
@@ -97,18 +93,8 @@ public sealed class EffectTemplates
     private T BuildHeal<T>(GameObject root, int crosses, float radius) where T : BaseFX, new()
     {
         var art = _art();
-        var rising = ParticleSetup.Add(root, art.Heal, art.Blended, s =>
-        {
-            s.Duration = 0.5f;
-            s.RateOverTime = crosses / 0.5f;
-            s.StartLifetime = new FloatRange(0.7f, 0.9f);
-            s.StartSpeed = new FloatRange(0.8f, 1.3f);
-            s.ConeAngle = 15f;
-            s.ShapeRadius = radius;
-            s.StartSize = new FloatRange(0.22f, 0.34f);
-            s.SizeOverLifetime = new Curve([new CurveKey(0, 0.4f), new CurveKey(0.25f, 1f), new CurveKey(1, 0.8f)]);
-            s.ColorOverLifetime = new Gradient([new GradientColorKey(0, Color.White), new GradientColorKey(0.7f, Color.White), new GradientColorKey(1, Color.White.WithAlpha(0))]);
-        });
+        var rising = AddRising(root, art.Heal, art, crosses, radius, new FloatRange(0.8f, 1.3f), new FloatRange(0.22f, 0.34f),
+            new Curve([new CurveKey(0, 0.4f), new CurveKey(0.25f, 1f), new CurveKey(1, 0.8f)]));
         ParticleSetup.Add(root, art.Spark, art.Additive, s =>
         {
             s.Duration = 0.5f;
@@ -119,7 +105,7 @@ public sealed class EffectTemplates
             s.ShapeRadius = radius;
             s.StartSize = new FloatRange(0.08f, 0.14f);
             s.StartColor = new Color(0.55f, 1f, 0.6f, 1f);
-            s.ColorOverLifetime = Gradient.Between(Color.White, Color.White.WithAlpha(0));
+            s.ColorOverLifetime = FadeOut;
         });
         return Effect<T>(root, rising);
     }
@@ -127,28 +113,8 @@ public sealed class EffectTemplates
     private LevelUpFX BuildLevelUp(GameObject root)
     {
         var art = _art();
-        var ring = ParticleSetup.Add(root, art.Shockwave, art.Additive, s =>
-        {
-            s.Duration = 0.1f;
-            s.Bursts.Add(new ParticleBurst(0, 1));
-            s.StartLifetime = 0.5f;
-            s.StartSpeed = 0f;
-            s.StartSize = 1.8f;
-            s.StartColor = new Color(1f, 0.85f, 0.3f, 1f);
-            s.SizeOverLifetime = Curve.Linear(0.2f, 1.4f);
-            s.ColorOverLifetime = Gradient.Between(Color.White, Color.White.WithAlpha(0));
-        });
-        ParticleSetup.Add(root, art.LevelUp, art.Blended, s =>
-        {
-            s.Duration = 0.4f;
-            s.RateOverTime = 12f;
-            s.StartLifetime = new FloatRange(0.7f, 0.9f);
-            s.StartSpeed = new FloatRange(1f, 1.5f);
-            s.ConeAngle = 10f;
-            s.ShapeRadius = 0.5f;
-            s.StartSize = new FloatRange(0.3f, 0.42f);
-            s.ColorOverLifetime = new Gradient([new GradientColorKey(0, Color.White), new GradientColorKey(0.7f, Color.White), new GradientColorKey(1, Color.White.WithAlpha(0))]);
-        });
+        var ring = AddFlash(root, art.Shockwave, art, 0.5f, 1.8f, Curve.Linear(0.2f, 1.4f), new Color(1f, 0.85f, 0.3f, 1f), spin: false);
+        AddRising(root, art.LevelUp, art, 5, 0.5f, new FloatRange(1f, 1.5f), new FloatRange(0.3f, 0.42f), null);
         AddSparks(root, art, 16, 3f, new Color(1f, 0.9f, 0.4f, 1f));
         return Effect<LevelUpFX>(root, ring);
     }
@@ -156,17 +122,7 @@ public sealed class EffectTemplates
     private ProjectileExplosionFX BuildShellBurst(GameObject root)
     {
         var art = _art();
-        var flash = ParticleSetup.Add(root, art.Explosion, art.Additive, s =>
-        {
-            s.Duration = 0.1f;
-            s.Bursts.Add(new ParticleBurst(0, 1));
-            s.StartLifetime = 0.25f;
-            s.StartSpeed = 0f;
-            s.StartSize = new FloatRange(0.9f, 1.1f);
-            s.StartRotation = new FloatRange(0, 360);
-            s.SizeOverLifetime = Curve.Linear(0.5f, 1.3f);
-            s.ColorOverLifetime = Gradient.Between(Color.White, Color.White.WithAlpha(0));
-        });
+        var flash = AddFlash(root, art.Explosion, art, 0.25f, new FloatRange(0.9f, 1.1f), Curve.Linear(0.5f, 1.3f));
         AddSparks(root, art, 8, 4f);
         AddSmoke(root, art, 3, new Color(0.4f, 0.38f, 0.36f, 0.6f));
         return Effect<ProjectileExplosionFX>(root, flash);
@@ -205,7 +161,7 @@ public sealed class EffectTemplates
             s.StartLifetime = new FloatRange(0.1f, 0.18f);
             s.StartSpeed = new FloatRange(3f, 5f);
             s.StartSize = new FloatRange(0.06f, 0.1f);
-            s.ColorOverLifetime = Gradient.Between(Color.White, Color.White.WithAlpha(0));
+            s.ColorOverLifetime = FadeOut;
         });
         return root.AddComponent<MuzzleFlash>(flash =>
         {
@@ -245,7 +201,7 @@ public sealed class EffectTemplates
             s.StartSize = new FloatRange(0.4f, 0.6f);
             s.StartColor = new Color(0.25f, 0.22f, 0.22f, 0.7f);
             s.SizeOverLifetime = Curve.Linear(0.6f, 1.6f);
-            s.ColorOverLifetime = Gradient.Between(Color.White, Color.White.WithAlpha(0));
+            s.ColorOverLifetime = FadeOut;
         });
         return root.AddComponent<FireFX>(fx => fx.particle = flames);
     }
@@ -262,7 +218,7 @@ public sealed class EffectTemplates
             s.ConeAngle = 12f;
             s.ShapeRadius = 0.5f;
             s.StartSize = new FloatRange(0.1f, 0.2f);
-            s.ColorOverLifetime = new Gradient([new GradientColorKey(0, Color.White), new GradientColorKey(0.8f, Color.White), new GradientColorKey(1, Color.White.WithAlpha(0))]);
+            s.ColorOverLifetime = LateFade;
         });
         return root.AddComponent<BubblesFX>(fx => fx.particle = bubbles);
     }
@@ -277,6 +233,37 @@ public sealed class EffectTemplates
         return root.AddComponent<Shadow>();
     }
 
+    /// <summary>One picture that flashes up where the effect is and grows as it fades.</summary>
+    private static ParticleSystem AddFlash(GameObject root, Sprite sprite, BattleArt art, float lifetime, FloatRange size, Curve growth, Color? color = null, bool spin = true) =>
+        ParticleSetup.Add(root, sprite, art.Additive, s =>
+        {
+            s.Duration = 0.1f;
+            s.Bursts.Add(new ParticleBurst(0, 1));
+            s.StartLifetime = lifetime;
+            s.StartSpeed = 0f;
+            s.StartSize = size;
+            if (spin)
+                s.StartRotation = new FloatRange(0, 360);
+            s.StartColor = color ?? Color.White;
+            s.SizeOverLifetime = growth;
+            s.ColorOverLifetime = FadeOut;
+        });
+
+    /// <summary>Symbols (crosses, chevrons) rising from a disc over half a second.</summary>
+    private static ParticleSystem AddRising(GameObject root, Sprite sprite, BattleArt art, int count, float radius, FloatRange speed, FloatRange size, Curve? growth) =>
+        ParticleSetup.Add(root, sprite, art.Blended, s =>
+        {
+            s.Duration = 0.5f;
+            s.RateOverTime = count / 0.5f;
+            s.StartLifetime = new FloatRange(0.7f, 0.9f);
+            s.StartSpeed = speed;
+            s.ConeAngle = 12f;
+            s.ShapeRadius = radius;
+            s.StartSize = size;
+            s.SizeOverLifetime = growth;
+            s.ColorOverLifetime = LateFade;
+        });
+
     private static void AddSparks(GameObject root, BattleArt art, int count, float speed, Color? color = null) =>
         ParticleSetup.Add(root, art.Spark, art.Additive, s =>
         {
@@ -288,7 +275,7 @@ public sealed class EffectTemplates
             s.Gravity = Down * 0.6f;
             s.StartSize = new FloatRange(0.1f, 0.18f);
             s.StartColor = color ?? new Color(1f, 0.85f, 0.45f, 1f);
-            s.ColorOverLifetime = Gradient.Between(Color.White, Color.White.WithAlpha(0));
+            s.ColorOverLifetime = FadeOut;
         });
 
     private static void AddSmoke(GameObject root, BattleArt art, int count, Color color) =>
@@ -305,7 +292,7 @@ public sealed class EffectTemplates
             s.AngularVelocity = new FloatRange(-40, 40);
             s.StartColor = color;
             s.SizeOverLifetime = Curve.Linear(0.8f, 1.8f);
-            s.ColorOverLifetime = Gradient.Between(Color.White, Color.White.WithAlpha(0));
+            s.ColorOverLifetime = FadeOut;
         });
 
     private static void AddDebris(GameObject root, BattleArt art, int count) =>
@@ -320,6 +307,6 @@ public sealed class EffectTemplates
             s.StartSize = new FloatRange(0.12f, 0.22f);
             s.StartRotation = new FloatRange(0, 360);
             s.AngularVelocity = new FloatRange(-400, 400);
-            s.ColorOverLifetime = new Gradient([new GradientColorKey(0, Color.White), new GradientColorKey(0.8f, Color.White), new GradientColorKey(1, Color.White.WithAlpha(0))]);
+            s.ColorOverLifetime = LateFade;
         });
 }

@@ -65,7 +65,7 @@ public class MotionTests
         Assert.InRange(angles.Min(a => a.Z), 4.999f, 5.05f);
         Assert.InRange(angles.Max(a => a.Z), 14.95f, 15.001f);
         // π seconds later the sway is back where it was.
-        Assert.Equal(angles[0].Z, angles[188].Z, 0);
+        Assert.InRange(MathF.Abs(angles[0].Z - angles[188].Z), 0f, 0.2f);
     }
 
     [Fact]
