@@ -62,8 +62,9 @@ public sealed class HealthComponentWithBar : HealthComponent
 
     protected override void Update()
     {
-        if (isFollower)
-            _healthBar?.UpdateMovement();
+        // A hidden bar is placed again when it is shown; following it meanwhile costs a battle much of its frame.
+        if (isFollower && _healthBar is { IsVisible: true } bar)
+            bar.UpdateMovement();
     }
 
     private AttachedHealthBar CreateBar()
