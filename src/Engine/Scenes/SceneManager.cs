@@ -14,6 +14,9 @@ public sealed class SceneManager
     private List<SceneLoadOperation> _pending = new();
     private List<SceneLoadOperation> _loading = new();
 
+    /// <summary>Loads carried out in one frame at most, against scenes that keep asking for each other.</summary>
+    public const int MaxLoadsPerFrame = 4;
+
     internal SceneManager(World world) => _world = world;
 
     /// <summary>Build index of the scene loaded last; −1 before the first load.</summary>
@@ -53,20 +56,25 @@ public sealed class SceneManager
         return operation;
     }
 
-    /// <summary>Carries out the loads requested before this call; loads requested meanwhile wait for the next frame.</summary>
+    /// <summary>
+    /// Carries out the loads requested before this call. A load requested while a scene loads (a boot scene whose only
+    /// work is to pass on to the next) follows in the same frame, so no half-way scene is drawn; after
+    /// <see cref="MaxLoadsPerFrame"/> loads in a row the rest wait for the next frame.
+    /// </summary>
     internal void ProcessPending()
     {
-        if (_pending.Count == 0)
-            return;
-        (_pending, _loading) = (_loading, _pending);
-        try
+        for (int loads = 0; loads < MaxLoadsPerFrame && _pending.Count > 0; loads++)
         {
-            foreach (var operation in _loading)
-                Load(operation);
-        }
-        finally
-        {
-            _loading.Clear();
+            (_pending, _loading) = (_loading, _pending);
+            try
+            {
+                foreach (var operation in _loading)
+                    Load(operation);
+            }
+            finally
+            {
+                _loading.Clear();
+            }
         }
     }
 

@@ -8,14 +8,15 @@ namespace Corvane.Tests.Composition;
 public sealed class FirstFrameTests
 {
     [Fact]
-    public void The_first_frame_drawn_after_the_level_loads_shows_the_scene_as_it_stays()
+    public void The_first_frame_drawn_shows_the_first_level_as_it_stays()
     {
         var host = new TestWorld();
         host.World.Resources = new ResourceCache(host.Host.Graphics, ContentFixture.ShippedRoot);
         var game = GameComposition.Load(host.World);
         game.Boot(host.World);
-        while (host.World.Scenes.ActiveSceneIndex != GameManager.GameScene)
-            host.Step();
+        host.Step();
+
+        Assert.Equal(GameManager.GameScene, host.World.Scenes.ActiveSceneIndex);
         var firstElements = host.Host.VisibleElements().Select(e => e.Name).ToList();
         var firstTexts = host.Host.VisibleTexts();
 

@@ -119,6 +119,39 @@ public sealed class SceneLoadTests
         Assert.DoesNotContain("r.Start", journal.Skip(3));
     }
 
+    private sealed class PassOn : Component
+    {
+        public int next;
+
+        protected internal override void Start() => World.Scenes.LoadScene(next);
+    }
+
+    [Fact]
+    public void A_scene_that_passes_on_to_the_next_as_it_starts_is_never_drawn()
+    {
+        _world.Scenes.Register(3, _ => new GameObject("Boot").AddComponent<PassOn>(p => p.next = 2));
+        _world.Scenes.LoadScene(3);
+        _driver.Frames(1);
+
+        Assert.Equal(2, _world.Scenes.ActiveSceneIndex);
+        Assert.Equal(["Game", "GameRoot"], Names);
+    }
+
+    [Fact]
+    public void Scenes_that_keep_asking_for_each_other_load_a_few_times_a_frame()
+    {
+        int loads = 0;
+        _world.Scenes.Register(3, _ =>
+        {
+            loads++;
+            new GameObject("Loop").AddComponent<PassOn>(p => p.next = 3);
+        });
+        _world.Scenes.LoadScene(3);
+        _driver.Frames(2);
+
+        Assert.Equal(2 * SceneManager.MaxLoadsPerFrame, loads);
+    }
+
     [Fact]
     public void A_load_requested_from_awake_keeps_one_driver_across_scenes()
     {
