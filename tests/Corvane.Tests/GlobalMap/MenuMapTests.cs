@@ -65,4 +65,19 @@ public class MenuMapTests
         run.Host.Host.Click(At(boss));
         Assert.NotSame(boss, Map.CurrentTile);
     }
+
+    [Fact]
+    public void An_open_boss_tile_shows_the_boss_it_fields_next_at_one_unit_per_200_pixels()
+    {
+        ShippedGame.Returning([0, 1, 2, 3, 4, 5, 6, 7, 8, 9]);
+        var boss = Map.GetTileByLevelID(10)!;
+        var level = (Corvane.Levels.BossLevelModel)boss.LevelModel!;
+
+        Assert.Equal(TileState.Selected, boss.State);
+        var texture = level.EnemyModels[level.EnemyID].Sprite!.Texture;
+        var picture = boss.bossIcon!.meshRenderer!;
+        Assert.Same(texture, picture.SharedMaterial!.MainTexture);
+        Assert.Equal(new Vec3(texture.Width / 200f, texture.Height / 200f, 1f), picture.Transform.LocalScale);
+        Assert.Equal(texture.Height / 200f / 2.5f, picture.Transform.LocalPosition.Y, 1e-5f);
+    }
 }
