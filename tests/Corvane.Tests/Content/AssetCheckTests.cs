@@ -79,6 +79,82 @@ public class AssetCheckTests
         }
     }
 
+    /// <summary>Built pictures: the size of the pixel data decides, filled with zeros, every CRC right.</summary>
+    [Theory]
+    [InlineData(3, 3, 6, 8, 0, 39, true)]
+    [InlineData(3, 3, 6, 8, 0, 42, false)]
+    // Interlaced: seven passes of 5, 0, 0, 5, 9, 10 and 13 bytes.
+    [InlineData(3, 3, 6, 8, 1, 42, true)]
+    [InlineData(3, 3, 6, 8, 1, 39, false)]
+    [InlineData(5, 2, 0, 1, 0, 4, true)]
+    [InlineData(5, 2, 0, 3, 0, 4, false)]
+    [InlineData(5, 2, 2, 4, 0, 4, false)]
+    [InlineData(5, 2, 3, 16, 0, 4, false)]
+    [InlineData(5, 2, 7, 8, 0, 4, false)]
+    [InlineData(0, 2, 0, 8, 0, 2, false)]
+    [InlineData(2, 0, 0, 8, 0, 0, false)]
+    [InlineData(2, 2, 0, 8, 2, 6, false)]
+    public void A_picture_decodes_only_with_a_known_format_and_pixel_data_of_its_exact_size(
+        int width, int height, int colour, int depth, int interlace, int rawBytes, bool decodes)
+    {
+        var png = Picture(width, height, colour, depth, interlace, new byte[rawBytes]);
+
+        Assert.Equal(decodes, AssetCheck.PngFault(png) == null);
+    }
+
+    [Fact]
+    public void A_picture_needs_its_chunks_in_order()
+    {
+        var png = Picture(1, 1, 0, 8, 0, new byte[2]);
+        int ihdr = 8, ihdrLength = 12 + 13;
+        byte[] noHeader = [.. png[..ihdr], .. png[(ihdr + ihdrLength)..]];
+        byte[] twoHeaders = [.. png[..(ihdr + ihdrLength)], .. png[ihdr..]];
+        byte[] noEnd = png[..^12];
+        byte[] noPixels = [.. png[..(ihdr + ihdrLength)], .. png[^12..]];
+
+        Assert.Null(AssetCheck.PngFault(png));
+        Assert.All(new[] { noHeader, twoHeaders, noEnd, noPixels }, damaged => Assert.NotNull(AssetCheck.PngFault(damaged)));
+    }
+
+    [Theory]
+    [InlineData("too short")]
+    [InlineData("table past the end")]
+    [InlineData("no cmap")]
+    [InlineData("head magic")]
+    public void A_font_needs_its_tables(string damage)
+    {
+        var font = ShippedFont;
+        int tables = BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(4));
+        int Record(string tag) => Enumerable.Range(0, tables).Select(i => 12 + i * 16).First(at => font.AsSpan(at, 4).SequenceEqual(System.Text.Encoding.ASCII.GetBytes(tag)));
+        switch (damage)
+        {
+            case "too short":
+                font = font[..11];
+                break;
+            case "table past the end":
+                BinaryPrimitives.WriteUInt32BigEndian(font.AsSpan(Record("cmap") + 12), (uint)font.Length);
+                break;
+            case "no cmap":
+                "cmaq"u8.CopyTo(font.AsSpan(Record("cmap")));
+                break;
+            default:
+                int head = (int)BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(Record("head") + 8));
+                font[head + 12] ^= 0xFF;
+                break;
+        }
+
+        Assert.NotNull(AssetCheck.FontFault(font));
+    }
+
+    [Theory]
+    [InlineData("void main() { gl_FragColor = vec4(1.0); }", true)]
+    [InlineData("void start() { }", false)]
+    [InlineData("void main() {\0}", false)]
+    public void A_shader_is_text_with_a_main_function(string source, bool readable)
+    {
+        Assert.Equal(readable, AssetCheck.ShaderFault(System.Text.Encoding.UTF8.GetBytes(source)) == null);
+    }
+
     [Theory]
     [InlineData(0, 4)]
     [InlineData(4, 2)]
@@ -110,6 +186,20 @@ public class AssetCheckTests
             position += 12 + length;
         }
         return data.ToArray();
+    }
+
+    private static byte[] Picture(int width, int height, int colour, int depth, int interlace, byte[] raw)
+    {
+        var header = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
+        header[8] = (byte)depth;
+        header[9] = (byte)colour;
+        header[12] = (byte)interlace;
+        var png = new MemoryStream();
+        png.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
+        WriteChunk(png, "IHDR"u8, header);
+        return WithPixels(png.ToArray().Concat(new byte[12]).ToArray(), raw);
     }
 
     /// <summary>The picture with its pixel data replaced by <paramref name="raw"/> compressed, every CRC right.</summary>

@@ -140,6 +140,7 @@ public class LevelsModelTests
     [InlineData("""{"5":{"CompleteTime":"2024-05-01T10:20:30.1234567Z","BossID":2}}""")]
     [InlineData("""{"5":{"CompleteTime":"2024-05-01T10:20:30.1234567Z","BossID":-1}}""")]
     [InlineData("""{"5":null}""")]
+    [InlineData("""{"five":{"CompleteTime":"2024-05-01T10:20:30.1234567Z","BossID":0}}""")]
     public void A_bad_boss_entry_costs_only_itself(string bosses)
     {
         _world.Store.SetString("LevelsModelSaves", $$"""{"CompletedLevels":[4,3],"CompletedBosses":{{bosses}}}""");

@@ -138,7 +138,7 @@ public class SaveStoreTests
     [Fact]
     public void Every_text_set_aside_is_kept_and_none_twice()
     {
-        foreach (var damaged in new[] { "cut {", "cut {", "other" })
+        foreach (var damaged in new[] { "cut {", "cut {", "other", "third" })
         {
             _world.Store.SetString("CurrencyModelSaves", damaged);
             new SpineModels().SaveData.Init();
@@ -146,7 +146,8 @@ public class SaveStoreTests
 
         Assert.Equal("cut {", _world.Store.GetString("CurrencyModelSaves.damaged"));
         Assert.Equal("other", _world.Store.GetString("CurrencyModelSaves.damaged-2"));
-        Assert.False(_world.Store.HasKey("CurrencyModelSaves.damaged-3"));
+        Assert.Equal("third", _world.Store.GetString("CurrencyModelSaves.damaged-3"));
+        Assert.False(_world.Store.HasKey("CurrencyModelSaves.damaged-4"));
     }
 
     [Fact]
