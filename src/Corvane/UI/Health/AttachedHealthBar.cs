@@ -16,6 +16,8 @@ public sealed class AttachedHealthBar : HealthBar
     private UiRect? _transform;
     private string? _ownName;
     private bool _isVisible = true;
+    private bool _isPlaced;
+    private (Vec3 Target, Vec3 Camera, Vec2 Screen) _placedFor;
 
     public bool IsVisible => _isVisible;
 
@@ -23,6 +25,7 @@ public sealed class AttachedHealthBar : HealthBar
 
     protected override void OnEnable()
     {
+        _isPlaced = false;
         if (_followTarget != null)
             UpdateMovement();
     }
@@ -34,13 +37,20 @@ public sealed class AttachedHealthBar : HealthBar
         // The bar is bound again at every use of a pooled unit: its name keeps one target, not a list of them.
         _ownName ??= GameObject.Name;
         GameObject.Name = _ownName + " " + target.GameObject.Name;
+        _isPlaced = false;
         UpdateMovement();
     }
 
     public void UpdateMovement()
     {
-        if (_followTarget == null || _transform == null || screenManager?.CanvasTransform == null || World.MainCamera == null)
+        if (_followTarget == null || _transform == null || screenManager?.CanvasTransform == null || World.MainCamera is not { } camera)
             return;
+        // Most units stand still most of the time: the conversion is only done again when something it depends on moved.
+        var placedFor = (_followTarget.Position, camera.Position, World.Screen.Size);
+        if (_isPlaced && placedFor == _placedFor)
+            return;
+        _isPlaced = true;
+        _placedFor = placedFor;
         var point = screenManager.WorldToCanvasPosition(_followTarget.Position) + _followOffset;
         _transform.AnchoredPosition = new Vec2(MathF.Round(point.X, MidpointRounding.ToEven), MathF.Round(point.Y, MidpointRounding.ToEven));
     }
