@@ -90,6 +90,46 @@ public static class RenderBenchmark
         Console.WriteLine($"   bare replay:      {bareMs,7:0.000} ms a frame");
         Console.WriteLine($"   engine drawing:   {drawMs,7:0.000} ms a frame  ({drawMs / bareMs:0.00}x the replay)");
         Console.WriteLine($"   engine whole:     {updateMs + drawMs,7:0.000} ms a frame  (game update {updateMs:0.000} ms)");
+
+        // The engine's own share: the same frames submitted to a backend that draws nothing.
+        var submitOnly = new FrameRenderer(world, new SubmitOnlyGraphics(graphics));
+        var cpu = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++)
+        {
+            FrameStep.Run(world, Step);
+            submitOnly.Render();
+        }
+        Console.WriteLine($"   engine CPU only:  {cpu.Elapsed.TotalMilliseconds / frames,7:0.000} ms a frame  (update, layout, geometry, sorting, batching; no GL)");
+    }
+
+    /// <summary>Loads through the window's backend but draws nothing, to time the engine's side of a frame alone.</summary>
+    private sealed class SubmitOnlyGraphics(RaylibGraphics window) : IGraphicsBackend
+    {
+        public Engine.Mathematics.Int2 ScreenSize => window.ScreenSize;
+
+        public Texture LoadTexture(string filePath, string contentPath) => window.LoadTexture(filePath, contentPath);
+
+        public Font LoadFont(string filePath, string contentPath) => window.LoadFont(filePath, contentPath);
+
+        public FontAtlas GetFontAtlas(Font? font, float pixelSize) => window.GetFontAtlas(font, pixelSize);
+
+        public RenderTarget CreateRenderTarget(int width, int height) => window.CreateRenderTarget(width, height);
+
+        public void BeginFrame(Engine.Mathematics.Color clearColor)
+        {
+        }
+
+        public void BeginPass(in RenderPass pass)
+        {
+        }
+
+        public void Draw(in DrawBatch batch, ReadOnlySpan<MeshVertex> vertices, ReadOnlySpan<int> indices)
+        {
+        }
+
+        public void EndFrame()
+        {
+        }
     }
 
     /// <summary>One frame as the window host runs it; with clocks, the update and the drawing (through the swap) are timed apart.</summary>
