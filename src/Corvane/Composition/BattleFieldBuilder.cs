@@ -111,6 +111,10 @@ internal sealed class BattleFieldBuilder
         var root = UiFactory.Rect(nameof(LevelProgress), screen, UiFactory.Top, new Vec2(0f, ProgressY), ProgressSize);
         root.AddImage(art.ProgressBack, raycastTarget: false);
         var filler = UiFactory.Stretch("Fill", root).AddImage(art.ProgressFill, raycastTarget: false);
+        // A sliced picture is cut by its fill amount; one without borders needs the filled kind for that.
+        if (filler.Type != ImageType.Sliced)
+            filler.Type = ImageType.Filled;
+        filler.FillMethod = FillMethod.Horizontal;
         filler.FillAmount = 0f;
         var divisions = UiFactory.Stretch("Divisions", root);
         var flag = UiFactory.Rect("Flag", root, UiFactory.Left, new Vec2(0f, 22f), new Vec2(84f));

@@ -35,7 +35,7 @@ public sealed class LevelProgress : Component
     public void InitDivisions()
     {
         int waves = levelsModel.CurrentLevel?.Waves.Count ?? 0;
-        float width = barFiller.RectTransform.SizeDelta.X;
+        float width = BarWidth;
         for (int i = 0; i < waves - 1; i++)
         {
             var mark = divisionTemplate.Instantiate(divisionsContainer);
@@ -54,8 +54,11 @@ public sealed class LevelProgress : Component
     private void SetFill(float value)
     {
         barFiller.FillAmount = value;
-        flagIcon.AnchoredPosition = flagIcon.AnchoredPosition with { X = barFiller.RectTransform.SizeDelta.X * value };
+        flagIcon.AnchoredPosition = flagIcon.AnchoredPosition with { X = BarWidth * value };
     }
+
+    // The bar may be stretched over its frame: its laid-out width, not its size delta.
+    private float BarWidth => barFiller.RectTransform.Rect.Width;
 
     private void OnLevelInitialized()
     {
