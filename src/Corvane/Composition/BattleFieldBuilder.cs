@@ -69,6 +69,7 @@ internal sealed class BattleFieldBuilder
             component.vibrationController = _game.VibrationController;
             component.gameStateMachine = _game.GameStateMachine;
             component.currencyModel = _game.CurrencyModel;
+            component.tutorialProgress = _game.TutorialProgress;
             component.levelsModel = _game.LevelsModel;
             component.screenManager = _game.ScreenManager;
             component.unitSpawner = spawner;

@@ -2,6 +2,7 @@ using Corvane.Content;
 using Corvane.GameManagement;
 using Corvane.GameManagement.Data;
 using Corvane.Levels;
+using Corvane.Tutorial;
 using Corvane.UI.Dialogs;
 using Corvane.UI.Screens;
 using Corvane.Units.Player.Data;
@@ -38,7 +39,8 @@ public sealed class GameComposition
         UpgradesModel = upgradesModel;
         UnitModels = unitModels;
         // Order of loading and saving; no model's load depends on another's.
-        SaveData.models = [CurrencyModel, VibrationController, UpgradesModel, LevelsModel];
+        TutorialProgress.gameStateMachine = GameStateMachine;
+        SaveData.models = [CurrencyModel, VibrationController, UpgradesModel, LevelsModel, TutorialProgress];
         foreach (var model in SaveData.models)
             model.saveData = SaveData;
     }
@@ -94,6 +96,8 @@ public sealed class GameComposition
 
     public CurrencyModel CurrencyModel { get; } = new();
 
+    public TutorialProgress TutorialProgress { get; } = new();
+
     public VibrationController VibrationController { get; } = new();
 
     public ScreenManager ScreenManager { get; } = new();
@@ -144,6 +148,7 @@ public sealed class GameComposition
             driver.currencyModel = CurrencyModel;
             driver.upgradesModel = UpgradesModel;
             driver.unitModels = UnitModels;
+            driver.tutorialProgress = TutorialProgress;
         });
 
     private void Build(World world, List<ISceneBuilder> builders)

@@ -54,6 +54,8 @@ internal sealed class GameSceneArt
         White = resources.LoadSprite("ui/white");
         Gems = resources.LoadSprite("currency/gems");
         Ring = resources.LoadSprite("ui/ring");
+        HandUp = resources.LoadSprite("ui/hand_up");
+        HandDown = resources.LoadSprite("ui/hand_down");
         Glow = resources.LoadSprite("ui/glow");
         UpgradesDot = resources.LoadSprite("ui/upgrades_dot");
         HealthIcon = resources.LoadSprite("ui/defense_icon");
@@ -83,6 +85,8 @@ internal sealed class GameSceneArt
     public Sprite White { get; }
     public Sprite Gems { get; }
     public Sprite Ring { get; }
+    public Sprite HandUp { get; }
+    public Sprite HandDown { get; }
     public Sprite Glow { get; }
     public Sprite UpgradesDot { get; }
     public Sprite HealthIcon { get; }

@@ -122,6 +122,8 @@ public sealed class GameSceneBuilder : ISceneBuilder
             component.gameStateMachine = _game.GameStateMachine;
         });
         canvas.AddComponent<DeveloperKeys>(component => component.dialogsManager = _game.DialogsManager);
+        TutorialBuilder.BuildService(_game, camera, art);
+        TutorialBuilder.BuildFirstLevelItems(grid, shop, sellZone, toBattleButton);
     }
 
     private GameSceneArt Art() => _art ?? throw new InvalidOperationException("The game scene's pictures are loaded when the scene is built.");

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Corvane.GameManagement;
+using Corvane.Tutorial;
 using Corvane.Grid.Data;
 using Corvane.Grid.Items;
 using Corvane.Levels;
@@ -54,6 +55,9 @@ public sealed class GridCell : Component, IPointerClickHandler
     }
 
     public CellState State { get; private set; }
+
+    /// <summary>A locked cell the player can pay for now.</summary>
+    public bool IsAvailableToUnlock => State == CellState.Locked && _isAvailableToUnlock;
 
     /// <summary>Column x, row y.</summary>
     public Int2 GridPosition { get; private set; }
@@ -117,6 +121,9 @@ public sealed class GridCell : Component, IPointerClickHandler
     public void OnPointerClick(PointerEventData eventData)
     {
         if (State != CellState.Locked || gameStateMachine.CheckStates(PurchaseBlockingStates) || !_isAvailableToUnlock)
+            return;
+        // The tutorial's coins are meant for its own cell step.
+        if (TutorialService.Blocks(Corvane.Tutorial.EventType.UnlockCell))
             return;
         SetState(CellState.Free);
         Unlocked.Listeners?.Invoke();

@@ -31,6 +31,9 @@ public sealed class GridController : Component
 
     public bool IsEmpty => _occupiedCells.Count == 0;
 
+    /// <summary>Every cell, row by row.</summary>
+    public IEnumerable<GridCell> Cells => _cells.Cast<GridCell>();
+
     protected override void Start()
     {
         GridCell.OnUnlock += UpdateLockedCells;

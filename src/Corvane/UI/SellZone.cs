@@ -1,4 +1,5 @@
 using Corvane.Levels;
+using Corvane.Tutorial;
 using Currency;
 using Engine.Core;
 using Engine.Rendering;
@@ -31,14 +32,16 @@ public sealed class SellZone : Component
 
     protected override void Start()
     {
-        // The very first level teaches placing and merging only.
-        if (levelsModel.CurrentLevel?.ID == 0)
+        // The very first level teaches selling only while the tutorial runs.
+        if (levelsModel.CurrentLevel?.ID == 0 && !TutorialService.Running)
             GameObject.SetActive(false);
     }
 
     /// <summary>A level below 0 puts the zone back to its idle look.</summary>
     public void SetPrice(int level)
     {
+        if (TutorialService.Blocks(Corvane.Tutorial.EventType.Sell))
+            return;
         if (level < 0)
         {
             Image.Sprite = baseSprite;

@@ -1,5 +1,6 @@
 using Corvane.GameManagement;
 using Corvane.Grid;
+using Corvane.Tutorial;
 using Engine.Core;
 using Engine.Tweens;
 using Engine.UI;
@@ -14,6 +15,8 @@ public sealed class ToBattleButton : Component
     public Button button = null!;
     public GameStateMachine gameStateMachine = null!;
     public GridController gridController = null!;
+    /// <summary>The tutorial step that sends the army into battle; while it is not done the click leaves it to the step.</summary>
+    public TutorialItem? tutorialItem;
 
     private Transform _container = null!;
 
@@ -22,18 +25,32 @@ public sealed class ToBattleButton : Component
         _container = Transform.Parent ?? Transform;
         button.OnClick += OnClick;
         gameStateMachine.OnStateChanged += OnGameStateChanged;
+        if (tutorialItem != null)
+            tutorialItem.OnCompleted += OnTutorialCompleted;
     }
 
     protected override void OnDestroy()
     {
         button.OnClick -= OnClick;
         gameStateMachine.OnStateChanged -= OnGameStateChanged;
+        if (tutorialItem != null)
+            tutorialItem.OnCompleted -= OnTutorialCompleted;
     }
 
     public void UpdateButton() =>
         button.Interactable = gameStateMachine.State == GameState.Arrangement && !gridController.IsEmpty;
 
-    private void OnClick() => gameStateMachine.SetState(GameState.Transition);
+    private void OnClick()
+    {
+        // The tutorial's battle step may have started the battle on this very click.
+        if (gameStateMachine.State != GameState.Arrangement)
+            return;
+        if (TutorialService.Instance is { IsRunning: true } tutorial && tutorialItem?.config is { } step && !tutorial.progress.IsCompleted(step))
+            return;
+        gameStateMachine.SetState(GameState.Transition);
+    }
+
+    private void OnTutorialCompleted() => gameStateMachine.SetState(GameState.Transition);
 
     private void OnGameStateChanged(GameState state)
     {

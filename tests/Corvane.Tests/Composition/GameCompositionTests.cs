@@ -1,3 +1,4 @@
+using Corvane.Tutorial;
 using Corvane.Composition;
 using Corvane.GameManagement;
 using Corvane.Levels;
@@ -41,7 +42,7 @@ public class GameCompositionTests
         var run = new GameRun();
 
         Assert.Equal(
-            [typeof(CurrencyModel), typeof(VibrationController), typeof(UpgradesModel), typeof(LevelsModel)],
+            [typeof(CurrencyModel), typeof(VibrationController), typeof(UpgradesModel), typeof(LevelsModel), typeof(TutorialProgress)],
             run.Game.SaveData.models.Select(model => model.GetType()));
     }
 

@@ -30,7 +30,7 @@ public sealed class ShippedGame
     /// </summary>
     public static ShippedGame Returning(int[]? completedLevels = null, string completedBosses = "{}")
     {
-        var store = new MemoryKeyValueStore();
+        var store = TestWorld.TutorialDone(new MemoryKeyValueStore());
         store.SetInt(GameManager.FirstSessionKey, 1);
         var levels = string.Join(",", completedLevels ?? []);
         store.SetString("LevelsModelSaves", "{\"CompletedLevels\":[" + levels + "],\"CompletedBosses\":" + completedBosses + "}");

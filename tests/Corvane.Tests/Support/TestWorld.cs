@@ -14,11 +14,23 @@ public sealed class TestWorld
     public TestWorld(MemoryKeyValueStore? store = null)
     {
         Host = new HeadlessHost();
-        Store = store ?? new MemoryKeyValueStore();
+        Store = store ?? TutorialDone(new MemoryKeyValueStore());
         World.Store = Store;
         World.Analytics = Analytics;
         World.Haptics = Haptics;
     }
+
+    /// <summary>
+    /// Marks the tutorial finished in <paramref name="store"/>: the tests of the game's rules play as a player who
+    /// has done it; the tutorial's own tests start from a store without it.
+    /// </summary>
+    public static MemoryKeyValueStore TutorialDone(MemoryKeyValueStore store)
+    {
+        store.SetString(TutorialProgressKey, "{\"IsCompleted\":true}");
+        return store;
+    }
+
+    public const string TutorialProgressKey = "TutorialProgressData";
 
     public HeadlessHost Host { get; }
 

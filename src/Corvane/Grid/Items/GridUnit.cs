@@ -3,6 +3,7 @@ using Corvane.Boosters;
 using Corvane.Boosters.Data;
 using Corvane.GameManagement;
 using Corvane.Grid.Items.Components;
+using Corvane.Tutorial;
 using Corvane.UI.Cards;
 using Corvane.Units.Abstract;
 using Corvane.Units.Components.Animations;
@@ -21,6 +22,7 @@ public sealed class GridUnit : GridItem, IBoosterSums
     private static readonly WorldEvent<Action<GridUnit>> DragStarted = new();
     private static readonly WorldEvent<Action<bool>> DragEnded = new();
     private static readonly WorldEvent<Func<UnitModel, int, AppearanceType, PlayerUnit>> Placed = new();
+    private static readonly WorldEvent<Action> Merged = new();
 
     public GridUnitViewComponent viewComponent = null!;
     public GameStateMachine gameStateMachine = null!;
@@ -46,6 +48,13 @@ public sealed class GridUnit : GridItem, IBoosterSums
     {
         add => DragEnded.Add(value);
         remove => DragEnded.Remove(value);
+    }
+
+    /// <summary>Two equal units became one of the next tier, on the grid or in a card.</summary>
+    public static event Action? OnMerged
+    {
+        add => Merged.Add(value);
+        remove => Merged.Remove(value);
     }
 
     public UnitModel Model { get; private set; } = null!;
@@ -158,6 +167,15 @@ public sealed class GridUnit : GridItem, IBoosterSums
         RaiseOnDragEnded(OriginCell != null);
     }
 
+    /// <summary>While the tutorial runs, the grid takes units only during its placing step, and merges only during its merging step.</summary>
+    protected override void CellInteraction()
+    {
+        if (!TutorialService.Blocks(EventType.Placement))
+            base.CellInteraction();
+        else if (TutorialService.Blocks(EventType.MergeCards) || !TryToMerge())
+            TryToReturnToOrigin();
+    }
+
     public override bool TryToMerge()
     {
         if (hoveredCell?.GetItem() is not GridUnit target || !Compare(target.Model, target.Tier))
@@ -174,6 +192,7 @@ public sealed class GridUnit : GridItem, IBoosterSums
         merged.viewComponent.PlayLevelUp();
         vibrationController.Vibrate();
         RaiseOnDragEnded(true);
+        Merged.Listeners?.Invoke();
         return true;
     }
 
@@ -237,6 +256,12 @@ public sealed class GridUnit : GridItem, IBoosterSums
 
     public override void Sell()
     {
+        if (TutorialService.Blocks(EventType.Sell))
+        {
+            TryToReturnToOrigin();
+            RaiseOnDragEnded(false);
+            return;
+        }
         RaiseOnDragEnded(true);
         Remove(true);
         sellZone!.Sell(Tier);
@@ -252,15 +277,17 @@ public sealed class GridUnit : GridItem, IBoosterSums
             return;
         }
         // A unit never merges into the card it was taken from.
-        if (slot.SlotState == SlotState.Card && card.Unit != this && card.UnitModel != null && Compare(card.UnitModel, card.Tier))
+        if (slot.SlotState == SlotState.Card && card.Unit != this && card.UnitModel != null && Compare(card.UnitModel, card.Tier)
+            && !TutorialService.Blocks(EventType.MergeCards))
         {
             RaiseOnDragEnded(true);
             Remove(true);
             card.Upgrade();
             vibrationController.Vibrate();
+            Merged.Listeners?.Invoke();
             return;
         }
-        if (slot.SlotState == SlotState.Empty)
+        if (slot.SlotState == SlotState.Empty && !TutorialService.Running)
         {
             card.SetData([Model, Tier]);
             RaiseOnDragEnded(true);

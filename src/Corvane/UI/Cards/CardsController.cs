@@ -1,5 +1,6 @@
 using System.Globalization;
 using Corvane.GameManagement;
+using Corvane.Tutorial;
 using Corvane.GameManagement.Data;
 using Corvane.Grid;
 using Corvane.Levels;
@@ -84,7 +85,10 @@ public sealed class CardsController : Component
         if (state == GameState.Arrangement)
         {
             _currentCardPrice = StartCardPrice;
-            SpawnCards(withSpecial: !IsFirstWave && gameSettings.GetAvailableBonuses(CurrentLevel.ID).Count > 0);
+            if (TutorialService.Running)
+                TutorialSpawn();
+            else
+                SpawnCards(withSpecial: !IsFirstWave && gameSettings.GetAvailableBonuses(CurrentLevel.ID).Count > 0);
         }
         else if (state == GameState.Transition)
         {
@@ -121,6 +125,22 @@ public sealed class CardsController : Component
                 SetBooster(Slots[i]);
         }
     }
+
+    /// <summary>
+    /// The tutorial's offer: equal fighting units in the first three slots, to place one, merge the second into it
+    /// and place the third on the cell bought next.
+    /// </summary>
+    public void TutorialSpawn()
+    {
+        ClearCards();
+        if (GetRandomOffensiveUnit() is not { } model)
+            return;
+        foreach (var slot in Slots.Take(TutorialCards))
+            slot.SetCard(model);
+    }
+
+    /// <summary>Cards the tutorial offers at each arrangement.</summary>
+    public const int TutorialCards = 3;
 
     public void ClearCards()
     {
@@ -180,6 +200,9 @@ public sealed class CardsController : Component
     {
         // A press that lands after the battle button must not buy into the row being sold off.
         if (gameStateMachine.State != GameState.Arrangement || !CheckFreeSlots(out var slot))
+            return;
+        // The tutorial's steps must not be bypassed with bought cards.
+        if (TutorialService.Running)
             return;
         currencyModel.Add(CurrencyType.Coins, -_currentCardPrice);
         _currentCardPrice++;

@@ -10,8 +10,6 @@ namespace Corvane.UI.Dialogs;
 /// </summary>
 public sealed class DialogsManager : IDialogsManager
 {
-    private const float TimeScaleTolerance = 0.001f;
-
     private readonly Dictionary<Type, BaseDialog> _dialogs = new();
     private readonly List<BaseDialog> _dialogsStack = new();
 
@@ -84,12 +82,15 @@ public sealed class DialogsManager : IDialogsManager
             PauseGame(false);
     }
 
+    /// <summary>The holds on the time scale that the dialogs share with the tutorial's pausing steps.</summary>
+    public GamePause Pause { get; } = new();
+
     public void PauseGame(bool value)
     {
-        var time = World.Current.Time;
-        float target = value ? 0f : 1f;
-        if (MathF.Abs(time.TimeScale - target) > TimeScaleTolerance)
-            time.TimeScale = target;
+        if (value)
+            Pause.Hold(this);
+        else
+            Pause.Release(this);
     }
 
     /// <summary>Forgets every dialog; the time scale is left to the scene load.</summary>
@@ -97,6 +98,7 @@ public sealed class DialogsManager : IDialogsManager
     {
         _dialogsStack.Clear();
         _dialogs.Clear();
+        Pause.Clear();
     }
 
     public void OpenSellZoneTip() => OpenDialog<SellZoneTip>();

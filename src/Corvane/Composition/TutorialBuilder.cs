@@ -1,0 +1,137 @@
+using Corvane.Grid;
+using Corvane.Grid.Items;
+using Corvane.Tutorial;
+using Corvane.UI;
+using Corvane.UI.Cards;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.UI;
+
+namespace Corvane.Composition;
+
+/// <summary>
+/// The tutorial of the game scene: the service with its overlay on a canvas above the dialogs, and the items of the
+/// first level's steps on the elements they teach.
+/// </summary>
+internal static class TutorialBuilder
+{
+    private const int OverlaySortingOrder = 500;
+    private static readonly Vec2 HandSize = new(170f);
+    private static readonly Vec2 DescriptionSize = new(900f, 170f);
+
+    public static TutorialService BuildService(GameComposition game, Engine.Cameras.Camera camera, GameSceneArt art)
+    {
+        var canvas = PortraitScreen.CreateCanvas(camera, "TutorialCanvas", OverlaySortingOrder);
+        var root = UiFactory.Stretch("TutorialOverlay", canvas.UiRect);
+        var group = root.GameObject.AddComponent<UiGroup>();
+        var borders = new[] { "Left", "Right", "Below", "Above" }.Select(name => Corner(name, root, art)).ToArray();
+        var frame = Corner("Frame", root, art);
+        var frameImage = frame.GameObject.GetComponent<Image>()!;
+        frameImage.RaycastTarget = false;
+        frameImage.Color = GameSceneArt.RewardColor;
+        var box = UiFactory.Rect("Description", root, UiFactory.BottomLeft, Vec2.Zero, DescriptionSize);
+        box.AddImage(art.PanelHeader, raycastTarget: false);
+        var label = UiFactory.Stretch("Text", box, 26f).AddLabel("", art.Font, 52f, GameSceneArt.TextColor, outlineWidth: 4f);
+        var hand = UiFactory.Rect("Hand", root, UiFactory.BottomLeft, Vec2.Zero, HandSize);
+        // The fingertip, at the picture's top left, is the point the hand stands on.
+        hand.Pivot = new Vec2(0.3f, 0.92f);
+        var handImage = hand.AddImage(art.HandUp, raycastTarget: false, preserveAspect: true);
+        var overlay = root.GameObject.AddComponent<TutorialOverlay>(component =>
+        {
+            component.root = root;
+            component.borders = borders;
+            component.frame = frameImage;
+            component.circleSprite = art.Ring;
+            component.group = group;
+            component.hand = hand;
+            component.handImage = handImage;
+            component.handUp = art.HandUp;
+            component.handDown = art.HandDown;
+            component.descriptionBox = box;
+            component.description = label;
+        });
+        return canvas.AddComponent<TutorialService>(service =>
+        {
+            service.progress = game.TutorialProgress;
+            service.gameStateMachine = game.GameStateMachine;
+            service.gamePause = game.DialogsManager.Pause;
+            service.steps = TutorialSteps.All;
+            service.overlay = overlay;
+        });
+    }
+
+    /// <summary>The first level's steps: place a unit, merge a second into it, buy a cell, place a third, start the battle, sell a unit.</summary>
+    public static void BuildFirstLevelItems(GridController grid, CardsController shop, SellZone sellZone, ToBattleButton battleButton)
+    {
+        var gridArea = grid.GameObject;
+        foreach (var step in new[] { TutorialSteps.PlaceUnit, TutorialSteps.PlaceAnother })
+        {
+            gridArea.AddComponent<DragAndDropTutorialItem>(item =>
+            {
+                item.config = step;
+                item.trigger = done => Subscribe<bool>(handler => GridUnit.OnDragEnded += handler, handler => GridUnit.OnDragEnded -= handler, placed => { if (placed) done(); });
+                item.dragPath = () => CardSlotOf(shop) is { } slot ? (slot, gridArea.UiRect) : null;
+            });
+        }
+        gridArea.AddComponent<DragAndDropTutorialItem>(item =>
+        {
+            item.config = TutorialSteps.MergeUnits;
+            item.trigger = done =>
+            {
+                GridUnit.OnMerged += done;
+                return () => GridUnit.OnMerged -= done;
+            };
+            item.dragPath = () => CardSlotOf(shop) is { } slot && UnitOn(grid) is { } unit ? (slot, unit) : null;
+        });
+        gridArea.AddComponent<UITutorialItem>(item =>
+        {
+            item.config = TutorialSteps.BuyCell;
+            item.trigger = done =>
+            {
+                GridCell.OnUnlock += done;
+                return () => GridCell.OnUnlock -= done;
+            };
+            item.handTarget = () => grid.Cells.FirstOrDefault(cell => cell.IsAvailableToUnlock)?.GameObject.UiRect;
+            item.SetAddRequirements(() => grid.Cells.Any(cell => cell.IsAvailableToUnlock));
+        });
+        battleButton.tutorialItem = battleButton.GameObject.AddComponent<UITutorialItem>(item =>
+        {
+            item.config = TutorialSteps.StartBattle;
+            item.button = battleButton.button;
+        });
+        sellZone.GameObject.AddComponent<DragAndDropTutorialItem>(item =>
+        {
+            item.config = TutorialSteps.SellUnit;
+            // Leftover cards are sold on the way into battle; only a sale in arrangement is the player's.
+            item.trigger = done => Subscribe(handler => sellZone.OnSell += handler, handler => sellZone.OnSell -= handler,
+                () => { if (battleButton.gameStateMachine.State == GameManagement.GameState.Arrangement) done(); });
+            item.dragPath = () => UnitOn(grid) is { } unit ? (unit, sellZone.GameObject.UiRect) : null;
+        });
+    }
+
+    private static UiRect? CardSlotOf(CardsController shop) =>
+        shop.Slots.FirstOrDefault(slot => slot.SlotState == SlotState.Card)?.GameObject.UiRect;
+
+    private static UiRect? UnitOn(GridController grid) =>
+        grid.Cells.Select(cell => cell.GetItem()).OfType<GridUnit>().FirstOrDefault()?.GameObject.UiRect;
+
+    private static Action Subscribe<T>(Action<Action<T>> add, Action<Action<T>> remove, Action<T> handler)
+    {
+        add(handler);
+        return () => remove(handler);
+    }
+
+    private static Action Subscribe(Action<Action> add, Action<Action> remove, Action handler)
+    {
+        add(handler);
+        return () => remove(handler);
+    }
+
+    private static UiRect Corner(string name, UiRect root, GameSceneArt art)
+    {
+        var rect = UiFactory.Rect(name, root, UiFactory.BottomLeft, Vec2.Zero, Vec2.Zero);
+        rect.Pivot = Vec2.Zero;
+        rect.AddImage(art.White);
+        return rect;
+    }
+}

@@ -1,0 +1,52 @@
+using Corvane.Tutorial;
+
+namespace Corvane.Composition;
+
+/// <summary>The authored tutorial: its steps, their texts and the steps each one waits for.</summary>
+public static class TutorialSteps
+{
+    public static readonly ItemConfig PlaceUnit = new("PlaceUnit")
+    {
+        EventType = EventType.Placement,
+        Description = "Drag the card onto the grid",
+    };
+
+    public static readonly ItemConfig MergeUnits = new("MergeUnits")
+    {
+        EventType = EventType.MergeCards,
+        Description = "Drop the same unit on it to merge them",
+        NeedCompletedItems = [PlaceUnit],
+    };
+
+    public static readonly ItemConfig BuyCell = new("BuyCell")
+    {
+        EventType = EventType.UnlockCell,
+        Description = "Tap a locked cell to buy it",
+        NeedCompletedItems = [MergeUnits],
+    };
+
+    public static readonly ItemConfig PlaceAnother = new("PlaceAnother")
+    {
+        EventType = EventType.Placement,
+        Description = "Place one more unit",
+        NeedCompletedItems = [BuyCell],
+    };
+
+    public static readonly ItemConfig StartBattle = new("StartBattle")
+    {
+        EventType = EventType.Button,
+        Description = "Send your army into battle",
+        NeedCompletedItems = [PlaceAnother],
+        FormType = AreaFormType.Circle,
+    };
+
+    public static readonly ItemConfig SellUnit = new("SellUnit")
+    {
+        EventType = EventType.Sell,
+        Description = "Drag a unit to the sell zone for coins",
+        NeedCompletedItems = [StartBattle],
+        PauseGame = true,
+    };
+
+    public static readonly IReadOnlyList<ItemConfig> All = [PlaceUnit, MergeUnits, BuyCell, PlaceAnother, StartBattle, SellUnit];
+}

@@ -1,0 +1,193 @@
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.Tweens;
+using Engine.UI;
+
+namespace Corvane.Tutorial;
+
+/// <summary>
+/// The dimmed screen with a hole over the step's element: four dim borders around the hole catch the pointer,
+/// the hole lets it through. A hand pokes at the element or shows a drag, and a text says what to do. Everything
+/// moves in real time, so it runs while the game is paused.
+/// </summary>
+public sealed class TutorialOverlay : Component
+{
+    /// <summary>A poke's length and reach, and the tilt of the pointing hand.</summary>
+    public const float PokeDuration = 1f;
+    public const float PokeDistance = 70f;
+    public const float PokeAngle = 27f;
+    /// <summary>One shown drag: a wait at the start, the move, and a rest; the cycle is 2.5 of these.</summary>
+    public const float DragDuration = 1f;
+    private const float HolePadding = 12f;
+    private const float DescriptionPop = 0.3f;
+
+    public UiRect root = null!;
+    /// <summary>Left, right, below and above the hole.</summary>
+    public UiRect[] borders = [];
+    /// <summary>The frame drawn round the hole, one picture per shape.</summary>
+    public Image frame = null!;
+    public Sprite? circleSprite;
+    public Sprite? rectSprite;
+    public UiGroup group = null!;
+    public UiRect hand = null!;
+    public Image handImage = null!;
+    public Sprite? handUp;
+    public Sprite? handDown;
+    public UiRect descriptionBox = null!;
+    public Label description = null!;
+    public TutorialParams tutorialParams = new();
+
+    private UiRect? _target;
+    private HandMotion _motion;
+    private Func<(UiRect From, UiRect To)?>? _dragPath;
+    private UiRect? _pokeTarget;
+    private float _shownFor;
+
+    public UiRect? Target => _target;
+
+    public HandMotion Motion => _motion;
+
+    /// <summary>Whether an object belongs to the overlay, which the items' own hit tests look through.</summary>
+    public bool Owns(GameObject gameObject) => gameObject.Transform == root || gameObject.Transform.IsChildOf(root);
+
+    protected override void Start()
+    {
+        if (_target == null)
+            root.GameObject.SetActive(false);
+    }
+
+    public void Show(UiRect target, ItemConfig config, HandMotion motion, UiRect? pokeTarget, Func<(UiRect From, UiRect To)?>? dragPath)
+    {
+        _target = target;
+        _motion = config.ShowHand ? motion : HandMotion.None;
+        _pokeTarget = pokeTarget;
+        _dragPath = dragPath;
+        _shownFor = 0f;
+        frame.Sprite = config.FormType == AreaFormType.Circle ? circleSprite : rectSprite;
+        frame.Type = config.FormType == AreaFormType.Circle ? ImageType.Simple : ImageType.Sliced;
+        // Without a picture for the shape the hole is left bare rather than filled.
+        frame.Enabled = frame.Sprite != null;
+        foreach (var border in borders)
+            border.GameObject.GetComponent<Image>()!.Color = tutorialParams.FadeColor;
+        root.GameObject.SetActive(true);
+        hand.GameObject.SetActive(_motion != HandMotion.None);
+        World.Tweens.Kill(group);
+        group.Alpha = 0f;
+        group.TweenAlpha(1f, tutorialParams.ShowDuration).SetDelay(tutorialParams.ShowDelay).SetIsTimeScaleIndependent(true);
+        frame.Transform.LocalScale = new Vec3(tutorialParams.StartScaleCenterArea);
+        frame.Transform.TweenLocalScale(1f, tutorialParams.ShowDuration).SetDelay(tutorialParams.ShowDelay).SetIsTimeScaleIndependent(true);
+        description.Text = config.Description;
+        descriptionBox.GameObject.SetActive(config.Description.Length > 0);
+        World.Tweens.Kill(descriptionBox);
+        descriptionBox.LocalScale = Vec3.Zero;
+        descriptionBox.TweenLocalScale(1f, DescriptionPop).SetEase(Ease.OutBack).SetIsTimeScaleIndependent(true);
+        Update();
+    }
+
+    public void Hide()
+    {
+        _target = null;
+        _motion = HandMotion.None;
+        _dragPath = null;
+        _pokeTarget = null;
+        root.GameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// The hole in the overlay's own space (bottom-left origin), clamped to the screen; none without a target. A drag
+    /// step's hole also takes in where the drag starts and ends, so the finger can reach both.
+    /// </summary>
+    public Rect? Hole()
+    {
+        if (_target == null)
+            return null;
+        var (min, max) = Bounds(_target);
+        if (_motion == HandMotion.DragAndDrop && _dragPath?.Invoke() is { } path)
+        {
+            foreach (var end in new[] { path.From, path.To })
+            {
+                var (endMin, endMax) = Bounds(end);
+                min = Vec2.Min(min, endMin);
+                max = Vec2.Max(max, endMax);
+            }
+        }
+        var size = root.Size;
+        min = Vec2.Clamp(min - new Vec2(HolePadding), Vec2.Zero, size);
+        max = Vec2.Clamp(max + new Vec2(HolePadding), Vec2.Zero, size);
+        return Rect.FromMinMax(min, max);
+    }
+
+    private (Vec2 Min, Vec2 Max) Bounds(UiRect element)
+    {
+        Span<Vec3> corners = stackalloc Vec3[4];
+        element.GetWorldCorners(corners);
+        var a = ToLocal(corners[0], element);
+        var b = ToLocal(corners[2], element);
+        return (Vec2.Min(a, b), Vec2.Max(a, b));
+    }
+
+    protected override void Update()
+    {
+        if (_target == null || Hole() is not { } hole)
+            return;
+        _shownFor += World.Time.UnscaledDeltaTime;
+        var size = root.Size;
+        Place(borders[0], Vec2.Zero, new Vec2(hole.X, size.Y));
+        Place(borders[1], new Vec2(hole.XMax, 0f), new Vec2(size.X - hole.XMax, size.Y));
+        Place(borders[2], new Vec2(hole.X, 0f), new Vec2(hole.Width, hole.Y));
+        Place(borders[3], new Vec2(hole.X, hole.YMax), new Vec2(hole.Width, size.Y - hole.YMax));
+        Place(frame.GameObject.UiRect, hole.Min, hole.Size);
+        // The text stays clear of the hole: above it when there is room, else below.
+        float boxY = hole.YMax + 40f + descriptionBox.Size.Y < size.Y - 160f ? hole.YMax + 40f : Math.Max(40f, hole.Y - 40f - descriptionBox.Size.Y);
+        descriptionBox.AnchoredPosition = new Vec2(size.X / 2f, boxY + descriptionBox.Size.Y / 2f);
+        MoveHand(hole);
+    }
+
+    private void MoveHand(Rect hole)
+    {
+        switch (_motion)
+        {
+            case HandMotion.Pointer:
+            {
+                var aim = _pokeTarget != null ? Centre(_pokeTarget) : hole.Center;
+                float phase = 0.5f - 0.5f * MathF.Cos(MathF.PI * 2f * _shownFor / (2f * PokeDuration));
+                var up = new Vec2(-MathF.Sin(PokeAngle * MathF.PI / 180f), MathF.Cos(PokeAngle * MathF.PI / 180f));
+                // The fingertip sits at the hand's top-left; it rests a poke away and comes down onto the aim.
+                hand.AnchoredPosition = aim - up * (PokeDistance * (1f - phase));
+                hand.LocalEulerAngles = new Vec3(0f, 0f, PokeAngle);
+                handImage.Sprite = phase > 0.85f ? handDown : handUp;
+                break;
+            }
+            case HandMotion.DragAndDrop when _dragPath?.Invoke() is { } path:
+            {
+                var from = Centre(path.From);
+                var to = Centre(path.To);
+                float t = _shownFor % (2.5f * DragDuration);
+                float wait = 0.5f * DragDuration;
+                float moved = Math.Clamp((t - wait) / DragDuration, 0f, 1f);
+                float eased = MathF.Sin(moved * MathF.PI / 2f);
+                hand.AnchoredPosition = Vec2.Lerp(from, to, eased);
+                hand.LocalEulerAngles = Vec3.Zero;
+                handImage.Sprite = t >= wait && moved < 1f ? handDown : handUp;
+                break;
+            }
+        }
+    }
+
+    /// <summary>A point of another element as a point of the overlay (bottom-left origin).</summary>
+    private Vec2 ToLocal(Vec3 world, UiRect owner)
+    {
+        var screen = UiSpace.WorldToScreenPoint(Canvas.RootOf(owner)?.EventCamera, world);
+        UiSpace.ScreenPointToLocalPointInRectangle(root, screen, Canvas.RootOf(root)?.EventCamera, out var local);
+        return local - root.Rect.Min;
+    }
+
+    private Vec2 Centre(UiRect element) => ToLocal(element.NormalizedToWorld(new Vec2(0.5f, 0.5f)), element);
+
+    private static void Place(UiRect rect, Vec2 position, Vec2 size)
+    {
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = Vec2.Max(size, Vec2.Zero);
+    }
+}

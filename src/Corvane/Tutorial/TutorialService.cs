@@ -1,0 +1,210 @@
+using System.Runtime.CompilerServices;
+using Corvane.GameManagement;
+using Engine.Core;
+using Engine.Routines;
+
+namespace Corvane.Tutorial;
+
+/// <summary>
+/// The one driver of the tutorial: items tell it when they are available, it shows one step at a time (the first
+/// registered step whose prerequisites are done), pauses the game for the steps that ask, and records the steps
+/// done. The tutorial is over once every authored step is done; from then on it does nothing.
+/// </summary>
+public sealed class TutorialService : Component, ITutorialService
+{
+    private static readonly ConditionalWeakTable<World, TutorialService> LiveInstance = new();
+    private static readonly WorldEvent<Action<TutorialItem>> ItemSelected = new();
+
+    public TutorialProgress progress = null!;
+    public GameStateMachine gameStateMachine = null!;
+    public GamePause gamePause = null!;
+    public TutorialParams tutorialParams = new();
+    /// <summary>Every step of the tutorial, wherever its item lives.</summary>
+    public IReadOnlyList<ItemConfig> steps = [];
+    public TutorialOverlay? overlay;
+
+    private readonly List<TutorialItem> _items = new();
+    private readonly List<TutorialItem> _allItems = new();
+    private bool _isRegistered;
+    private bool _checkRunning;
+
+    /// <summary>The live service of the current world, or none.</summary>
+    public static TutorialService? Instance =>
+        World.HasCurrent && LiveInstance.TryGetValue(World.Current, out var service) ? service : null;
+
+    /// <summary>A step became the one on show.</summary>
+    public static event Action<TutorialItem>? OnItemSelected
+    {
+        add => ItemSelected.Add(value);
+        remove => ItemSelected.Remove(value);
+    }
+
+    /// <summary>
+    /// True while the tutorial runs and the step on show is none of <paramref name="allowed"/>: the player's action
+    /// of that kind must wait. Without a tutorial in the scene nothing is held back.
+    /// </summary>
+    public static bool Blocks(params EventType[] allowed) =>
+        Instance is { IsRunning: true } service && (service.CurrentItem is not { } item || !allowed.Contains(item.Config.EventType));
+
+    /// <summary>Whether the tutorial still runs (a scene without a tutorial has none running).</summary>
+    public static bool Running => Instance is { IsRunning: true };
+
+    public TutorialItem? CurrentItem { get; private set; }
+
+    public bool IsRunning => !progress.IsTutorialCompleted;
+
+    public TutorialOverlay? Overlay => overlay;
+
+    public IReadOnlyList<TutorialItem> Items => _items;
+
+    protected override void Awake()
+    {
+        if (LiveInstance.TryGetValue(World, out var live) && !live.GameObject.IsDestroyed)
+        {
+            GameObject.Destroy();
+            return;
+        }
+        LiveInstance.AddOrUpdate(World, this);
+        _isRegistered = true;
+        CheckReferences();
+        gameStateMachine.OnStateChanged += OnStateChanged;
+        Init();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!_isRegistered)
+            return;
+        Clear();
+        gameStateMachine.OnStateChanged -= OnStateChanged;
+        if (LiveInstance.TryGetValue(World, out var live) && live == this)
+            LiveInstance.Remove(World);
+    }
+
+    private void CheckReferences()
+    {
+        _ = progress ?? throw new InvalidOperationException($"{nameof(TutorialService)} needs its {nameof(progress)} reference.");
+        _ = gameStateMachine ?? throw new InvalidOperationException($"{nameof(TutorialService)} needs its {nameof(gameStateMachine)} reference.");
+        _ = gamePause ?? throw new InvalidOperationException($"{nameof(TutorialService)} needs its {nameof(gamePause)} reference.");
+    }
+
+    public void Init()
+    {
+        Clear();
+        _items.Clear();
+        if (tutorialParams.ResetProgressOnStart)
+        {
+            progress.Reset();
+            progress.Init();
+        }
+    }
+
+    public TutorialService OnItemInitialized(TutorialItem item)
+    {
+        if (!_allItems.Contains(item))
+            _allItems.Add(item);
+        return this;
+    }
+
+    public void RegistrItem(TutorialItem item)
+    {
+        if (!IsRunning)
+            return;
+        if (!_items.Contains(item) && !progress.IsCompleted(item.Config))
+            _items.Add(item);
+        StartCheck();
+    }
+
+    public void UnregistrItem(TutorialItem item)
+    {
+        if (!IsRunning)
+            return;
+        _items.Remove(item);
+        if (item == CurrentItem)
+        {
+            Clear();
+            StartCheck();
+        }
+    }
+
+    public void Complete(TutorialItem item)
+    {
+        if (!IsRunning)
+            return;
+        progress.AddedComplete(item.Config.Id);
+        Clear();
+        if (CheckAllItemsCompleted())
+            progress.SetCompleteTutorial(true);
+        else
+            StartCheck();
+    }
+
+    /// <summary>True when every authored step is done, and every step whose item has been seen.</summary>
+    public bool CheckAllItemsCompleted() =>
+        progress.IsCompleted(steps) && _allItems.All(item => item.config == null || progress.IsCompleted(item.Config));
+
+    /// <summary>Drops the step on show: the overlay hides and a pause it made ends.</summary>
+    public void Clear()
+    {
+        gamePause?.Release(this);
+        overlay?.Hide();
+        CurrentItem = null;
+    }
+
+    private void OnStateChanged(GameState state)
+    {
+        if (state == GameState.Arrangement)
+            StartCheck();
+    }
+
+    private void StartCheck()
+    {
+        if (_checkRunning || !IsActiveAndEnabled)
+            return;
+        _checkRunning = true;
+        StartRoutine(CheckRoutine());
+    }
+
+    private IEnumerator<object?> CheckRoutine()
+    {
+        try
+        {
+            if (!IsRunning)
+                yield break;
+            yield return null;
+            if (CurrentItem != null || _items.Count == 0)
+                yield break;
+            var item = _items.FirstOrDefault(candidate => candidate.IsAvailable && progress.AvailableToShow(candidate.Config));
+            if (item == null)
+                yield break;
+            CurrentItem = item;
+            ItemSelected.Listeners?.Invoke(item);
+            ShowOverlay(item);
+            _checkRunning = false;
+            if (item.Config.PauseGame)
+            {
+                yield return new WaitForSeconds(tutorialParams.ShowDelay);
+                if (CurrentItem == item)
+                    gamePause.Hold(this);
+            }
+        }
+        finally
+        {
+            _checkRunning = false;
+        }
+    }
+
+    private void ShowOverlay(TutorialItem item)
+    {
+        if (overlay == null || item is not UITutorialItem uiItem)
+            return;
+        var motion = item.Config.EventType switch
+        {
+            EventType.Button or EventType.UnlockCell => HandMotion.Pointer,
+            EventType.Placement or EventType.MergeCards or EventType.Sell => HandMotion.DragAndDrop,
+            _ => HandMotion.None,
+        };
+        var dragPath = (uiItem as DragAndDropTutorialItem)?.dragPath;
+        overlay.Show(uiItem.RectTransform, item.Config, motion, uiItem.HandParent, dragPath);
+    }
+}

@@ -1,0 +1,57 @@
+using Engine.Core;
+using Engine.Input;
+using Engine.UI;
+
+namespace Corvane.Tutorial;
+
+/// <summary>
+/// A step on an interface element: available while its button (if it has one) is interactable and the pointer
+/// would reach the element at its centre. It completes on its button's click, or on its authored trigger
+/// (a cell bought, a unit placed, merged or sold).
+/// </summary>
+public class UITutorialItem : TutorialItem
+{
+    public Button? button;
+
+    /// <summary>Subscribes the completion to what the step asks for, and returns the unsubscription.</summary>
+    public Func<Action, Action>? trigger;
+
+    /// <summary>The element the pointing hand aims at when it is not the item itself.</summary>
+    public Func<UiRect?>? handTarget;
+
+    private readonly List<RaycastHit> _hits = new();
+    private Action? _untrigger;
+
+    public UiRect RectTransform => GameObject.UiRect;
+
+    public UiRect HandParent => handTarget?.Invoke() ?? RectTransform;
+
+    protected override void OnEnable()
+    {
+        if (button != null)
+            button.OnClick += Complete;
+        if (trigger != null && _untrigger == null)
+            _untrigger = trigger(Complete);
+        base.OnEnable();
+    }
+
+    protected override void OnDisable()
+    {
+        if (button != null)
+            button.OnClick -= Complete;
+        _untrigger?.Invoke();
+        _untrigger = null;
+        base.OnDisable();
+    }
+
+    public override bool CalculateAvailable()
+    {
+        if (!base.CalculateAvailable() || button is { IsInteractable: false })
+            return false;
+        World.EventSystem.RaycastAll(UiSpace.ScreenCenterOf(RectTransform), _hits);
+        var top = _hits.FirstOrDefault(hit => Service?.Overlay?.Owns(hit.GameObject) != true).GameObject;
+        if (top == null)
+            return false;
+        return button == null || top.GetComponentInParent<Button>() == button;
+    }
+}

@@ -1,0 +1,63 @@
+using Corvane.Composition;
+using Corvane.GameManagement;
+using Corvane.Tests.Support;
+
+namespace Corvane.Tests.Tutorial;
+
+public sealed class FirstLevelTutorialTests
+{
+    [Fact]
+    public void A_new_player_is_led_through_the_first_level_step_by_step_each_done_only_by_its_own_action()
+    {
+        var run = new TutorialRun();
+        run.Wait();
+        Assert.Equal(TutorialSteps.PlaceUnit.Id, run.CurrentStep);
+        Assert.Equal(3, run.Shop.Slots.Count(slot => slot.SlotState == Corvane.UI.Cards.SlotState.Card));
+
+        // Buying a cell or pressing battle now does nothing to the step.
+        run.Tap(run.CellAt(run.Grid.Cells.First(cell => cell.State == Corvane.Grid.CellState.Locked)));
+        run.Tap(run.At(run.BattleButton));
+        Assert.Equal(TutorialSteps.PlaceUnit.Id, run.CurrentStep);
+        Assert.Equal(GameState.Arrangement, run.State);
+
+        run.Drag(run.SlotAt(0), run.CellAt(run.FreeCell));
+        Assert.Single(run.Units);
+        Assert.Equal(TutorialSteps.MergeUnits.Id, run.CurrentStep);
+
+        // Dropping the second card on a free cell does not merge: it goes back and the step stays.
+        run.Drag(run.SlotAt(1), run.CellAt(run.FreeCell));
+        Assert.Single(run.Units);
+        Assert.Equal(TutorialSteps.MergeUnits.Id, run.CurrentStep);
+        run.Drag(run.SlotAt(1), run.At(run.Units.Single()));
+        Assert.Equal(1, run.Units.Single().Tier);
+        Assert.Equal(TutorialSteps.BuyCell.Id, run.CurrentStep);
+
+        run.Tap(run.At(run.BattleButton));
+        Assert.Equal(GameState.Arrangement, run.State);
+        Assert.Equal(TutorialSteps.BuyCell.Id, run.CurrentStep);
+        var bought = run.AffordableCell;
+        run.Tap(run.CellAt(bought));
+        Assert.Equal(TutorialSteps.PlaceAnother.Id, run.CurrentStep);
+
+        run.Drag(run.SlotAt(2), run.CellAt(bought));
+        Assert.Equal(2, run.Units.Count());
+        Assert.Equal(TutorialSteps.StartBattle.Id, run.CurrentStep);
+
+        run.Tap(run.At(run.BattleButton));
+        Assert.NotEqual(GameState.Arrangement, run.State);
+        Assert.Null(run.CurrentStep);
+
+        Assert.True(run.WaitFor(() => run.State == GameState.Arrangement), "the first wave never ended");
+        Assert.True(run.WaitFor(() => run.CurrentStep != null, 120));
+        Assert.Equal(TutorialSteps.SellUnit.Id, run.CurrentStep);
+        run.Wait(30);
+        Assert.Equal(0f, run.TimeScale);
+
+        int before = run.Units.Count();
+        run.Drag(run.At(run.Units.First()), run.At(run.SellZone));
+        Assert.Equal(before - 1, run.Units.Count());
+        Assert.Equal(1f, run.TimeScale);
+        Assert.True(run.Progress.IsTutorialCompleted);
+        Assert.Null(run.CurrentStep);
+    }
+}
