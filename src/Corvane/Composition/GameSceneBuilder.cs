@@ -122,7 +122,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
             component.gameStateMachine = _game.GameStateMachine;
         });
         canvas.AddComponent<DeveloperKeys>(component => component.dialogsManager = _game.DialogsManager);
-        TutorialBuilder.BuildService(_game, camera, art);
+        TutorialBuilder.BuildService(_game, canvas, art);
         TutorialBuilder.BuildFirstLevelItems(grid, shop, sellZone, toBattleButton);
     }
 

@@ -15,13 +15,12 @@ namespace Corvane.Composition;
 /// </summary>
 internal static class TutorialBuilder
 {
-    private const int OverlaySortingOrder = 500;
     private static readonly Vec2 HandSize = new(170f);
     private static readonly Vec2 DescriptionSize = new(900f, 170f);
 
-    public static TutorialService BuildService(GameComposition game, Engine.Cameras.Camera camera, GameSceneArt art)
+    /// <summary>The overlay goes last on <paramref name="canvas"/>, over the screen and its dialogs.</summary>
+    public static TutorialService BuildService(GameComposition game, GameObject canvas, GameSceneArt art)
     {
-        var canvas = PortraitScreen.CreateCanvas(camera, "TutorialCanvas", OverlaySortingOrder);
         var root = UiFactory.Stretch("TutorialOverlay", canvas.UiRect);
         var group = root.GameObject.AddComponent<UiGroup>();
         var borders = new[] { "Left", "Right", "Below", "Above" }.Select(name => Corner(name, root, art)).ToArray();
@@ -30,6 +29,8 @@ internal static class TutorialBuilder
         frameImage.RaycastTarget = false;
         frameImage.Color = GameSceneArt.RewardColor;
         var box = UiFactory.Rect("Description", root, UiFactory.BottomLeft, Vec2.Zero, DescriptionSize);
+        // Pops from its middle.
+        box.Pivot = UiFactory.Center;
         box.AddImage(art.PanelHeader, raycastTarget: false);
         var label = UiFactory.Stretch("Text", box, 26f).AddLabel("", art.Font, 52f, GameSceneArt.TextColor, outlineWidth: 4f);
         var hand = UiFactory.Rect("Hand", root, UiFactory.BottomLeft, Vec2.Zero, HandSize);
