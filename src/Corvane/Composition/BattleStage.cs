@@ -3,6 +3,7 @@ using Corvane.Levels;
 using Corvane.UI.Dialogs;
 using Corvane.UI.Screens;
 using Engine.Core;
+using Engine.Mathematics;
 using Engine.UI;
 using PoolingSystem;
 
@@ -51,6 +52,7 @@ public sealed class BattleStage
         var screenRect = UiFactory.Stretch(nameof(GameScreen), canvas.Transform);
         var group = screenRect.GameObject.AddComponent<UiGroup>();
         var pauseButton = UiFactory.Rect("PauseButton", screenRect, UiFactory.TopRight, Vec2.Zero, Vec2.Zero).GameObject.AddComponent<Button>();
+        var levelText = UiFactory.Rect("LevelText", screenRect, UiFactory.TopRight, Vec2.Zero, Vec2.Zero).AddLabel("", null, 1f, Color.White);
         var screen = screenRect.GameObject.AddComponent<GameScreen>(component =>
         {
             component.screenManager = ScreenManager;
@@ -58,6 +60,7 @@ public sealed class BattleStage
             component.levelsModel = LevelsModel;
             component.canvasGroup = group;
             component.pauseButton = pauseButton;
+            component.levelText = levelText;
         });
         screen.WorldComponents = UiFactory.Stretch("WorldComponents", screenRect);
         return Screen = screen;

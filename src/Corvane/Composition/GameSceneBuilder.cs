@@ -81,14 +81,16 @@ public sealed class GameSceneBuilder : ISceneBuilder
         PortraitScreen.AddTiledGround(groundCanvas.UiRect, _game.LevelsModel.CurrentLevel?.Background);
         var screenRect = PortraitScreen.CreateColumn(nameof(GameScreen), canvas.Transform);
         var group = screenRect.GameObject.AddComponent<UiGroup>();
+        var (levelText, pauseButton) = BuildTopBar(screenRect, art);
         var screen = screenRect.GameObject.AddComponent<GameScreen>(component =>
         {
             component.screenManager = _game.ScreenManager;
             component.dialogsManager = _game.DialogsManager;
             component.levelsModel = _game.LevelsModel;
             component.canvasGroup = group;
+            component.levelText = levelText;
+            component.pauseButton = pauseButton;
         });
-        (screen.levelText, screen.pauseButton) = BuildTopBar(screenRect, art);
 
         // Everything of the arrangement slides away together for the battle.
         var panel = UiFactory.Stretch("ArrangementPanel", screenRect);

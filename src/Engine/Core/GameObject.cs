@@ -150,6 +150,7 @@ public sealed class GameObject : IListLinks<GameObject>
         {
             if (component.World.DefersAwake(component))
                 return;
+            AuthoredReferences.Check(component);
             component.IsAwake = true;
             component.Awake();
             if (component.IsDestroyed || !component.GameObject.ActiveInHierarchy)

@@ -1,5 +1,6 @@
 using Corvane.StatsSystem;
 using Corvane.Tests.Support;
+using Corvane.UI;
 using Corvane.UI.Dialogs;
 using Corvane.Units.Data;
 using Engine.Core;
@@ -19,7 +20,7 @@ public class SafeAreaTests
         host.World.MakeCurrent();
         host.World.Screen.SafeArea = new Rect(0f, bottom, 1000f, 2000f - bottom - 100f);
 
-        var panel = GameObject.CreateUi("Panel").AddComponent<PauseDialog>();
+        var panel = GameObject.CreateUi("Panel").AddComponent<SafePanel>();
 
         var rect = panel.Panel;
         Assert.Equal(fitted ? new Vec2(0f, bottom / 2000f) : new Vec2(0.5f), rect.AnchorMin);
@@ -47,4 +48,7 @@ public class SafeAreaTests
         Assert.Contains("4", texts);
         Assert.Single(info.view.stars.stars, star => star.GameObject.ActiveSelf);
     }
+
+    /// <summary>Any panel that fits itself into the safe area, with nothing else to set up.</summary>
+    private sealed class SafePanel : SafeArea;
 }
