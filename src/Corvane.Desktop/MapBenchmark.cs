@@ -14,8 +14,9 @@ namespace Corvane.Desktop;
 
 /// <summary>
 /// The menu scene's world map as a returning player sees it after ten levels (a boss cooling down, the next tile
-/// selected with its arc), with the camera gliding along its path, timed in the window without vsync against a
-/// bare Raylib loop that only clears the window, in alternating rounds, with the game's window settings but no vsync.
+/// selected with its arc), with the camera gliding along its path, timed in the window without vsync against the same
+/// frame with the map camera off (the menu's interface alone) and a bare Raylib loop that only clears the window, in
+/// alternating rounds, with the game's window settings but no vsync.
 /// Frames are timed with a Stopwatch.
 /// </summary>
 public static class MapBenchmark
@@ -63,16 +64,25 @@ public static class MapBenchmark
             return 1;
         }
         Measure(BareFrame, WarmUpFrames);
-        TimeSpan mapTime = TimeSpan.Zero, bareTime = TimeSpan.Zero;
+        // The same frame with the map camera off: the menu's interface alone, to tell the map's share.
+        var mapCamera = map.mapCamera!;
+        TimeSpan mapTime = TimeSpan.Zero, interfaceTime = TimeSpan.Zero, bareTime = TimeSpan.Zero;
+        int mapBatches = 0;
         for (int round = 0; round < Rounds; round++)
         {
             mapTime += Measure(MapFrame, FramesPerRound);
+            mapBatches = renderer.BatchCount;
+            mapCamera.Enabled = false;
+            interfaceTime += Measure(MapFrame, FramesPerRound);
+            mapCamera.Enabled = true;
             bareTime += Measure(BareFrame, FramesPerRound);
         }
         double mapFps = Rounds * FramesPerRound / mapTime.TotalSeconds;
+        double interfaceFps = Rounds * FramesPerRound / interfaceTime.TotalSeconds;
         double bareFps = Rounds * FramesPerRound / bareTime.TotalSeconds;
         Console.WriteLine($"world map: {map.Tiles.Count} tiles ({map.Tiles.Count(t => t.LevelModel != null)} levels), {settings.Width}x{settings.Height}, {Rounds}x{FramesPerRound} frames each");
-        Console.WriteLine($"map:    {mapFps,8:0.0} fps ({1000 / mapFps:0.000} ms a frame), {renderer.BatchCount} draw batches");
+        Console.WriteLine($"map:    {mapFps,8:0.0} fps ({1000 / mapFps:0.000} ms a frame), {mapBatches} draw batches");
+        Console.WriteLine($"interface alone (map camera off): {interfaceFps,8:0.0} fps ({1000 / interfaceFps:0.000} ms a frame)");
         Console.WriteLine($"bare:   {bareFps,8:0.0} fps ({1000 / bareFps:0.000} ms a frame), clear only");
         return 0;
     }
