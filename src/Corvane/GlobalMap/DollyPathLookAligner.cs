@@ -10,7 +10,7 @@ namespace Corvane.GlobalMap;
 /// </summary>
 public sealed class DollyPathLookAligner : Component
 {
-    public Camera? virtualCamera;
+    public Camera virtualCamera = null!;
     public SplinePath? path;
     public int samples = 100;
 
@@ -20,9 +20,8 @@ public sealed class DollyPathLookAligner : Component
 
     protected override void Awake()
     {
-        var camera = this.Require(virtualCamera, nameof(virtualCamera));
-        _trackedDolly = camera.GetComponent<TrackedDolly>()
-            ?? throw new InvalidOperationException($"{nameof(DollyPathLookAligner)} on '{GameObject.Name}': the camera '{camera.GameObject.Name}' rides no {nameof(TrackedDolly)}.");
+        _trackedDolly = virtualCamera.GetComponent<TrackedDolly>()
+            ?? throw new InvalidOperationException($"{nameof(DollyPathLookAligner)} on '{GameObject.Name}': the camera '{virtualCamera.GameObject.Name}' rides no {nameof(TrackedDolly)}.");
     }
 
     /// <summary>Looks at <paramref name="targetTransform"/> from the next frame on, once everything has taken its place.</summary>
@@ -40,7 +39,7 @@ public sealed class DollyPathLookAligner : Component
 
     public void DoSnap()
     {
-        if (Target == null || _trackedDolly == null || path == null || virtualCamera == null)
+        if (Target == null || _trackedDolly == null || path == null)
             return;
         var forward = virtualCamera.Forward;
         var target = Target.Position;

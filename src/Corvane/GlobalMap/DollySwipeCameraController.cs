@@ -11,8 +11,8 @@ namespace Corvane.GlobalMap;
 /// </summary>
 public sealed class DollySwipeCameraController : Component
 {
-    public Camera? virtualCamera;
-    public Transform? dollyTrackTransform;
+    public Camera virtualCamera = null!;
+    public Transform dollyTrackTransform = null!;
 
     /// <summary>Path position per pixel of sideways swipe.</summary>
     public float swipeSpeedX = 0.002f;
@@ -44,10 +44,8 @@ public sealed class DollySwipeCameraController : Component
 
     protected override void Awake()
     {
-        var camera = this.Require(virtualCamera, nameof(virtualCamera));
-        this.Require(dollyTrackTransform, nameof(dollyTrackTransform));
-        _trackedDolly = camera.GetComponent<TrackedDolly>()
-            ?? throw new InvalidOperationException($"{nameof(DollySwipeCameraController)} on '{GameObject.Name}': the camera '{camera.GameObject.Name}' rides no {nameof(TrackedDolly)}.");
+        _trackedDolly = virtualCamera.GetComponent<TrackedDolly>()
+            ?? throw new InvalidOperationException($"{nameof(DollySwipeCameraController)} on '{GameObject.Name}': the camera '{virtualCamera.GameObject.Name}' rides no {nameof(TrackedDolly)}.");
     }
 
     protected override void Update()
@@ -102,7 +100,7 @@ public sealed class DollySwipeCameraController : Component
             Dolly.PathPosition = Math.Clamp(Dolly.PathPosition - delta.X * swipeSpeedX, 0f, 1f);
         if (MathF.Abs(delta.Y) > 0.01f)
         {
-            var track = dollyTrackTransform!;
+            var track = dollyTrackTransform;
             var local = track.LocalPosition;
             track.LocalPosition = local with { Z = Math.Clamp(local.Z - delta.Y * swipeSpeedZ, ZMin, ZMax) };
             Dolly.Follow();

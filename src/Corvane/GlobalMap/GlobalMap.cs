@@ -20,7 +20,7 @@ public sealed class GlobalMap : Component
 
     private static readonly ConditionalWeakTable<World, GlobalMap> _instance = new();
 
-    public LevelsModel? levelsModel;
+    public LevelsModel levelsModel = null!;
     public ScreenManager? screenManager;
     public Arrow? arrow;
 
@@ -41,7 +41,7 @@ public sealed class GlobalMap : Component
     /// <summary>Every tile of the board, in child order.</summary>
     public IReadOnlyList<GlobalMapTile> Tiles => _tiles;
 
-    private LevelsModel Levels => this.Require(levelsModel, nameof(levelsModel));
+    private LevelsModel Levels => levelsModel;
 
     protected override void Awake()
     {

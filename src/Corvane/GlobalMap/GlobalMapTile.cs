@@ -23,12 +23,12 @@ public sealed class GlobalMapTile : Component, IPointerClickHandler
 
     private const float DissolveDuration = 0.5f;
 
-    public TileModel? tileModel;
+    public TileModel tileModel = null!;
 
     /// <summary>The level this tile starts; a tile without one is scenery.</summary>
     public LevelModel? levelModel;
 
-    public LevelsModel? levelsModel;
+    public LevelsModel levelsModel = null!;
 
     /// <summary>The tile's surface; <see cref="selectedMeshRenderer"/> is the highlight drawn over it when selected.</summary>
     public Renderer? meshRenderer;
@@ -76,9 +76,9 @@ public sealed class GlobalMapTile : Component, IPointerClickHandler
 
     public void SetCoordinates(Int2 coordinates) => Coordinates = coordinates;
 
-    private LevelsModel Levels => this.Require(levelsModel, nameof(levelsModel));
+    private LevelsModel Levels => levelsModel;
 
-    private TileModel Model => this.Require(tileModel, nameof(tileModel));
+    private TileModel Model => tileModel;
 
     protected override void Start()
     {
@@ -94,8 +94,7 @@ public sealed class GlobalMapTile : Component, IPointerClickHandler
 
     protected override void OnDestroy()
     {
-        if (levelsModel != null)
-            levelsModel.OnInitialized -= OnLevelsInitialized;
+        levelsModel.OnInitialized -= OnLevelsInitialized;
     }
 
     public void OnLevelsInitialized()

@@ -6,13 +6,13 @@ namespace Corvane.GlobalMap;
 /// <summary>Stands on the tile of the level won last for the first time, and has the map camera start there.</summary>
 public sealed class HeroIcon : Component
 {
-    public LevelsModel? levelsModel;
+    public LevelsModel levelsModel = null!;
     public DollyPathLookAligner? lookAligner;
 
     /// <summary>Where the icon stands from its tile's centre, in world units.</summary>
     public Vec3 offset = new(0f, 2.5f, 2f);
 
-    private LevelsModel Levels => this.Require(levelsModel, nameof(levelsModel));
+    private LevelsModel Levels => levelsModel;
 
     protected override void Start()
     {
@@ -24,8 +24,7 @@ public sealed class HeroIcon : Component
 
     protected override void OnDestroy()
     {
-        if (levelsModel != null)
-            levelsModel.OnInitialized -= OnLevelsInitialized;
+        levelsModel.OnInitialized -= OnLevelsInitialized;
     }
 
     private void OnLevelsInitialized()
