@@ -40,11 +40,12 @@ public sealed class TutorialService : Component, ITutorialService
     }
 
     /// <summary>
-    /// True while the tutorial runs and the step on show is none of <paramref name="allowed"/>: the player's action
-    /// of that kind must wait. Without a tutorial in the scene nothing is held back.
+    /// True while a step is on show and it is none of <paramref name="allowed"/>: the player's action of that kind
+    /// must wait. Between steps the player plays freely, so a step that waits for something on the grid can come.
+    /// Without a tutorial in the scene nothing is held back.
     /// </summary>
     public static bool Blocks(params EventType[] allowed) =>
-        Instance is { IsRunning: true } service && (service.CurrentItem is not { } item || !allowed.Contains(item.Config.EventType));
+        Instance is { IsRunning: true, CurrentItem: { } item } && !allowed.Contains(item.Config.EventType);
 
     /// <summary>Whether the tutorial still runs (a scene without a tutorial has none running).</summary>
     public static bool Running => Instance is { IsRunning: true };

@@ -6,7 +6,7 @@ namespace Corvane.Tutorial;
 
 /// <summary>
 /// A step on an interface element: available while its button (if it has one) is interactable and the pointer
-/// would reach the element at its centre. It completes on its button's click, or on its authored trigger
+/// would reach the element (its button, or the element or a part of it) at its centre. It completes on its button's click, or on its authored trigger
 /// (a cell bought, a unit placed, merged or sold).
 /// </summary>
 public class UITutorialItem : TutorialItem
@@ -52,6 +52,7 @@ public class UITutorialItem : TutorialItem
         var top = _hits.FirstOrDefault(hit => Service?.Overlay?.Owns(hit.GameObject) != true).GameObject;
         if (top == null)
             return false;
-        return button == null || top.GetComponentInParent<Button>() == button;
+        // Something drawn over the element (a dialog) hides the step until it goes.
+        return button != null ? top.GetComponentInParent<Button>() == button : top.Transform == Transform || top.Transform.IsChildOf(Transform);
     }
 }

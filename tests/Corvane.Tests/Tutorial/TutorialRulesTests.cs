@@ -1,0 +1,142 @@
+using Corvane.Composition;
+using Corvane.GameManagement;
+using Corvane.Tests.Support;
+using Corvane.Tutorial;
+using Corvane.UI.Dialogs;
+using Engine.Storage;
+
+namespace Corvane.Tests.Tutorial;
+
+public sealed class TutorialRulesTests
+{
+    /// <summary>Places the first card and merges the second into it: the step on show is then the cell purchase.</summary>
+    private static TutorialRun PlacedAndMerged(MemoryKeyValueStore? store = null)
+    {
+        var run = new TutorialRun(store);
+        run.Wait();
+        run.Drag(run.SlotAt(0), run.CellAt(run.FreeCell));
+        run.Drag(run.SlotAt(1), run.At(run.Units.Single()));
+        Assert.Equal(TutorialSteps.BuyCell.Id, run.CurrentStep);
+        return run;
+    }
+
+    [Fact]
+    public void The_overlay_lets_the_pointer_through_only_over_the_step_it_shows()
+    {
+        var run = PlacedAndMerged();
+        var overlay = run.Service.Overlay!;
+        var hitsOverBattle = run.Game.Host.Host.HitTest(run.At(run.BattleButton));
+        Assert.True(overlay.Owns(hitsOverBattle[0]), "the battle button is dimmed and must not take the pointer");
+        var hitsOverCell = run.Game.Host.Host.HitTest(run.CellAt(run.AffordableCell));
+        Assert.False(overlay.Owns(hitsOverCell[0]));
+
+        // The cell under the hole is bought; the battle button under the dim never heard the tap.
+        run.Tap(run.At(run.BattleButton));
+        Assert.Equal(GameState.Arrangement, run.State);
+        run.Tap(run.CellAt(run.AffordableCell));
+        Assert.Equal(TutorialSteps.PlaceAnother.Id, run.CurrentStep);
+    }
+
+    [Fact]
+    public void A_step_whose_element_is_covered_waits_and_comes_back_when_it_is_uncovered()
+    {
+        var run = PlacedAndMerged();
+        run.Game.Game.DialogsManager.OpenDialog<PauseDialog>();
+        run.Game.Settle();
+        Assert.Null(run.CurrentStep);
+        Assert.Null(run.Service.Overlay!.Target);
+
+        run.Game.Game.DialogsManager.CloseDialog<PauseDialog>(null);
+        run.Wait(60);
+        Assert.Equal(TutorialSteps.BuyCell.Id, run.CurrentStep);
+    }
+
+    [Fact]
+    public void A_step_with_nothing_to_work_on_waits_and_shows_once_there_is()
+    {
+        var first = new TutorialRun();
+        first.Wait();
+        first.Drag(first.SlotAt(0), first.CellAt(first.FreeCell));
+        Assert.Equal(TutorialSteps.MergeUnits.Id, first.CurrentStep);
+
+        // Back in the level with an empty grid: the merge step has no unit to merge into, so nothing shows yet.
+        var again = new TutorialRun(first.Game.Quit());
+        again.Game.Driver.LoadLevel(again.Game.Levels[0]);
+        again.Game.Settle();
+        again.Wait();
+        Assert.Null(again.CurrentStep);
+        Assert.Null(again.Service.Overlay!.Target);
+
+        again.Drag(again.SlotAt(0), again.CellAt(again.FreeCell));
+        Assert.Equal(TutorialSteps.MergeUnits.Id, again.CurrentStep);
+    }
+
+    [Fact]
+    public void Quitting_in_the_middle_and_coming_back_resumes_at_the_next_step()
+    {
+        var first = PlacedAndMerged();
+        var store = first.Game.Quit();
+
+        var again = new TutorialRun(store);
+        Assert.Equal(GameManager.MenuScene, again.Game.ActiveScene);
+        again.Game.Driver.LoadLevel(again.Game.Levels[0]);
+        again.Game.Settle();
+        again.Wait();
+        Assert.Equal(TutorialSteps.BuyCell.Id, again.CurrentStep);
+    }
+
+    [Fact]
+    public void A_returning_player_who_finished_the_tutorial_never_sees_it_again()
+    {
+        var store = TestWorld.TutorialDone(new MemoryKeyValueStore());
+        var run = new TutorialRun(store);
+        run.Game.Driver.LoadLevel(run.Game.Levels[0]);
+        run.Game.Settle();
+        run.Wait(60);
+        Assert.Null(run.CurrentStep);
+        Assert.Null(run.World.FindComponent<Corvane.UI.SellZone>());
+        Assert.Equal(run.Game.Levels[0].SlotsCount, run.Shop.Slots.Count(slot => slot.SlotState == Corvane.UI.Cards.SlotState.Card));
+    }
+
+    [Fact]
+    public void A_damaged_tutorial_record_is_set_aside_and_the_other_progress_kept()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(GameManager.FirstSessionKey, 1);
+        store.SetString("LevelsModelSaves", "{\"CompletedLevels\":[0],\"CompletedBosses\":{}}");
+        store.SetString(TestWorld.TutorialProgressKey, "{\"IsCompleted\":tru");
+
+        var run = new TutorialRun(store);
+
+        Assert.Contains(0, run.Game.Game.LevelsModel.CompletedLevels);
+        Assert.False(run.Progress.IsTutorialCompleted);
+        Assert.Empty(run.Progress.Completed);
+    }
+
+    [Fact]
+    public void A_pausing_step_and_a_dialog_hold_the_game_still_together_and_the_last_to_leave_lets_it_run()
+    {
+        var run = PlacedAndMerged();
+        var pause = run.Game.Game.DialogsManager.Pause;
+        var step = new object();
+
+        pause.Hold(step);
+        Assert.Equal(0f, run.TimeScale);
+        run.Game.Game.DialogsManager.OpenDialog<PauseDialog>();
+        run.Game.Settle();
+        run.Game.Game.DialogsManager.CloseDialog<PauseDialog>(null);
+        run.Game.Settle();
+        Assert.Equal(0f, run.TimeScale);
+        pause.Release(step);
+        Assert.Equal(1f, run.TimeScale);
+
+        run.Game.Game.DialogsManager.OpenDialog<PauseDialog>();
+        run.Game.Settle();
+        pause.Hold(step);
+        pause.Release(step);
+        Assert.Equal(0f, run.TimeScale);
+        run.Game.Game.DialogsManager.CloseDialog<PauseDialog>(null);
+        run.Game.Settle();
+        Assert.Equal(1f, run.TimeScale);
+    }
+}
