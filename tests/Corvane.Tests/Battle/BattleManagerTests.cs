@@ -1,6 +1,7 @@
 using Corvane.Boosters;
 using Corvane.Boosters.Data;
 using Corvane.GameManagement;
+using Corvane.StatsSystem;
 using Corvane.Tests.Support;
 using Corvane.Units.Abstract;
 using Corvane.Units.Data;
@@ -231,6 +232,28 @@ public class BattleManagerTests
         soldier.TakeDamage(hit);
 
         Assert.Equal(before - lost, soldier.HealthComponent.Health, 3);
+    }
+
+    [Theory]
+    [InlineData(UnitType.Soldier, 0, 1f)]
+    [InlineData(UnitType.Soldier, 10, 0.9f)]
+    [InlineData(UnitType.Soldier, 100, null)]
+    [InlineData(UnitType.Soldier, 150, null)]
+    [InlineData(UnitType.Medic, 10, 0.9f)]
+    [InlineData(UnitType.Medic, 100, null)]
+    [InlineData(UnitType.Medic, 250, null)]
+    public void LaserSight_shortens_the_cooldown_by_its_share_but_never_to_nothing(UnitType type, int laserSight, float? shareLeft)
+    {
+        var game = OneWave();
+        var unit = game.Place(type, 0, 2, 2).GameUnit!;
+        unit.SetBoosters(new Boosts(BoosterType.LaserSight, laserSight));
+        float cooldown = game.Model(type)[0][StatType.Cooldown]!.Value;
+
+        game.PressBattle();
+
+        float expected = shareLeft is { } share ? cooldown * share : PlayerUnit.MinimumCooldown;
+        var timer = unit is PlayerSupportUnit healer ? healer.supportComponent.HealTimer! : ((PlayerOffensiveUnit)unit).attackComponent.AttackTimer!;
+        Assert.Equal(expected, timer.Duration, 4);
     }
 
     private sealed class Tutorial(bool completed) : ITutorialProgress

@@ -59,14 +59,7 @@ public class PlayerOffensiveUnit : PlayerUnit, ICooldownable
     }
 
     /// <summary>Cool-down shortened by the LaserSight boosters, in seconds.</summary>
-    protected float BoostedCooldown
-    {
-        get
-        {
-            float cooldown = StatOf(StatType.Cooldown);
-            return cooldown - cooldown * GetBoostersByType(BoosterType.LaserSight) / 100f;
-        }
-    }
+    protected float BoostedCooldown => ShortenedByLaserSight(StatOf(StatType.Cooldown));
 
     public virtual void Attack()
     {

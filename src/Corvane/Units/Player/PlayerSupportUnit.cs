@@ -72,8 +72,7 @@ public sealed class PlayerSupportUnit : PlayerUnit, ICooldownable, ISupportUnit
         else if (state == GameState.Battle)
         {
             var timer = supportComponent.HealTimer!;
-            float duration = timer.Duration;
-            timer.Reset(duration - duration * GetBoostersByType(BoosterType.LaserSight) / 100f);
+            timer.Reset(ShortenedByLaserSight(timer.Duration));
             PlayAppearance();
         }
     }

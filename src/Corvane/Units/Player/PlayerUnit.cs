@@ -27,6 +27,9 @@ public abstract class PlayerUnit : PoolableObject, IPlayerUnit
     /// <summary>Where units drive to when a wave is won, past the right edge.</summary>
     public const float ExitX = 5f;
 
+    /// <summary>The shortest cool-down boosters can bring a unit to, in seconds.</summary>
+    public const float MinimumCooldown = 0.1f;
+
     private const float RemoveDuration = 0.2f;
 
     public MappedPoolController unitsPool = null!;
@@ -81,6 +84,17 @@ public abstract class PlayerUnit : PoolableObject, IPlayerUnit
     public int GetBoostersByType(BoosterType type) => boosters?.GetBoostersByType(type) ?? 0;
 
     protected float StatOf(StatType type) => Model[tier][type]?.Value ?? 0f;
+
+    /// <summary>
+    /// <paramref name="duration"/> shortened by the LaserSight boosters. Sums of 100 % or more would leave nothing
+    /// and the unit would fire every frame, so the result stops at <see cref="MinimumCooldown"/>
+    /// (an authored cool-down already shorter than that is kept).
+    /// </summary>
+    protected float ShortenedByLaserSight(float duration)
+    {
+        float shortened = duration - duration * GetBoostersByType(BoosterType.LaserSight) / 100f;
+        return Math.Max(Math.Min(duration, MinimumCooldown), shortened);
+    }
 
     public virtual void SetModel(UnitModel model, int level)
     {
