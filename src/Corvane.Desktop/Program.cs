@@ -9,6 +9,7 @@ using Engine.Raylib;
 using Engine.Services;
 using Engine.Storage;
 
+StartupTimes.Mark("program entered");
 DesktopOptions options;
 try
 {
@@ -39,38 +40,78 @@ if (contentRoot == null)
     return 1;
 }
 
-// Every content fault is one line and exit code 1 before a window opens.
-try
+// Raylib's window call ends the process outright without a display, so say why instead.
+var noDisplay = DisplayCheck.MissingDisplay();
+
+// The start-up baseline is a bare program: no content check, nothing of the game.
+if (options.BenchBareWindow && noDisplay == null)
+    return BareWindowStartup.Run(contentRoot);
+
+// The content check runs beside the window's opening. Every content fault is still one line and exit code 1,
+// given before anything is drawn: the window stays hidden until its first drawn frame.
+var contentCheck = Task.Run(() =>
 {
     GameComposition.CheckContent(contentRoot);
-}
-catch (ContentException error)
+    StartupTimes.Mark("content checked");
+});
+string? ContentFault()
 {
-    Console.Error.WriteLine(error.Message);
+    try
+    {
+        contentCheck.GetAwaiter().GetResult();
+        return null;
+    }
+    catch (ContentException error)
+    {
+        return error.Message;
+    }
+}
+
+if (noDisplay != null)
+{
+    var fault = ContentFault();
+    Console.Error.WriteLine(fault ?? noDisplay);
+    return fault == null ? 2 : 1;
+}
+
+if (options.BenchSprites || options.BenchBattle || options.BenchMap || options.BenchRender)
+{
+    if (ContentFault() is { } benchFault)
+    {
+        Console.Error.WriteLine(benchFault);
+        return 1;
+    }
+    if (options.BenchSprites)
+        return SpriteBenchmark.Run(contentRoot);
+    if (options.BenchBattle)
+        return BattleBenchmark.Run(contentRoot);
+    if (options.BenchMap)
+        return MapBenchmark.Run(contentRoot);
+    return RenderBenchmark.Run(contentRoot);
+}
+
+GameWindow window;
+try
+{
+    window = new GameWindow(new WindowSettings { HiddenUntilDrawn = true }, contentRoot);
+}
+catch when (ContentFault() is { } windowFault)
+{
+    // A damaged shader can fail the window's set-up; the check names it.
+    Console.Error.WriteLine(windowFault);
+    return 1;
+}
+using var openWindow = window;
+StartupTimes.Mark("window open");
+if (ContentFault() is { } contentFault)
+{
+    Console.Error.WriteLine(contentFault);
     return 1;
 }
 
-// Raylib's window call ends the process outright without a display, so say why instead.
-if (DisplayCheck.MissingDisplay() is { } noDisplay)
-{
-    Console.Error.WriteLine(noDisplay);
-    return 2;
-}
-
-if (options.BenchSprites)
-    return SpriteBenchmark.Run(contentRoot);
-if (options.BenchBattle)
-    return BattleBenchmark.Run(contentRoot);
-if (options.BenchMap)
-    return MapBenchmark.Run(contentRoot);
-if (options.BenchRender)
-    return RenderBenchmark.Run(contentRoot);
-if (options.BenchBareWindow)
-    return BareWindowStartup.Run(contentRoot);
-
+StartupTimes.Mark("content check awaited");
 var dataFolder = options.DataFolder;
 
-using var window = new GameWindow(new WindowSettings { HiddenUntilDrawn = true }, contentRoot);
 var world = new World().MakeCurrent();
 world.Store = FileKeyValueStore.InFolder(dataFolder);
 world.Analytics = JsonLinesAnalytics.InFolder(dataFolder);
@@ -92,6 +133,7 @@ catch (Exception error) when (error is ContentException or IOException or Invali
     return 1;
 }
 
+StartupTimes.Mark("game loaded");
 try
 {
     host.Run(options.Frames, options.ScreenshotPath);
