@@ -51,6 +51,7 @@ internal static class TutorialBuilder
             component.descriptionBox = box;
             component.description = label;
         });
+        BuildFollowerHand(canvas.UiRect, art);
         return canvas.AddComponent<TutorialService>(service =>
         {
             service.progress = game.TutorialProgress;
@@ -107,6 +108,22 @@ internal static class TutorialBuilder
             item.trigger = done => Subscribe(handler => sellZone.OnSell += handler, handler => sellZone.OnSell -= handler,
                 () => { if (battleButton.gameStateMachine.State == GameManagement.GameState.Arrangement) done(); });
             item.dragPath = () => UnitOn(grid) is { } unit ? (unit, sellZone.GameObject.UiRect) : null;
+        });
+    }
+
+    /// <summary>The recording hand, hidden until the H key: it never catches the pointer it follows.</summary>
+    private static void BuildFollowerHand(UiRect canvas, GameSceneArt art)
+    {
+        var layer = UiFactory.Stretch("FollowerHandLayer", canvas);
+        var hand = UiFactory.Rect("FollowerHand", layer, UiFactory.Center, Vec2.Zero, HandSize);
+        hand.Pivot = new Vec2(0.3f, 0.92f);
+        var image = hand.AddImage(art.HandUp, raycastTarget: false, preserveAspect: true);
+        layer.GameObject.AddComponent<FollowerHand>(component =>
+        {
+            component.hand = hand;
+            component.image = image;
+            component.fingerUp = art.HandUp;
+            component.fingerDown = art.HandDown;
         });
     }
 

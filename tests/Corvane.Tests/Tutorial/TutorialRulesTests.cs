@@ -139,4 +139,23 @@ public sealed class TutorialRulesTests
         run.Game.Settle();
         Assert.Equal(1f, run.TimeScale);
     }
+
+    [Fact]
+    public void The_H_key_shows_a_hand_that_follows_the_pointer_and_hides_it_again()
+    {
+        var run = new TutorialRun();
+        var follower = run.World.FindComponent<FollowerHand>()!;
+        Assert.False(follower.hand.GameObject.ActiveSelf);
+
+        run.Game.Host.Host.PressKey(Engine.Input.Key.H);
+        var target = run.At(run.BattleButton);
+        run.Game.Host.Host.PointerMove(target);
+        run.Wait(2);
+        Assert.True(follower.hand.GameObject.ActiveSelf);
+        var seen = run.Game.Host.Host.ScreenCenterOf(follower.hand);
+        Assert.True(System.Numerics.Vector2.Distance(run.At(run.BattleButton), seen) < 120f, $"{seen} far from {target}");
+
+        run.Game.Host.Host.PressKey(Engine.Input.Key.H);
+        Assert.False(follower.hand.GameObject.ActiveSelf);
+    }
 }
