@@ -110,8 +110,9 @@ public sealed class GlobalMap : Component
 
     public void OnTileSelected(GlobalMapTile tile)
     {
-        // The event is shared by every world that runs; only this map's tiles are its business.
-        if (tile.World != World)
+        // The event is shared by every world that runs; only this map's tiles are its business. Behind another
+        // screen (the workshop) the map is only scenery.
+        if (tile.World != World || screenManager?.CurrentScreen is { } screen and not MainMenuScreen)
             return;
         if (tile == _currentTile)
             MainMenu?.HideAttackButton();

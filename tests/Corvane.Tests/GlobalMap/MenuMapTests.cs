@@ -80,4 +80,21 @@ public class MenuMapTests
         Assert.Equal(new Vec3(texture.Width / 200f, texture.Height / 200f, 1f), picture.Transform.LocalScale);
         Assert.Equal(texture.Height / 200f / 2.5f, picture.Transform.LocalPosition.Y, 1e-5f);
     }
+
+    [Fact]
+    public void Behind_the_workshop_screen_the_map_takes_no_taps_and_ignores_a_press_that_reaches_it()
+    {
+        var run = ShippedGame.Returning([0]);
+        run.World.FindComponent<Corvane.UI.Menu.BottomMenu>()!.LoadWorkshop();
+        run.Settle();
+        Assert.IsType<Corvane.UI.Screens.UpgradeMenuScreen>(run.Game.ScreenManager.CurrentScreen);
+        var selected = Map.CurrentTile!;
+
+        run.Host.Host.Click(At(selected));
+        run.Settle();
+        Map.OnTileSelected(selected);
+
+        Assert.Same(selected, Map.CurrentTile);
+        Assert.Equal(TileState.Selected, selected.State);
+    }
 }
