@@ -62,13 +62,13 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         });
         BuildLevelBadge(screenRect, art, game, screen);
 
-        BuildWorkshop(canvas.Transform, art, game);
+        var upgradeCards = BuildWorkshop(canvas.Transform, art, game);
 
         var hud = PortraitScreen.CreateColumn("Hud", canvas.Transform);
         var bar = TopBar.Create(hud);
         TopBar.AddCounter(bar, art, game.CurrencyModel, CurrencyType.Gems);
         BuildRank(bar, art, game);
-        BuildBottomMenu(hud, art, game);
+        var workshopTab = BuildBottomMenu(hud, art, game);
 
         new DialogsBuilder(game, art, canvas.Transform).StartLevel();
         canvas.AddComponent<DialogKeys>(component => component.dialogsManager = game.DialogsManager);
@@ -77,9 +77,11 @@ public sealed class MenuSceneBuilder : ISceneBuilder
             component.dialogsManager = game.DialogsManager;
             component.levelsModel = game.LevelsModel;
         });
+        TutorialBuilder.BuildService(game, canvas, art);
+        TutorialBuilder.BuildWorkshopItems(workshopTab, upgradeCards, game.UpgradesModel);
     }
 
-    private static void BuildWorkshop(Transform canvas, GameSceneArt art, GameComposition game)
+    private static UiRect BuildWorkshop(Transform canvas, GameSceneArt art, GameComposition game)
     {
         var screenRect = PortraitScreen.CreateColumn(nameof(UpgradeMenuScreen), canvas);
         var group = screenRect.GameObject.AddComponent<UiGroup>();
@@ -110,6 +112,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
             component.cardTemplate = template;
             component.cardsContainer = cards;
         });
+        return cards;
     }
 
     private static void BuildRank(UiRect bar, GameSceneArt art, GameComposition game)
@@ -127,7 +130,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         });
     }
 
-    private static void BuildBottomMenu(UiRect hud, GameSceneArt art, GameComposition game)
+    private static Button BuildBottomMenu(UiRect hud, GameSceneArt art, GameComposition game)
     {
         var band = UiFactory.Band("BottomMenu", hud, 0f, 0f, MenuHeight);
         PortraitScreen.AddSideToSideShade(band);
@@ -146,6 +149,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
             component.buttons[ButtonType.Map] = map;
             component.buttons[ButtonType.Workshop] = workshop;
         });
+        return workshop.button;
     }
 
     // The tab rises out of its slot while selected.

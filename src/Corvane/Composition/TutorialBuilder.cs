@@ -127,6 +127,33 @@ internal static class TutorialBuilder
         });
     }
 
+    /// <summary>The first visit of the workshop: open it, then buy an upgrade.</summary>
+    public static void BuildWorkshopItems(Button workshopTab, UiRect upgradeCards, Units.Player.Data.UpgradesModel upgrades)
+    {
+        workshopTab.GameObject.AddComponent<UITutorialItem>(item =>
+        {
+            item.config = TutorialSteps.OpenWorkshop;
+            item.button = workshopTab;
+        });
+        // On the whole workshop: its centre may fall between two cards.
+        var workshop = upgradeCards.Parent?.GameObject ?? upgradeCards.GameObject;
+        workshop.AddComponent<UITutorialItem>(item =>
+        {
+            item.config = TutorialSteps.BuyUpgrade;
+            item.trigger = done =>
+            {
+                upgrades.OnUpgraded += done;
+                return () => upgrades.OnUpgraded -= done;
+            };
+            item.handTarget = () => AffordableUpgrade(upgradeCards);
+            item.SetAddRequirements(() => AffordableUpgrade(upgradeCards) != null);
+        });
+    }
+
+    private static UiRect? AffordableUpgrade(UiRect cards) =>
+        cards.GameObject.GetComponentsInChildren<UI.Upgrades.UpgradeCard>()
+            .FirstOrDefault(card => card.upgradeButton.IsInteractable)?.upgradeButton.GameObject.UiRect;
+
     private static UiRect? CardSlotOf(CardsController shop) =>
         shop.Slots.FirstOrDefault(slot => slot.SlotState == SlotState.Card)?.GameObject.UiRect;
 

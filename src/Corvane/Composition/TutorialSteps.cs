@@ -48,5 +48,23 @@ public static class TutorialSteps
         PauseGame = true,
     };
 
-    public static readonly IReadOnlyList<ItemConfig> All = [PlaceUnit, MergeUnits, BuyCell, PlaceAnother, StartBattle, SellUnit];
+    public static readonly ItemConfig OpenWorkshop = new("OpenWorkshop")
+    {
+        EventType = EventType.Button,
+        Description = "Open the workshop",
+        NeedCompletedItems = [StartBattle],
+        InAnyState = true,
+    };
+
+    public static readonly ItemConfig BuyUpgrade = new("BuyUpgrade")
+    {
+        EventType = EventType.Button,
+        Description = "Spend gems on an upgrade",
+        NeedCompletedItems = [OpenWorkshop],
+        InAnyState = true,
+    };
+
+    public static readonly IReadOnlyList<ItemConfig> FirstLevel = [PlaceUnit, MergeUnits, BuyCell, PlaceAnother, StartBattle, SellUnit];
+
+    public static readonly IReadOnlyList<ItemConfig> All = [.. FirstLevel, OpenWorkshop, BuyUpgrade];
 }

@@ -20,5 +20,8 @@ public sealed class ItemConfig
 
     public bool ShowHand { get; init; } = true;
 
+    /// <summary>A step of the menu, shown whatever the game state (the others wait for arrangement).</summary>
+    public bool InAnyState { get; init; }
+
     public override string ToString() => Id;
 }

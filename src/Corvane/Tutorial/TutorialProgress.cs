@@ -64,7 +64,7 @@ public sealed class TutorialProgress : SaveableModel, ITutorialProgress, IDispos
     public bool IsCompleted(IEnumerable<ItemConfig> configs) => configs.All(IsCompleted);
 
     public bool AvailableToShow(ItemConfig config) =>
-        !IsCompleted(config) && IsCompleted(config.NeedCompletedItems) && _isAvailable;
+        !IsCompleted(config) && IsCompleted(config.NeedCompletedItems) && (_isAvailable || config.InAnyState);
 
     public void Dispose()
     {

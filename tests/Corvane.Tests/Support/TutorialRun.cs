@@ -49,6 +49,8 @@ public sealed class TutorialRun
 
     public Vec2 At(GameObject element) => Game.Host.Host.ScreenCenterOf(element);
 
+    public Vec2 At(UiRect element) => Game.Host.Host.ScreenCenterOf(element);
+
     /// <summary>Drags from a card slot or a unit to a point, as a finger does, then lets the step's check run.</summary>
     public void Drag(Vec2 from, Vec2 to)
     {

@@ -57,7 +57,9 @@ public sealed class FirstLevelTutorialTests
         run.Drag(run.At(run.Units.First()), run.At(run.SellZone));
         Assert.Equal(before - 1, run.Units.Count());
         Assert.Equal(1f, run.TimeScale);
-        Assert.True(run.Progress.IsTutorialCompleted);
+        Assert.True(run.Progress.IsCompleted(TutorialSteps.FirstLevel));
+        // The workshop's steps come in the menu.
+        Assert.False(run.Progress.IsTutorialCompleted);
         Assert.Null(run.CurrentStep);
     }
 }

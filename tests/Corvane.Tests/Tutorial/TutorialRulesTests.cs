@@ -158,4 +158,33 @@ public sealed class TutorialRulesTests
         run.Game.Host.Host.PressKey(Engine.Input.Key.H);
         Assert.False(follower.hand.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void After_the_first_level_the_workshop_is_opened_and_an_upgrade_bought_and_then_the_tutorial_is_over()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(GameManager.FirstSessionKey, 1);
+        store.SetString("LevelsModelSaves", "{\"CompletedLevels\":[0],\"CompletedBosses\":{}}");
+        store.SetString("CurrencyModelSaves", "{\"CurrencyValet\":{\"Gems\":500}}");
+        var levelSteps = TutorialSteps.FirstLevel.Select(step => "\"" + step.Id + "\"");
+        store.SetString(TestWorld.TutorialProgressKey, "{\"IsCompleted\":false,\"Completed\":[" + string.Join(",", levelSteps) + "]}");
+
+        var run = new TutorialRun(store);
+        run.Wait();
+        Assert.Equal(TutorialSteps.OpenWorkshop.Id, run.CurrentStep);
+        // The map's attack button lies under the dim: the level is not started.
+        run.Tap(run.At(run.Game.AttackButton));
+        Assert.Equal(GameManager.MenuScene, run.Game.ActiveScene);
+
+        var tab = (Corvane.Tutorial.UITutorialItem)run.Service.CurrentItem!;
+        run.Tap(run.At(tab.RectTransform));
+        run.Game.Settle();
+        Assert.Equal(TutorialSteps.BuyUpgrade.Id, run.CurrentStep);
+
+        var upgrade = ((Corvane.Tutorial.UITutorialItem)run.Service.CurrentItem!).HandParent;
+        run.Tap(run.At(upgrade));
+        Assert.True(run.Progress.IsTutorialCompleted);
+        Assert.Null(run.CurrentStep);
+        Assert.Null(run.Service.Overlay!.Target);
+    }
 }

@@ -39,6 +39,9 @@ public sealed class UpgradesModel : SaveableModel, IGoogleSheetSerializable
     /// <summary>The kind can buy its next step: unlocked and below the table's end.</summary>
     public bool CanUpgrade(UnitType type) => this[type] is { } entry && entry.IsUnlocked && entry.UpgradeLevel < UpgradesMap.Count;
 
+    /// <summary>An upgrade was bought.</summary>
+    public event Action? OnUpgraded;
+
     /// <summary>Buys the kind's next step with gems when the wallet can pay for it.</summary>
     public bool TryBuyUpgrade(UnitType type, CurrencyModel wallet)
     {
@@ -50,6 +53,7 @@ public sealed class UpgradesModel : SaveableModel, IGoogleSheetSerializable
             return false;
         wallet.Add(CurrencyType.Gems, -row.Cost);
         entry.Upgrade(row);
+        OnUpgraded?.Invoke();
         return true;
     }
 
