@@ -50,6 +50,8 @@ public sealed class GameComposition
     public static GameComposition Load(World world)
     {
         var resources = world.Resources;
+        // Loaded first so the font's glyphs are made on other threads while the content is read and the scenes built.
+        resources.LoadFont(GameSceneArt.FontPath);
         var game = new GameComposition(new ContentLoader(resources.ContentRoot, resources).Load());
         game.LoadIcons(resources);
         return game;
