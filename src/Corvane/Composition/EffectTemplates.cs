@@ -17,6 +17,9 @@ public sealed class EffectTemplates
 {
     public const int PoolSize = 8;
     public const int ShadowPoolSize = 24;
+
+    /// <summary>A flash for every gun of a full field of 30 a side firing together, so a busy battle never clones mid-fight.</summary>
+    public const int MuzzleFlashPoolSize = 64;
     public const float MuzzleFlashLength = 0.12f;
 
     private static readonly Vec3 Down = new(0, -9f, 0);
@@ -39,7 +42,7 @@ public sealed class EffectTemplates
             PoolOf(root => BuildHeal<BonusHealFX>(root, 14, 0.9f)),
             PoolOf<LevelUpFX>(BuildLevelUp),
             PoolOf<ProjectileExplosionFX>(BuildShellBurst),
-            PoolOf<MuzzleFlash>(BuildMuzzleFlash),
+            PoolOf<MuzzleFlash>(BuildMuzzleFlash, MuzzleFlashPoolSize),
             PoolOf<FireFX>(BuildFire),
             PoolOf<BubblesFX>(BuildBubbles),
             PoolOf<Shadow>(BuildShadow, ShadowPoolSize),

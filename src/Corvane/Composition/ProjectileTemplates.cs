@@ -9,7 +9,8 @@ namespace Corvane.Composition;
 /// <summary>The pooled projectiles of the three kinds: a picture, and for shells and shots a trail behind it.</summary>
 public sealed class ProjectileTemplates
 {
-    public const int PoolSize = 16;
+    /// <summary>Enough for a full field of 30 a side in flight together, so a busy battle never clones mid-fight.</summary>
+    public const int PoolSize = 64;
 
     public ProjectileTemplates(PoolController fxPool)
     {

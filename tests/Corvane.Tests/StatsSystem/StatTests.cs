@@ -1,4 +1,6 @@
 using Corvane.StatsSystem;
+using Corvane.Units.Enemy.Data;
+using Corvane.Units.Player.Data;
 
 namespace Corvane.Tests.StatsSystem;
 
@@ -85,4 +87,19 @@ public class StatTests
     [InlineData(3, 3, 0)]
     public void CompareModifierOrder_compares_orders(int a, int b, int expected) =>
         Assert.Equal(expected, Stat.CompareModifierOrder(new StatModifier(0f, StatModType.Flat, a), new StatModifier(0f, StatModType.Flat, b)));
+    [Fact]
+    public void Reading_a_stat_of_a_tier_or_an_enemy_allocates_nothing_because_units_read_them_every_shot()
+    {
+        var tier = new UnitTier { Stats = [new Stat(StatType.Health, 5f), new Stat(StatType.Attack, 2f), new Stat(StatType.Cooldown, 1f)] };
+        var enemy = new OffensiveEnemyModel { Stats = [new Stat(StatType.Attack, 3f), new Stat(StatType.Cooldown, 2f)] };
+        float sum = tier[StatType.Cooldown]!.Value + enemy[StatType.Cooldown]!.Value;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+            sum += tier[StatType.Cooldown]!.Value + (enemy[StatType.Attack]?.Value ?? 0f) + (tier[StatType.HealStrength]?.Value ?? 0f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(3f + 100 * 4f, sum);
+    }
 }

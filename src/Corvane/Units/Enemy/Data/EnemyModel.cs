@@ -19,7 +19,7 @@ public class EnemyModel : BaseUnitModel
 
     public List<Stat> Stats { get; set; } = new();
 
-    public Stat? this[StatType type] => Stats.Find(stat => stat.Type == type);
+    public Stat? this[StatType type] => Stats.StatOf(type);
 
     public override void ParseData(Dictionary<string, string> data)
     {

@@ -19,7 +19,7 @@ public sealed class UnitTier : DataAsset, IGoogleSheetSerializable, IDisposable
     /// <summary>At most one per stat type.</summary>
     public List<Stat> Stats { get; set; } = new();
 
-    public Stat? this[StatType type] => Stats.Find(stat => stat.Type == type);
+    public Stat? this[StatType type] => Stats.StatOf(type);
 
     public void ParseData(Dictionary<string, string> data) => Stats = StatColumns.Parse(data);
 
