@@ -11,10 +11,6 @@ public sealed class GamePause
     private readonly List<object> _holders = new();
     private float _resumeScale = 1f;
 
-    public bool IsHeld => _holders.Count > 0;
-
-    public bool IsHeldBy(object holder) => _holders.Contains(holder);
-
     public void Hold(object holder)
     {
         if (_holders.Contains(holder))

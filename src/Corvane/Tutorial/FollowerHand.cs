@@ -14,8 +14,6 @@ public sealed class FollowerHand : Component
     public Sprite? fingerUp;
     public Sprite? fingerDown;
 
-    public bool IsShown => isEnable;
-
     protected override void Start() => hand.GameObject.SetActive(isEnable);
 
     protected override void Update()

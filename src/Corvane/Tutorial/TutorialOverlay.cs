@@ -25,10 +25,9 @@ public sealed class TutorialOverlay : Component
     public UiRect root = null!;
     /// <summary>Left, right, below and above the hole.</summary>
     public UiRect[] borders = [];
-    /// <summary>The frame drawn round the hole, one picture per shape.</summary>
+    /// <summary>The ring drawn round a round hole; a rectangular hole is left bare.</summary>
     public Image frame = null!;
     public Sprite? circleSprite;
-    public Sprite? rectSprite;
     public UiGroup group = null!;
     public UiRect hand = null!;
     public Image handImage = null!;
@@ -46,8 +45,6 @@ public sealed class TutorialOverlay : Component
 
     public UiRect? Target => _target;
 
-    public HandMotion Motion => _motion;
-
     /// <summary>Whether an object belongs to the overlay, which the items' own hit tests look through.</summary>
     public bool Owns(GameObject gameObject) => gameObject.Transform == root || gameObject.Transform.IsChildOf(root);
 
@@ -64,10 +61,8 @@ public sealed class TutorialOverlay : Component
         _pokeTarget = pokeTarget;
         _dragPath = dragPath;
         _shownFor = 0f;
-        frame.Sprite = config.FormType == AreaFormType.Circle ? circleSprite : rectSprite;
-        frame.Type = config.FormType == AreaFormType.Circle ? ImageType.Simple : ImageType.Sliced;
-        // Without a picture for the shape the hole is left bare rather than filled.
-        frame.Enabled = frame.Sprite != null;
+        frame.Sprite = circleSprite;
+        frame.Enabled = config.FormType == AreaFormType.Circle && circleSprite != null;
         foreach (var border in borders)
             border.GameObject.GetComponent<Image>()!.Color = tutorialParams.FadeColor;
         root.GameObject.SetActive(true);

@@ -56,8 +56,6 @@ public sealed class TutorialService : Component, ITutorialService
 
     public TutorialOverlay? Overlay => overlay;
 
-    public IReadOnlyList<TutorialItem> Items => _items;
-
     protected override void Awake()
     {
         if (LiveInstance.TryGetValue(World, out var live) && !live.GameObject.IsDestroyed)
