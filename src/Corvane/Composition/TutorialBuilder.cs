@@ -94,7 +94,7 @@ internal static class TutorialBuilder
                 return () => GridCell.OnUnlock -= done;
             };
             item.handTarget = () => grid.Cells.FirstOrDefault(cell => cell.IsAvailableToUnlock)?.GameObject.UiRect;
-            item.SetAddRequirements(() => grid.Cells.Any(cell => cell.IsAvailableToUnlock));
+            item.SetAddRequirements(() => HasCellToUnlock(grid));
         });
         battleButton.tutorialItem = battleButton.GameObject.AddComponent<UITutorialItem>(item =>
         {
@@ -153,6 +153,20 @@ internal static class TutorialBuilder
     private static UiRect? AffordableUpgrade(UiRect cards) =>
         cards.GameObject.GetComponentsInChildren<UI.Upgrades.UpgradeCard>()
             .FirstOrDefault(card => card.upgradeButton.IsInteractable)?.upgradeButton.GameObject.UiRect;
+
+    // Asked ten times a second all level long, so it walks the cells without a query.
+    private static bool HasCellToUnlock(GridController grid)
+    {
+        for (int x = 0; x < grid.Width; x++)
+        {
+            for (int y = 0; y < grid.Height; y++)
+            {
+                if (grid.GetCell(new Int2(x, y)) is { IsAvailableToUnlock: true })
+                    return true;
+            }
+        }
+        return false;
+    }
 
     private static UiRect? CardSlotOf(CardsController shop) =>
         shop.Slots.FirstOrDefault(slot => slot.SlotState == SlotState.Card)?.GameObject.UiRect;

@@ -11,6 +11,9 @@ public abstract class TutorialItem : Component
 {
     private const float CheckInterval = 0.1f;
 
+    // One wait for every check: it holds only its length, and a new one each time would allocate ten times a second.
+    private static readonly WaitForSecondsRealtime CheckWait = new(CheckInterval);
+
     public ItemConfig? config;
 
     private Func<bool>? _addRequirements;
@@ -74,7 +77,7 @@ public abstract class TutorialItem : Component
                 else
                     Service?.UnregistrItem(this);
             }
-            yield return new WaitForSecondsRealtime(CheckInterval);
+            yield return CheckWait;
         }
     }
 }

@@ -49,10 +49,21 @@ public class UITutorialItem : TutorialItem
         if (!base.CalculateAvailable() || button is { IsInteractable: false })
             return false;
         World.EventSystem.RaycastAll(UiSpace.ScreenCenterOf(RectTransform), _hits);
-        var top = _hits.FirstOrDefault(hit => Service?.Overlay?.Owns(hit.GameObject) != true).GameObject;
+        var top = TopHitBesidesOverlay();
         if (top == null)
             return false;
         // Something drawn over the element (a dialog) hides the step until it goes.
         return button != null ? top.GetComponentInParent<Button>() == button : top.Transform == Transform || top.Transform.IsChildOf(Transform);
+    }
+
+    // A loop, not a query: the check runs ten times a second for the whole level.
+    private GameObject? TopHitBesidesOverlay()
+    {
+        foreach (var hit in _hits)
+        {
+            if (Service?.Overlay?.Owns(hit.GameObject) != true)
+                return hit.GameObject;
+        }
+        return null;
     }
 }
