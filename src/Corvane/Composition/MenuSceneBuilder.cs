@@ -79,6 +79,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         });
         TutorialBuilder.BuildService(game, canvas, art);
         TutorialBuilder.BuildWorkshopItems(workshopTab, upgradeCards, game.UpgradesModel);
+        TutorialBuilder.BuildMapItem(attackButton);
     }
 
     private static UiRect BuildWorkshop(Transform canvas, GameSceneArt art, GameComposition game)

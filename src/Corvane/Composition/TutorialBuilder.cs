@@ -150,6 +150,14 @@ internal static class TutorialBuilder
         });
     }
 
+    /// <summary>Back on the map: attack the next level, the tile the map has chosen.</summary>
+    public static void BuildMapItem(Button attackButton) =>
+        attackButton.GameObject.AddComponent<UITutorialItem>(item =>
+        {
+            item.config = TutorialSteps.AttackNext;
+            item.button = attackButton;
+        });
+
     private static UiRect? AffordableUpgrade(UiRect cards) =>
         cards.GameObject.GetComponentsInChildren<UI.Upgrades.UpgradeCard>()
             .FirstOrDefault(card => card.upgradeButton.IsInteractable)?.upgradeButton.GameObject.UiRect;

@@ -64,7 +64,15 @@ public static class TutorialSteps
         InAnyState = true,
     };
 
+    public static readonly ItemConfig AttackNext = new("AttackNext")
+    {
+        EventType = EventType.Button,
+        Description = "Attack the next level on the map",
+        NeedCompletedItems = [BuyUpgrade],
+        InAnyState = true,
+    };
+
     public static readonly IReadOnlyList<ItemConfig> FirstLevel = [PlaceUnit, MergeUnits, BuyCell, PlaceAnother, StartBattle, SellUnit];
 
-    public static readonly IReadOnlyList<ItemConfig> All = [.. FirstLevel, OpenWorkshop, BuyUpgrade];
+    public static readonly IReadOnlyList<ItemConfig> All = [.. FirstLevel, OpenWorkshop, BuyUpgrade, AttackNext];
 }

@@ -160,7 +160,7 @@ public sealed class TutorialRulesTests
     }
 
     [Fact]
-    public void After_the_first_level_the_workshop_is_opened_and_an_upgrade_bought_and_then_the_tutorial_is_over()
+    public void After_the_first_level_the_workshop_is_opened_an_upgrade_bought_and_the_next_level_attacked_and_then_the_tutorial_is_over()
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(GameManager.FirstSessionKey, 1);
@@ -183,8 +183,16 @@ public sealed class TutorialRulesTests
 
         var upgrade = ((Corvane.Tutorial.UITutorialItem)run.Service.CurrentItem!).HandParent;
         run.Tap(run.At(upgrade));
-        Assert.True(run.Progress.IsTutorialCompleted);
         Assert.Null(run.CurrentStep);
+        Assert.False(run.Progress.IsTutorialCompleted);
+
+        // The attack button is under the workshop: its step waits for the map.
+        var mapTab = run.World.FindComponents<Corvane.UI.Menu.BottomMenuButton>().First(button => !button.IsSelected);
+        run.Tap(run.At(mapTab.button));
+        run.Game.Settle();
+        Assert.Equal(TutorialSteps.AttackNext.Id, run.CurrentStep);
+        run.Tap(run.At(run.Game.AttackButton));
+        Assert.True(run.Progress.IsTutorialCompleted);
         Assert.Null(run.Service.Overlay!.Target);
     }
 }
