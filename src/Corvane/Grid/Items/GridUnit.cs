@@ -72,8 +72,17 @@ public sealed class GridUnit : GridItem, IBoosterSums
 
     public IReadOnlyCollection<BoosterType> BoosterTypes => _boosters.Select(booster => booster.Model.Type).Distinct().ToList();
 
-    /// <summary>The summed percentage of its boosters of <paramref name="type"/>.</summary>
-    public int GetBoostersByType(BoosterType type) => _boosters.Where(booster => booster.Model.Type == type).Sum(booster => booster.Value);
+    /// <summary>The summed percentage of its boosters of <paramref name="type"/>. A loop: the battle unit asks at every shot.</summary>
+    public int GetBoostersByType(BoosterType type)
+    {
+        int sum = 0;
+        foreach (var booster in _boosters)
+        {
+            if (booster.Model.Type == type)
+                sum += booster.Value;
+        }
+        return sum;
+    }
 
     public void AddBooster(Booster booster)
     {
