@@ -33,7 +33,8 @@ public static class TransformExtensions
     {
         World.Current.Tweens.Kill(transform);
         transform.LocalScale = baseScale;
-        transform.TweenLocalScale(targetScale, duration).SetEase(Ease.OutSine);
-        transform.TweenLocalScale(baseScale, duration * 0.5f).SetEase(Ease.InSine).SetDelay(duration);
+        // Recycled: a card bounces at every shot of its battle unit.
+        transform.TweenLocalScale(targetScale, duration).SetRecyclable().SetEase(Ease.OutSine);
+        transform.TweenLocalScale(baseScale, duration * 0.5f).SetRecyclable().SetEase(Ease.InSine).SetDelay(duration);
     }
 }

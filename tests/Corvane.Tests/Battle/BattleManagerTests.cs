@@ -6,6 +6,7 @@ using Corvane.Tests.Support;
 using Corvane.Units.Abstract;
 using Corvane.Units.Data;
 using Corvane.Units.Player;
+using Engine.Hosting;
 
 namespace Corvane.Tests.Battle;
 
@@ -254,6 +255,29 @@ public class BattleManagerTests
         float expected = shareLeft is { } share ? cooldown * share : PlayerUnit.MinimumCooldown;
         var timer = unit is PlayerSupportUnit healer ? healer.supportComponent.HealTimer! : ((PlayerOffensiveUnit)unit).attackComponent.AttackTimer!;
         Assert.Equal(expected, timer.Duration, 4);
+    }
+
+    [Fact]
+    public void A_warmed_up_battle_frame_with_everyone_firing_allocates_nothing()
+    {
+        var game = new BattleGame();
+        game.Load(BattleGame.Wave(10, [(game.Enemy(1e9f, attack: 0f, cooldown: 1f), 6)]));
+        UnitType[] kinds = [UnitType.Soldier, UnitType.Tank, UnitType.Artillery, UnitType.Medic, UnitType.Soldier, UnitType.Tank];
+        for (int i = 0; i < kinds.Length; i++)
+            game.Place(kinds[i], 0, i % 3 + 1, i / 3 + 2);
+        game.StartBattle();
+        // The update alone: the headless host's recording renderer allocates by design.
+        var world = game.Run.World;
+        for (int i = 0; i < 600; i++)
+            FrameStep.Run(world, HeadlessHost.FixedStep);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++)
+            FrameStep.Run(world, HeadlessHost.FixedStep);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(GameState.Battle, game.State);
+        Assert.Equal(0, allocated);
     }
 
     private sealed class Tutorial(bool completed) : ITutorialProgress
