@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Runtime.CompilerServices;
 using Corvane.Grid.Items;
 using Corvane.Levels;
 using Corvane.UI;
@@ -27,8 +26,7 @@ public sealed class BattleManager : Component, IWaveProgress
     /// <summary>Coins every cleared wave adds while the tutorial runs.</summary>
     public const int TutorialWaveBonus = 10;
 
-    // One live manager per world: worlds of parallel tests must not see each other's battle.
-    private static readonly ConditionalWeakTable<World, BattleManager> _instance = new();
+    private static readonly LiveInstance<BattleManager> Live = new();
 
     public bool debug;
     public VibrationController vibrationController = null!;
@@ -46,11 +44,9 @@ public sealed class BattleManager : Component, IWaveProgress
     private readonly List<IUnit> _candidates = new();
     private LevelProgress? _levelProgress;
     private WaveStepData? _currentStep;
-    private bool _isRegistered;
 
     /// <summary>The live manager of the current world, or none.</summary>
-    public static BattleManager? Instance =>
-        World.HasCurrent && _instance.TryGetValue(World.Current, out var manager) ? manager : null;
+    public static BattleManager? Instance => Live.Current;
 
     /// <summary>The wave being fought or last fought; none before the level's first wave.</summary>
     public WaveData? CurrentWave { get; private set; }
@@ -67,20 +63,11 @@ public sealed class BattleManager : Component, IWaveProgress
     /// <summary>The live enemies, in the order they were added.</summary>
     public IReadOnlyList<IUnit> EnemyUnits => _enemyUnits;
 
-    protected override void Awake()
-    {
-        if (_instance.TryGetValue(World, out _))
-        {
-            GameObject.Destroy();
-            return;
-        }
-        _instance.Add(World, this);
-        _isRegistered = true;
-    }
+    protected override void Awake() => Live.Register(this);
 
     protected override void Start()
     {
-        if (!_isRegistered)
+        if (!Live.IsLive(this))
             return;
         GridUnit.OnPlaced += SpawnPlayerUnit;
         gameStateMachine.OnStateChanged += OnStateChanged;
@@ -90,10 +77,8 @@ public sealed class BattleManager : Component, IWaveProgress
 
     protected override void OnDestroy()
     {
-        if (!_isRegistered)
+        if (!Live.Unregister(this))
             return;
-        _isRegistered = false;
-        _instance.Remove(World);
         GridUnit.OnPlaced -= SpawnPlayerUnit;
         gameStateMachine.OnStateChanged -= OnStateChanged;
     }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Runtime.CompilerServices;
 using Corvane.Levels;
 using Corvane.Units.Player.Data;
 using Currency;
@@ -26,8 +25,7 @@ public sealed class GameManager : Component
     /// <summary>Real seconds the finished battle stays on screen when no result dialog is registered.</summary>
     public const float ResultPause = 2f;
 
-    // One live driver per world: worlds of parallel tests must not see each other's driver.
-    private static readonly ConditionalWeakTable<World, GameManager> _instance = new();
+    private static readonly LiveInstance<GameManager> Live = new();
 
     public SaveData? saveData;
     public GameStateMachine? gameStateMachine;
@@ -41,26 +39,19 @@ public sealed class GameManager : Component
 
     private Routine? _loadRoutine;
     private int _sceneLoads;
-    private bool _isRegistered;
 
     // The level's result has been given: a second win or loss in the same level would pay its reward again.
     private bool _isLevelOver;
 
     /// <summary>The live driver of the current world, or none.</summary>
-    public static GameManager? Instance =>
-        World.HasCurrent && _instance.TryGetValue(World.Current, out var driver) ? driver : null;
+    public static GameManager? Instance => Live.Current;
 
     private bool IsLoading => _loadRoutine is { IsRunning: true };
 
     protected override void Awake()
     {
-        if (_instance.TryGetValue(World, out _))
-        {
-            GameObject.Destroy();
+        if (!Live.Register(this))
             return;
-        }
-        _instance.Add(World, this);
-        _isRegistered = true;
         World.Time.TargetFrameRate = TargetFrameRate;
         World.Scenes.LoadScene(BootScene);
         GameObject.KeepAcrossScenes = true;
@@ -189,10 +180,8 @@ public sealed class GameManager : Component
 
     protected override void OnDestroy()
     {
-        if (!_isRegistered)
+        if (!Live.Unregister(this))
             return;
-        _isRegistered = false;
-        _instance.Remove(World);
         DisposeAll();
         ClearUnits();
         levelsModel?.Dispose();

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Corvane.GlobalMap.Data;
 using Corvane.Levels;
 using Corvane.UI.Screens;
@@ -18,7 +17,7 @@ public sealed class GlobalMap : Component
     public static readonly IReadOnlyList<Int2> EvenRowOffsets = [new(1, 0), new(0, -1), new(-1, -1), new(-1, 0), new(-1, 1), new(0, 1)];
     public static readonly IReadOnlyList<Int2> OddRowOffsets = [new(1, 0), new(1, -1), new(0, -1), new(-1, 0), new(0, 1), new(1, 1)];
 
-    private static readonly ConditionalWeakTable<World, GlobalMap> _instance = new();
+    private static readonly LiveInstance<GlobalMap> Live = new();
 
     public LevelsModel levelsModel = null!;
     public ScreenManager? screenManager;
@@ -32,8 +31,7 @@ public sealed class GlobalMap : Component
     private GlobalMapTile? _currentTile;
 
     /// <summary>The live map of the current world, or none.</summary>
-    public static GlobalMap? Instance =>
-        World.HasCurrent && _instance.TryGetValue(World.Current, out var map) ? map : null;
+    public static GlobalMap? Instance => Live.Current;
 
     /// <summary>The selected tile, or none.</summary>
     public GlobalMapTile? CurrentTile => _currentTile;
@@ -45,22 +43,17 @@ public sealed class GlobalMap : Component
 
     protected override void Awake()
     {
-        if (_instance.TryGetValue(World, out _))
-        {
-            GameObject.Destroy();
+        if (!Live.Register(this))
             return;
-        }
-        _instance.Add(World, this);
         BuildBoard();
         GlobalMapTile.OnClicked += OnTileSelected;
     }
 
     protected override void OnDestroy()
     {
-        if (!_instance.TryGetValue(World, out var live) || live != this)
+        if (!Live.Unregister(this))
             return;
         GlobalMapTile.OnClicked -= OnTileSelected;
-        _instance.Remove(World);
     }
 
     /// <summary>Stores the tiles below the map at their coordinates; of two on one spot the later one holds it.</summary>

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Corvane.GameManagement;
 using Engine.Core;
 using Engine.Routines;
@@ -12,7 +11,7 @@ namespace Corvane.Tutorial;
 /// </summary>
 public sealed class TutorialService : Component, ITutorialService
 {
-    private static readonly ConditionalWeakTable<World, TutorialService> LiveInstance = new();
+    private static readonly LiveInstance<TutorialService> Live = new();
     private static readonly WorldEvent<Action<TutorialItem>> ItemSelected = new();
 
     public TutorialProgress progress = null!;
@@ -25,12 +24,10 @@ public sealed class TutorialService : Component, ITutorialService
 
     private readonly List<TutorialItem> _items = new();
     private readonly List<TutorialItem> _allItems = new();
-    private bool _isRegistered;
     private bool _checkRunning;
 
     /// <summary>The live service of the current world, or none.</summary>
-    public static TutorialService? Instance =>
-        World.HasCurrent && LiveInstance.TryGetValue(World.Current, out var service) ? service : null;
+    public static TutorialService? Instance => Live.Current;
 
     /// <summary>A step became the one on show.</summary>
     public static event Action<TutorialItem>? OnItemSelected
@@ -58,33 +55,18 @@ public sealed class TutorialService : Component, ITutorialService
 
     protected override void Awake()
     {
-        if (LiveInstance.TryGetValue(World, out var live) && !live.GameObject.IsDestroyed)
-        {
-            GameObject.Destroy();
+        if (!Live.Register(this))
             return;
-        }
-        LiveInstance.AddOrUpdate(World, this);
-        _isRegistered = true;
-        CheckReferences();
         gameStateMachine.OnStateChanged += OnStateChanged;
         Init();
     }
 
     protected override void OnDestroy()
     {
-        if (!_isRegistered)
+        if (!Live.Unregister(this))
             return;
         Clear();
         gameStateMachine.OnStateChanged -= OnStateChanged;
-        if (LiveInstance.TryGetValue(World, out var live) && live == this)
-            LiveInstance.Remove(World);
-    }
-
-    private void CheckReferences()
-    {
-        _ = progress ?? throw new InvalidOperationException($"{nameof(TutorialService)} needs its {nameof(progress)} reference.");
-        _ = gameStateMachine ?? throw new InvalidOperationException($"{nameof(TutorialService)} needs its {nameof(gameStateMachine)} reference.");
-        _ = gamePause ?? throw new InvalidOperationException($"{nameof(TutorialService)} needs its {nameof(gamePause)} reference.");
     }
 
     public void Init()
