@@ -125,7 +125,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         });
         canvas.AddComponent<DeveloperKeys>(component => component.dialogsManager = _game.DialogsManager);
         TutorialBuilder.BuildService(_game, canvas, art);
-        TutorialBuilder.BuildFirstLevelItems(grid, shop, sellZone, toBattleButton);
+        TutorialBuilder.BuildFirstLevelItems(grid, shop, sellZone, toBattleButton, screen.GridUnitsContainer);
     }
 
     private GameSceneArt Art() => _art ?? throw new InvalidOperationException("The game scene's pictures are loaded when the scene is built.");

@@ -62,8 +62,12 @@ internal static class TutorialBuilder
         });
     }
 
-    /// <summary>The first level's steps: place a unit, merge a second into it, buy a cell, place a third, start the battle, sell a unit.</summary>
-    public static void BuildFirstLevelItems(GridController grid, CardsController shop, SellZone sellZone, ToBattleButton battleButton)
+    /// <summary>
+    /// The first level's steps: place a unit, merge a second into it, buy a cell, place a third, start the battle,
+    /// sell a unit. The units on the grid and the dragged piece (on <paramref name="piecesLayer"/>) pass over the
+    /// grid and the sell zone without hiding their steps.
+    /// </summary>
+    public static void BuildFirstLevelItems(GridController grid, CardsController shop, SellZone sellZone, ToBattleButton battleButton, UiRect piecesLayer)
     {
         var gridArea = grid.GameObject;
         foreach (var step in new[] { TutorialSteps.PlaceUnit, TutorialSteps.PlaceAnother })
@@ -71,6 +75,7 @@ internal static class TutorialBuilder
             gridArea.AddComponent<DragAndDropTutorialItem>(item =>
             {
                 item.config = step;
+                item.piecesLayer = piecesLayer;
                 item.trigger = done => Subscribe<bool>(handler => GridUnit.OnDragEnded += handler, handler => GridUnit.OnDragEnded -= handler, placed => { if (placed) done(); });
                 item.dragPath = () => CardSlotOf(shop) is { } slot ? (slot, gridArea.UiRect) : null;
             });
@@ -78,6 +83,7 @@ internal static class TutorialBuilder
         gridArea.AddComponent<DragAndDropTutorialItem>(item =>
         {
             item.config = TutorialSteps.MergeUnits;
+            item.piecesLayer = piecesLayer;
             item.trigger = done =>
             {
                 GridUnit.OnMerged += done;
@@ -88,6 +94,7 @@ internal static class TutorialBuilder
         gridArea.AddComponent<UITutorialItem>(item =>
         {
             item.config = TutorialSteps.BuyCell;
+            item.piecesLayer = piecesLayer;
             item.trigger = done =>
             {
                 GridCell.OnUnlock += done;
@@ -104,6 +111,7 @@ internal static class TutorialBuilder
         sellZone.GameObject.AddComponent<DragAndDropTutorialItem>(item =>
         {
             item.config = TutorialSteps.SellUnit;
+            item.piecesLayer = piecesLayer;
             // Leftover cards are sold on the way into battle; only a sale in arrangement is the player's.
             item.trigger = done => Subscribe(handler => sellZone.OnSell += handler, handler => sellZone.OnSell -= handler,
                 () => { if (battleButton.gameStateMachine.State == GameManagement.GameState.Arrangement) done(); });

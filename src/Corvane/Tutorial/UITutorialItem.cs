@@ -19,6 +19,12 @@ public class UITutorialItem : TutorialItem
     /// <summary>The element the pointing hand aims at when it is not the item itself.</summary>
     public Func<UiRect?>? handTarget;
 
+    /// <summary>
+    /// A layer of the player's own pieces drawn over the element (the units on the grid, the card or unit being
+    /// dragged): unlike a dialog, they do not hide the step.
+    /// </summary>
+    public UiRect? piecesLayer;
+
     private readonly List<RaycastHit> _hits = new();
     private Action? _untrigger;
 
@@ -49,7 +55,7 @@ public class UITutorialItem : TutorialItem
         if (!base.CalculateAvailable() || button is { IsInteractable: false })
             return false;
         World.EventSystem.RaycastAll(UiSpace.ScreenCenterOf(RectTransform), _hits);
-        var top = TopHitBesidesOverlay();
+        var top = TopCoveringHit();
         if (top == null)
             return false;
         // Something drawn over the element (a dialog) hides the step until it goes.
@@ -57,13 +63,15 @@ public class UITutorialItem : TutorialItem
     }
 
     // A loop, not a query: the check runs ten times a second for the whole level.
-    private GameObject? TopHitBesidesOverlay()
+    private GameObject? TopCoveringHit()
     {
         foreach (var hit in _hits)
         {
-            if (Service?.Overlay?.Owns(hit.GameObject) != true)
+            if (Service?.Overlay?.Owns(hit.GameObject) != true && !IsPiece(hit.GameObject))
                 return hit.GameObject;
         }
         return null;
     }
+
+    private bool IsPiece(GameObject gameObject) => piecesLayer != null && gameObject.Transform.IsChildOf(piecesLayer);
 }

@@ -51,14 +51,20 @@ public sealed class TutorialRun
 
     public Vec2 At(UiRect element) => Game.Host.Host.ScreenCenterOf(element);
 
-    /// <summary>Drags from a card slot or a unit to a point, as a finger does, then lets the step's check run.</summary>
-    public void Drag(Vec2 from, Vec2 to)
+    /// <summary>
+    /// Drags from a card slot or a unit to a point, as a finger does, then lets the step's check run. A finger's
+    /// drag lasts many frames: <paramref name="framesPerMove"/> lets the game run between the moves.
+    /// </summary>
+    public void Drag(Vec2 from, Vec2 to, int framesPerMove = 0)
     {
         var host = Game.Host.Host;
         host.PointerDown(from);
         host.PointerMove(from + new Vec2(0f, -24f));
         for (int i = 1; i <= 6; i++)
+        {
             host.PointerMove(Vec2.Lerp(from, to, i / 6f));
+            Game.Host.Step(framesPerMove);
+        }
         host.PointerUp(to);
         Wait();
     }

@@ -54,7 +54,8 @@ public sealed class FirstLevelTutorialTests
         Assert.Equal(0f, run.TimeScale);
 
         int before = run.Units.Count();
-        run.Drag(run.At(run.Units.First()), run.At(run.SellZone));
+        // Slowly, as a finger does: the unit crossing the sell zone does not hide the step.
+        run.Drag(run.At(run.Units.First()), run.At(run.SellZone), framesPerMove: 10);
         Assert.Equal(before - 1, run.Units.Count());
         Assert.Equal(1f, run.TimeScale);
         Assert.True(run.Progress.IsCompleted(TutorialSteps.FirstLevel));

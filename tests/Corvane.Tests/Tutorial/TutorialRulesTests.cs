@@ -1,8 +1,10 @@
 using Corvane.Composition;
 using Corvane.GameManagement;
+using Corvane.Grid;
 using Corvane.Tests.Support;
 using Corvane.Tutorial;
 using Corvane.UI.Dialogs;
+using Engine.Mathematics;
 using Engine.Storage;
 
 namespace Corvane.Tests.Tutorial;
@@ -194,5 +196,32 @@ public sealed class TutorialRulesTests
         run.Tap(run.At(run.Game.AttackButton));
         Assert.True(run.Progress.IsTutorialCompleted);
         Assert.Null(run.Service.Overlay!.Target);
+    }
+
+    [Fact]
+    public void A_unit_on_the_middle_cell_does_not_hide_the_merge_step()
+    {
+        var run = new TutorialRun();
+        run.Wait();
+        var middle = run.Grid.GetCell(new Int2(run.Grid.Width / 2, run.Grid.Height / 2))!;
+        Assert.Equal(CellState.Free, middle.State);
+        run.Drag(run.SlotAt(0), run.CellAt(middle));
+        Assert.Equal(TutorialSteps.MergeUnits.Id, run.CurrentStep);
+    }
+
+    [Fact]
+    public void A_slow_drag_over_the_grid_keeps_the_merge_step_and_still_places_nothing_beside_the_unit()
+    {
+        var run = new TutorialRun();
+        run.Wait();
+        run.Drag(run.SlotAt(0), run.CellAt(run.FreeCell));
+        Assert.Equal(TutorialSteps.MergeUnits.Id, run.CurrentStep);
+
+        // A finger taking a second to drop the card on the free middle cell, over the middle of the grid.
+        var middle = run.Grid.GetCell(new Int2(run.Grid.Width / 2, run.Grid.Height / 2))!;
+        Assert.Null(middle.GetItem());
+        run.Drag(run.SlotAt(1), run.CellAt(middle), framesPerMove: 10);
+        Assert.Single(run.Units);
+        Assert.Equal(TutorialSteps.MergeUnits.Id, run.CurrentStep);
     }
 }
