@@ -33,10 +33,7 @@ internal static class TutorialBuilder
         box.Pivot = UiFactory.Center;
         box.AddImage(art.PanelHeader, raycastTarget: false);
         var label = UiFactory.Stretch("Text", box, 26f).AddLabel("", art.Font, 52f, GameSceneArt.TextColor, outlineWidth: 4f);
-        var hand = UiFactory.Rect("Hand", root, UiFactory.BottomLeft, Vec2.Zero, HandSize);
-        // The fingertip, at the picture's top left, is the point the hand stands on.
-        hand.Pivot = new Vec2(0.3f, 0.92f);
-        var handImage = hand.AddImage(art.HandUp, raycastTarget: false, preserveAspect: true);
+        var hand = BuildHand<TutorialHand>("Hand", root, UiFactory.BottomLeft, art);
         var overlay = root.GameObject.AddComponent<TutorialOverlay>(component =>
         {
             component.root = root;
@@ -45,9 +42,6 @@ internal static class TutorialBuilder
             component.circleSprite = art.Ring;
             component.group = group;
             component.hand = hand;
-            component.handImage = handImage;
-            component.handUp = art.HandUp;
-            component.handDown = art.HandDown;
             component.descriptionBox = box;
             component.description = label;
         });
@@ -123,15 +117,21 @@ internal static class TutorialBuilder
     private static void BuildFollowerHand(UiRect canvas, GameSceneArt art)
     {
         var layer = UiFactory.Stretch("FollowerHandLayer", canvas);
-        var hand = UiFactory.Rect("FollowerHand", layer, UiFactory.Center, Vec2.Zero, HandSize);
-        hand.Pivot = new Vec2(0.3f, 0.92f);
-        var image = hand.AddImage(art.HandUp, raycastTarget: false, preserveAspect: true);
-        layer.GameObject.AddComponent<FollowerHand>(component =>
+        BuildHand<FollowerHand>("FollowerHand", layer, UiFactory.Center, art);
+    }
+
+    /// <summary>A hand picture that never catches the pointer, standing on its fingertip, anchored at <paramref name="anchor"/> of <paramref name="parent"/>.</summary>
+    public static T BuildHand<T>(string name, UiRect parent, Vec2 anchor, GameSceneArt art) where T : BaseHand, new()
+    {
+        var rect = UiFactory.Rect(name, parent, anchor, Vec2.Zero, HandSize);
+        // The fingertip, at the picture's top left, is the point the hand stands on.
+        rect.Pivot = new Vec2(0.3f, 0.92f);
+        var image = rect.AddImage(art.HandUp, raycastTarget: false, preserveAspect: true);
+        return rect.GameObject.AddComponent<T>(hand =>
         {
-            component.hand = hand;
-            component.image = image;
-            component.fingerUp = art.HandUp;
-            component.fingerDown = art.HandDown;
+            hand.image = image;
+            hand.fingerUp = art.HandUp;
+            hand.fingerDown = art.HandDown;
         });
     }
 

@@ -1,20 +1,15 @@
 using Engine.Core;
 using Engine.Input;
-using Engine.Rendering;
 using Engine.UI;
 
 namespace Corvane.Tutorial;
 
 /// <summary>A hand that follows the pointer and presses with it, for recording the screen; the H key shows or hides it.</summary>
-public sealed class FollowerHand : Component
+public sealed class FollowerHand : BaseHand
 {
     public bool isEnable;
-    public UiRect hand = null!;
-    public Image image = null!;
-    public Sprite? fingerUp;
-    public Sprite? fingerDown;
 
-    protected override void Start() => hand.GameObject.SetActive(isEnable);
+    protected override void Start() => SetActive(isEnable);
 
     protected override void Update()
     {
@@ -22,15 +17,16 @@ public sealed class FollowerHand : Component
         if (input.IsKeyPressed(Key.H))
         {
             isEnable = !isEnable;
-            hand.GameObject.SetActive(isEnable);
+            SetActive(isEnable);
         }
+        var hand = Transform;
         if (!isEnable || hand.Parent is not UiRect parent)
             return;
         if (UiSpace.ScreenPointToLocalPointInRectangle(parent, input.PointerPosition, Canvas.RootOf(parent)?.EventCamera, out var local))
             hand.LocalPosition = new Vec3(local.X, local.Y, 0f);
         if (input.IsPointerPressed)
-            image.Sprite = fingerDown;
+            ToggleSprite(false);
         else if (input.IsPointerReleased)
-            image.Sprite = fingerUp;
+            ToggleSprite(true);
     }
 }

@@ -29,10 +29,7 @@ public sealed class TutorialOverlay : Component
     public Image frame = null!;
     public Sprite? circleSprite;
     public UiGroup group = null!;
-    public UiRect hand = null!;
-    public Image handImage = null!;
-    public Sprite? handUp;
-    public Sprite? handDown;
+    public TutorialHand hand = null!;
     public UiRect descriptionBox = null!;
     public Label description = null!;
     public TutorialParams tutorialParams = new();
@@ -40,8 +37,6 @@ public sealed class TutorialOverlay : Component
     private UiRect? _target;
     private HandMotion _motion;
     private Func<(UiRect From, UiRect To)?>? _dragPath;
-    private UiRect? _pokeTarget;
-    private float _shownFor;
 
     public UiRect? Target => _target;
 
@@ -58,15 +53,14 @@ public sealed class TutorialOverlay : Component
     {
         _target = target;
         _motion = config.ShowHand ? motion : HandMotion.None;
-        _pokeTarget = pokeTarget;
         _dragPath = dragPath;
-        _shownFor = 0f;
         frame.Sprite = circleSprite;
         frame.Enabled = config.FormType == AreaFormType.Circle && circleSprite != null;
         foreach (var border in borders)
             border.GameObject.GetComponent<Image>()!.Color = tutorialParams.FadeColor;
         root.GameObject.SetActive(true);
-        hand.GameObject.SetActive(_motion != HandMotion.None);
+        hand.StopStrategy();
+        hand.SetActive(false);
         World.Tweens.Kill(group);
         group.Alpha = 0f;
         group.TweenAlpha(1f, tutorialParams.ShowDuration).SetDelay(tutorialParams.ShowDelay).SetIsTimeScaleIndependent(true);
@@ -78,6 +72,8 @@ public sealed class TutorialOverlay : Component
         descriptionBox.LocalScale = Vec3.Zero;
         descriptionBox.TweenLocalScale(1f, DescriptionPop).SetEase(Ease.OutBack).SetIsTimeScaleIndependent(true);
         Update();
+        if (HandStrategy(pokeTarget ?? target) is { } strategy)
+            hand.ExecuteStrategy(strategy);
     }
 
     public void Hide()
@@ -85,8 +81,20 @@ public sealed class TutorialOverlay : Component
         _target = null;
         _motion = HandMotion.None;
         _dragPath = null;
-        _pokeTarget = null;
+        hand.StopStrategy();
         root.GameObject.SetActive(false);
+    }
+
+    private IHandStrategy? HandStrategy(UiRect pokeTarget)
+    {
+        var dragPath = _dragPath;
+        return _motion switch
+        {
+            HandMotion.Pointer => new PointerStrategy(hand, () => hand.AnchoredPointOf(pokeTarget), PokeAngle, PokeDuration, PokeDistance),
+            HandMotion.DragAndDrop when dragPath != null => new DragAndDropStrategy(hand,
+                () => dragPath() is { } path ? (hand.AnchoredPointOf(path.From), hand.AnchoredPointOf(path.To)) : null, DragDuration),
+            _ => null,
+        };
     }
 
     /// <summary>
@@ -126,7 +134,6 @@ public sealed class TutorialOverlay : Component
     {
         if (_target == null || Hole() is not { } hole)
             return;
-        _shownFor += World.Time.UnscaledDeltaTime;
         var size = root.Size;
         Place(borders[0], Vec2.Zero, new Vec2(hole.X, size.Y));
         Place(borders[1], new Vec2(hole.XMax, 0f), new Vec2(size.X - hole.XMax, size.Y));
@@ -136,38 +143,6 @@ public sealed class TutorialOverlay : Component
         // The text stays clear of the hole: above it when there is room, else below.
         float boxY = hole.YMax + 40f + descriptionBox.Size.Y < size.Y - 160f ? hole.YMax + 40f : Math.Max(40f, hole.Y - 40f - descriptionBox.Size.Y);
         descriptionBox.AnchoredPosition = new Vec2(size.X / 2f, boxY + descriptionBox.Size.Y / 2f);
-        MoveHand(hole);
-    }
-
-    private void MoveHand(Rect hole)
-    {
-        switch (_motion)
-        {
-            case HandMotion.Pointer:
-            {
-                var aim = _pokeTarget != null ? Centre(_pokeTarget) : hole.Center;
-                float phase = 0.5f - 0.5f * MathF.Cos(MathF.PI * 2f * _shownFor / (2f * PokeDuration));
-                var up = new Vec2(-MathF.Sin(PokeAngle * MathF.PI / 180f), MathF.Cos(PokeAngle * MathF.PI / 180f));
-                // The fingertip sits at the hand's top-left; it rests a poke away and comes down onto the aim.
-                hand.AnchoredPosition = aim - up * (PokeDistance * (1f - phase));
-                hand.LocalEulerAngles = new Vec3(0f, 0f, PokeAngle);
-                handImage.Sprite = phase > 0.85f ? handDown : handUp;
-                break;
-            }
-            case HandMotion.DragAndDrop when _dragPath?.Invoke() is { } path:
-            {
-                var from = Centre(path.From);
-                var to = Centre(path.To);
-                float t = _shownFor % (2.5f * DragDuration);
-                float wait = 0.5f * DragDuration;
-                float moved = Math.Clamp((t - wait) / DragDuration, 0f, 1f);
-                float eased = MathF.Sin(moved * MathF.PI / 2f);
-                hand.AnchoredPosition = Vec2.Lerp(from, to, eased);
-                hand.LocalEulerAngles = Vec3.Zero;
-                handImage.Sprite = t >= wait && moved < 1f ? handDown : handUp;
-                break;
-            }
-        }
     }
 
     /// <summary>A point of another element as a point of the overlay (bottom-left origin).</summary>
@@ -177,8 +152,6 @@ public sealed class TutorialOverlay : Component
         UiSpace.ScreenPointToLocalPointInRectangle(root, screen, Canvas.RootOf(root)?.EventCamera, out var local);
         return local - root.Rect.Min;
     }
-
-    private Vec2 Centre(UiRect element) => ToLocal(element.NormalizedToWorld(new Vec2(0.5f, 0.5f)), element);
 
     private static void Place(UiRect rect, Vec2 position, Vec2 size)
     {

@@ -147,18 +147,18 @@ public sealed class TutorialRulesTests
     {
         var run = new TutorialRun();
         var follower = run.World.FindComponent<FollowerHand>()!;
-        Assert.False(follower.hand.GameObject.ActiveSelf);
+        Assert.False(follower.IsShown);
 
         run.Game.Host.Host.PressKey(Engine.Input.Key.H);
         var target = run.At(run.BattleButton);
         run.Game.Host.Host.PointerMove(target);
         run.Wait(2);
-        Assert.True(follower.hand.GameObject.ActiveSelf);
-        var seen = run.Game.Host.Host.ScreenCenterOf(follower.hand);
+        Assert.True(follower.IsShown);
+        var seen = run.Game.Host.Host.ScreenCenterOf(follower.Transform);
         Assert.True(System.Numerics.Vector2.Distance(run.At(run.BattleButton), seen) < 120f, $"{seen} far from {target}");
 
         run.Game.Host.Host.PressKey(Engine.Input.Key.H);
-        Assert.False(follower.hand.GameObject.ActiveSelf);
+        Assert.False(follower.IsShown);
     }
 
     [Fact]
