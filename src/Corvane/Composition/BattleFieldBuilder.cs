@@ -43,7 +43,8 @@ internal sealed class BattleFieldBuilder
 
     public BattleUnitTemplates Units { get; }
 
-    public void Build(World world, GameScreen screen, Camera camera, UiRect arrangementPanel, GameSceneArt art)
+    /// <summary>Builds the field and returns its front line, where the player's army stands.</summary>
+    public Transform Build(World world, GameScreen screen, Camera camera, UiRect arrangementPanel, GameSceneArt art)
     {
         Stage.Prepare(world);
         new GameObject("BattlePools").AddComponent<PoolManager>(manager => manager.controllers = Units.Controllers.ToArray());
@@ -75,6 +76,7 @@ internal sealed class BattleFieldBuilder
             component.unitSpawner = spawner;
             component.battleLines = lines;
         });
+        return lines[0];
     }
 
     /// <summary>The boss's health under the wave indicator; there on boss levels only.</summary>

@@ -76,7 +76,7 @@ public sealed class GameComposition
     /// <exception cref="ContentException">The first fault, naming the file and the field or picture.</exception>
     public static void CheckContent(string contentRoot)
     {
-        AssetCheck.CheckFolder(contentRoot, [GameSceneArt.FontPath], [CardSlotBuilder.GrayscaleShader]);
+        AssetCheck.CheckFolder(contentRoot, [GameSceneArt.FontPath], [CardSlotBuilder.GrayscaleShader, TargetPointerBuilder.Shader]);
         var resources = new ResourceCache(new RecordingGraphics(1, 1), contentRoot);
         try
         {

@@ -107,7 +107,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         screen.GridController = grid;
         screen.GridUnitsContainer = UiFactory.Stretch("GridUnits", panel);
         sellZone.priceText = BuildSellPrice(panel, art);
-        _battleField.Build(world, screen, camera, panel, art);
+        var frontLine = _battleField.Build(world, screen, camera, panel, art);
         shop.waveProgress = world.FindComponent<BattleManager>() ?? throw new InvalidOperationException("The battle field has no battle manager for the shop.");
         screen.WorldComponents = UiFactory.Stretch("WorldComponents", screenRect);
 
@@ -124,7 +124,9 @@ public sealed class GameSceneBuilder : ISceneBuilder
             component.gameStateMachine = _game.GameStateMachine;
         });
         canvas.AddComponent<DeveloperKeys>(component => component.dialogsManager = _game.DialogsManager);
-        TutorialBuilder.BuildService(_game, canvas, art);
+        // The field is seen straight down its depth axis: its ground faces the camera.
+        var pointer = TargetPointerBuilder.Build(world.Resources, frontLine, -Vec3.UnitZ, SortingOrders.FloorArrow);
+        TutorialBuilder.BuildService(_game, canvas, art, pointer);
         TutorialBuilder.BuildFirstLevelItems(grid, shop, sellZone, toBattleButton, screen.GridUnitsContainer);
     }
 

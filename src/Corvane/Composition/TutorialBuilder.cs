@@ -19,7 +19,7 @@ internal static class TutorialBuilder
     private static readonly Vec2 DescriptionSize = new(900f, 170f);
 
     /// <summary>The overlay goes last on <paramref name="canvas"/>, over the screen and its dialogs.</summary>
-    public static TutorialService BuildService(GameComposition game, GameObject canvas, GameSceneArt art)
+    public static TutorialService BuildService(GameComposition game, GameObject canvas, GameSceneArt art, TargetPointer? pointer = null)
     {
         var root = UiFactory.Stretch("TutorialOverlay", canvas.UiRect);
         var group = root.GameObject.AddComponent<UiGroup>();
@@ -53,6 +53,7 @@ internal static class TutorialBuilder
             service.gamePause = game.DialogsManager.Pause;
             service.steps = TutorialSteps.All;
             service.overlay = overlay;
+            service.pointer = pointer;
         });
     }
 

@@ -21,6 +21,8 @@ public sealed class TutorialService : Component, ITutorialService
     /// <summary>Every step of the tutorial, wherever its item lives.</summary>
     public IReadOnlyList<ItemConfig> steps = [];
     public TutorialOverlay? overlay;
+    /// <summary>The ground arrow of the world steps; a scene without a battle field has none.</summary>
+    public TargetPointer? pointer;
 
     private readonly List<TutorialItem> _items = new();
     private readonly List<TutorialItem> _allItems = new();
@@ -124,12 +126,23 @@ public sealed class TutorialService : Component, ITutorialService
     public bool CheckAllItemsCompleted() =>
         progress.IsCompleted(steps) && _allItems.All(item => item.config == null || progress.IsCompleted(item.Config));
 
-    /// <summary>Drops the step on show: the overlay hides and a pause it made ends.</summary>
+    /// <summary>Drops the step on show: the overlay and the arrow hide and a pause it made ends.</summary>
     public void Clear()
     {
         gamePause?.Release(this);
         overlay?.Hide();
+        // A world step that goes away unfinished takes its arrow with it, as a completed one does.
+        pointer?.HideArrow();
         CurrentItem = null;
+    }
+
+    public void ShowPointer(Transform? target)
+    {
+        if (target == null || pointer == null)
+            return;
+        pointer.GameObject.SetActive(true);
+        pointer.ShowArrow();
+        pointer.UpdateTarget(target);
     }
 
     private void OnStateChanged(GameState state)
@@ -161,6 +174,8 @@ public sealed class TutorialService : Component, ITutorialService
             CurrentItem = item;
             ItemSelected.Listeners?.Invoke(item);
             ShowOverlay(item);
+            if (item is WorldTutorialItem worldItem)
+                ShowPointer(worldItem.PointerPosition);
             _checkRunning = false;
             if (item.Config.PauseGame)
             {

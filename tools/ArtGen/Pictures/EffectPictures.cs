@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace ArtGen.Pictures;
 
-/// <summary>Particle pictures for the pooled effects: explosions, flashes, smoke, fire, bubbles, glints, heals and level-ups.</summary>
+/// <summary>Particle pictures for the pooled effects: explosions, flashes, smoke, fire, bubbles, glints, heals and level-ups; the tutorial's ground arrow.</summary>
 public sealed class EffectPictures(ArtContext context)
 {
     private static readonly SKColor Outline = PlateStyle.DarkOutline;
@@ -22,6 +22,7 @@ public sealed class EffectPictures(ArtContext context)
         context.Output.Save("fx/heal", Symbol(Shapes.Plus(new SKPoint(50, 50), 80, 28), Material.From("#4CD964")));
         context.Output.Save("fx/levelup", Symbol(Shapes.Chevron(new SKRect(12, 14, 88, 62), 22), Material.From("#F6C534")));
         context.Output.Save("fx/shockwave", Shockwave());
+        context.Output.Save("fx/floor_arrow", FloorArrow());
     }
 
     /// <summary>A burst: white core, yellow and orange flame, jagged rays.</summary>
@@ -156,5 +157,22 @@ public sealed class EffectPictures(ArtContext context)
             paint.Shader = SKShader.CreateRadialGradient(new SKPoint(128, 128), 124,
                 [SKColors.Transparent, Colors.Alpha(SKColors.White, 0.1f), SKColors.White, SKColors.Transparent], [0f, 0.7f, 0.9f, 1f], SKShaderTileMode.Clamp);
             canvas.DrawCircle(128, 128, 124, paint);
+        });
+
+    /// <summary>
+    /// One stripe of the tutorial's ground arrow: a chevron pointing up, at the target's end, on a faint lane. The arrow
+    /// repeats it once a unit of its length, so the top and bottom edges meet without a seam.
+    /// </summary>
+    private SKBitmap FloorArrow() =>
+        Raster.Draw(128, 128, canvas =>
+        {
+            using var lane = new SKPaint();
+            lane.IsAntialias = true;
+            lane.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(128, 0),
+                [SKColors.Transparent, Colors.Alpha(SKColors.White, 0.35f), Colors.Alpha(SKColors.White, 0.35f), SKColors.Transparent], [0.08f, 0.3f, 0.7f, 0.92f], SKShaderTileMode.Clamp);
+            canvas.DrawRect(0, 0, 128, 128, lane);
+            using var chevron = Shapes.Chevron(new SKRect(16, 22, 112, 94), 34);
+            var figure = context.Figure().Shape(chevron, Material.From("#FFD23A")).Build();
+            FigurePainter.Paint(canvas, figure, FigureStyle.ForSize(100, Outline));
         });
 }
