@@ -6,8 +6,9 @@ namespace Engine.Raylib;
 /// <summary>
 /// One TTF file (or Raylib's built-in font) as a distance-field atlas of its Latin-1 glyphs: glyphs are rasterised at
 /// twice <see cref="BaseSize"/>, turned into signed distances and shrunk, so one atlas draws every size crisply, and the
-/// text shader draws the outline from the same texture in the same pass. The fields are worked out on other threads
-/// from the moment the font is loaded, while the scene goes on being built; the first text drawn uploads them.
+/// text shader draws the outline from the same texture in the same pass. The fields, their atlas and its mipmaps are
+/// worked out on other threads from the moment the font is loaded, while the scene goes on being built; the first text
+/// drawn uploads them.
 /// </summary>
 internal sealed class FontFace : IDisposable
 {
@@ -25,7 +26,7 @@ internal sealed class FontFace : IDisposable
 
     private readonly TextureStore _textures;
     private readonly bool _builtIn;
-    private readonly Task<(SourceGlyph Source, byte[] Field, int Width, int Height)[]> _fields;
+    private readonly Task<PackedAtlas> _packed;
     private Texture2D? _texture;
     private FontAtlas? _atlas;
 
@@ -36,7 +37,7 @@ internal sealed class FontFace : IDisposable
         _textures = textures;
         _builtIn = filePath == null;
         // Rasterising reads the file only; nothing here touches the GL, which belongs to the main thread.
-        _fields = filePath == null ? Task.FromResult(Fields(BuiltInGlyphs())) : Task.Run(() => Fields(Rasterise(filePath, contentPath)));
+        _packed = filePath == null ? Task.FromResult(Pack(Fields(BuiltInGlyphs()))) : Task.Run(() => Pack(Fields(Rasterise(filePath, contentPath))));
     }
 
     public string ContentPath { get; }
@@ -46,9 +47,10 @@ internal sealed class FontFace : IDisposable
 
     private FontAtlas Upload()
     {
-        var (texture, table) = Pack(_fields.GetAwaiter().GetResult());
+        var packed = _packed.GetAwaiter().GetResult();
+        var texture = MipmappedTexture.Upload(packed.Chain, AtlasWidth, packed.Height);
         _texture = texture;
-        return new FontAtlas(_textures.Add($"{ContentPath}@sdf", texture), _builtIn ? BuiltInSize : BaseSize, table,
+        return new FontAtlas(_textures.Add($"{ContentPath}@sdf", texture), _builtIn ? BuiltInSize : BaseSize, packed.Glyphs,
             FontAtlas.DistanceFieldShader, _builtIn ? BuiltInSpread : Spread);
     }
 
@@ -112,8 +114,8 @@ internal sealed class FontFace : IDisposable
         return glyphs;
     }
 
-    /// <summary>Packs the glyphs' fields in rows into one texture.</summary>
-    private static unsafe (Texture2D, Dictionary<char, Glyph>) Pack((SourceGlyph Source, byte[] Field, int Width, int Height)[] fields)
+    /// <summary>Packs the glyphs' fields in rows into one atlas, with its mipmaps.</summary>
+    private static PackedAtlas Pack((SourceGlyph Source, byte[] Field, int Width, int Height)[] fields)
     {
         var places = new List<(int X, int Y)>(fields.Length);
         int x = Gap, y = Gap, rowHeight = 0;
@@ -146,16 +148,7 @@ internal sealed class FontFace : IDisposable
             table.TryAdd(source.Character, new Glyph(new Mathematics.Rect(px, py, width, fieldHeight),
                 new Vec2(source.OffsetX * scale - source.Spread, source.OffsetY * scale - source.Spread), source.Advance * scale));
         }
-        Texture2D texture;
-        fixed (byte* data = pixels)
-        {
-            var image = new Image { Data = data, Width = AtlasWidth, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = RL.LoadTextureFromImage(image);
-        }
-        RL.GenTextureMipmaps(ref texture);
-        RL.SetTextureFilter(texture, TextureFilter.Trilinear);
-        RL.SetTextureWrap(texture, TextureWrap.Clamp);
-        return (texture, table);
+        return new PackedAtlas(MipChain.Build(pixels, AtlasWidth, height), height, table);
     }
 
     public void Dispose()
@@ -164,6 +157,9 @@ internal sealed class FontFace : IDisposable
             RL.UnloadTexture(texture);
         _texture = null;
     }
+
+    /// <summary>The atlas's pixels with their mipmaps (<see cref="AtlasWidth"/> wide), and where each glyph lies in it.</summary>
+    private sealed record PackedAtlas(byte[] Chain, int Height, Dictionary<char, Glyph> Glyphs);
 
     /// <summary>A rasterised glyph at <see cref="Supersampling"/> times its atlas size, with its metrics at that size.</summary>
     private sealed record SourceGlyph(char Character, byte[] Coverage, int Width, int Height, float OffsetX, float OffsetY, float Advance,

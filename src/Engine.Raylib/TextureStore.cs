@@ -39,27 +39,26 @@ internal sealed class TextureStore : IDisposable
         return uploaded;
     }
 
-    private static Texture2D Upload(string contentPath, string filePath)
+    private static unsafe Texture2D Upload(string contentPath, string filePath)
     {
         var image = RL.LoadImage(filePath);
         if (!RL.IsImageValid(image))
             throw new InvalidDataException($"Texture '{contentPath}': '{filePath}' could not be read as a picture.");
+        byte[] chain;
         try
         {
             RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             RL.ImageAlphaPremultiply(ref image);
-            var texture = RL.LoadTextureFromImage(image);
-            if (!RL.IsTextureValid(texture))
-                throw new InvalidOperationException($"Texture '{contentPath}' could not be uploaded to the GPU.");
-            RL.GenTextureMipmaps(ref texture);
-            RL.SetTextureFilter(texture, TextureFilter.Trilinear);
-            RL.SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
+            chain = MipChain.Build(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
         }
         finally
         {
             RL.UnloadImage(image);
         }
+        var texture = MipmappedTexture.Upload(chain, image.Width, image.Height);
+        if (!RL.IsTextureValid(texture))
+            throw new InvalidOperationException($"Texture '{contentPath}' could not be uploaded to the GPU.");
+        return texture;
     }
 
     public void Dispose()
