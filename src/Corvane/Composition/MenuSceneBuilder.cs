@@ -1,3 +1,4 @@
+using Corvane.Tutorial;
 using Corvane.UI;
 using Corvane.UI.Dialogs;
 using Corvane.UI.Menu;
@@ -140,13 +141,18 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         var dot = UiFactory.Rect("UpgradesDot", workshop.Transform, UiFactory.TopRight, new Vec2(-22f, -22f), new Vec2(64f));
         dot.AddImage(art.UpgradesDot, raycastTarget: false);
         dot.GameObject.SetActive(false);
+        // Over the tabs, hidden until the menu points it at the workshop.
+        var hand = TutorialBuilder.BuildHand<TutorialHand>("WorkshopHint", band, UiFactory.Bottom, art, HandPose.Fingertip);
+        hand.SetActive(false);
         band.GameObject.AddComponent<BottomMenu>(component =>
         {
             component.defaultType = ButtonType.Map;
             component.screenManager = game.ScreenManager;
             component.saveData = game.SaveData;
             component.currencyModel = game.CurrencyModel;
+            component.levelsModel = game.LevelsModel;
             component.upgradesDot = dot.GameObject;
+            component.hand = hand;
             component.buttons[ButtonType.Map] = map;
             component.buttons[ButtonType.Workshop] = workshop;
         });

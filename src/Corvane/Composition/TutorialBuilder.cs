@@ -33,7 +33,7 @@ internal static class TutorialBuilder
         box.Pivot = UiFactory.Center;
         box.AddImage(art.PanelHeader, raycastTarget: false);
         var label = UiFactory.Stretch("Text", box, 26f).AddLabel("", art.Font, 52f, GameSceneArt.TextColor, outlineWidth: 4f);
-        var hand = BuildHand<TutorialHand>("Hand", root, UiFactory.BottomLeft, art);
+        var hand = BuildHand<TutorialHand>("Hand", root, UiFactory.BottomLeft, art, HandPose.Overlay);
         var overlay = root.GameObject.AddComponent<TutorialOverlay>(component =>
         {
             component.root = root;
@@ -118,16 +118,21 @@ internal static class TutorialBuilder
     private static void BuildFollowerHand(UiRect canvas, GameSceneArt art)
     {
         var layer = UiFactory.Stretch("FollowerHandLayer", canvas);
-        BuildHand<FollowerHand>("FollowerHand", layer, UiFactory.Center, art);
+        BuildHand<FollowerHand>("FollowerHand", layer, UiFactory.Center, art, HandPose.Overlay);
     }
 
-    /// <summary>A hand picture that never catches the pointer, standing on its fingertip, anchored at <paramref name="anchor"/> of <paramref name="parent"/>.</summary>
-    public static T BuildHand<T>(string name, UiRect parent, Vec2 anchor, GameSceneArt art) where T : BaseHand, new()
+    /// <summary>
+    /// A hand anchored at <paramref name="anchor"/> of <paramref name="parent"/>, standing on its pivot, with its
+    /// picture placed by <paramref name="pose"/>; it never catches the pointer.
+    /// </summary>
+    public static T BuildHand<T>(string name, UiRect parent, Vec2 anchor, GameSceneArt art, HandPose pose) where T : BaseHand, new()
     {
         var rect = UiFactory.Rect(name, parent, anchor, Vec2.Zero, HandSize);
-        // The fingertip, at the picture's top left, is the point the hand stands on.
-        rect.Pivot = new Vec2(0.3f, 0.92f);
-        var image = rect.AddImage(art.HandUp, raycastTarget: false, preserveAspect: true);
+        rect.Pivot = pose.StandsOn;
+        var picture = UiFactory.Rect("Picture", rect, pose.StandsOn, Vec2.Zero, HandSize);
+        picture.Pivot = pose.StandsOn;
+        picture.LocalEulerAngles = new Vec3(0f, 0f, pose.Tilt);
+        var image = picture.AddImage(art.HandUp, raycastTarget: false, preserveAspect: true);
         return rect.GameObject.AddComponent<T>(hand =>
         {
             hand.image = image;

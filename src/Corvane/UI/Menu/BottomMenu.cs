@@ -1,4 +1,6 @@
 using System.Collections;
+using Corvane.Levels;
+using Corvane.Tutorial;
 using Corvane.UI.Screens;
 using Currency;
 using Engine.Core;
@@ -9,18 +11,31 @@ namespace Corvane.UI.Menu;
 
 /// <summary>
 /// The tabs at the foot of the menu scene that switch between the map and the workshop, with a dot on the
-/// workshop tab while an upgrade can be bought.
+/// workshop tab while an upgrade can be bought. With exactly two levels won a hand points at the workshop tab
+/// until the next press.
 /// </summary>
 public sealed class BottomMenu : Component
 {
+    /// <summary>The hint's tilt, the length of one way of its poke and how far back the hand rests.</summary>
+    public const float HintAngle = 135f;
+    public const float HintDuration = 1f;
+    public const float HintDistance = 200f;
+    /// <summary>Levels won when the hint shows.</summary>
+    public const int HintAfterWins = 2;
+
     public ButtonType defaultType = ButtonType.Map;
     public ScreenManager screenManager = null!;
     public SaveData saveData = null!;
     public CurrencyModel currencyModel = null!;
+    public LevelsModel levelsModel = null!;
     public GameObject upgradesDot = null!;
+    public TutorialHand hand = null!;
     public SerializableDictionaryBase<ButtonType, BottomMenuButton> buttons = new();
 
     private bool _isSubscribed;
+    private bool _isHandShown;
+
+    public bool IsHandShown => _isHandShown;
 
     protected override void Start()
     {
@@ -55,13 +70,20 @@ public sealed class BottomMenu : Component
             button.Unselect();
     }
 
-    /// <summary>Shows the dot exactly while the workshop has an upgrade the gems pay for.</summary>
-    public void Initialize() => upgradesDot.SetActive(screenManager.GetScreen<UpgradeMenuScreen>()?.IsAnyUpgradeAvailable() ?? false);
+    /// <summary>Shows the dot, and with exactly two levels won points the hand at the workshop tab.</summary>
+    public void Initialize()
+    {
+        UpdateDot();
+        if (levelsModel.CompletedLevels.Count != HintAfterWins || !buttons.TryGetValue(ButtonType.Workshop, out var workshop))
+            return;
+        _isHandShown = true;
+        hand.ExecuteStrategy(new PointerStrategy(hand, () => hand.AnchoredPointOf(workshop.Transform), HintAngle, HintDuration, HintDistance));
+    }
 
     public void OnCurrencyChanged(CurrencyType type)
     {
         if (type == CurrencyType.Gems)
-            Initialize();
+            UpdateDot();
     }
 
     public void OnSavesInitialized()
@@ -69,6 +91,18 @@ public sealed class BottomMenu : Component
         saveData.OnInitialized -= OnSavesInitialized;
         Initialize();
     }
+
+    // The press goes on to whatever it hits: the hint only steps aside.
+    protected override void Update()
+    {
+        if (!_isHandShown || !World.Input.IsPointerPressed)
+            return;
+        _isHandShown = false;
+        hand.StopStrategy();
+    }
+
+    /// <summary>Shows the dot exactly while the workshop has an upgrade the gems pay for.</summary>
+    private void UpdateDot() => upgradesDot.SetActive(screenManager.GetScreen<UpgradeMenuScreen>()?.IsAnyUpgradeAvailable() ?? false);
 
     // The pressed tab selects itself after this only when the screen changed, so the selected tab always names the
     // screen shown: a change refused while a fade runs leaves the tabs as they were.

@@ -1,0 +1,38 @@
+using Corvane.Tests.Support;
+using Corvane.Tutorial;
+
+namespace Corvane.Tests.Tutorial;
+
+public sealed class TutorialHandTests
+{
+    [Fact]
+    public void While_the_game_is_paused_the_drag_hand_waits_presses_moves_lifts_and_starts_again_every_two_and_a_half_durations()
+    {
+        var run = new TutorialRun();
+        run.Wait();
+        var hand = run.Service.Overlay!.hand;
+        var from = new Vec2(100f, 200f);
+        var to = new Vec2(500f, 900f);
+        run.World.Time.TimeScale = 0f;
+        hand.ExecuteStrategy(new DragAndDropStrategy(hand, () => (from, to), 1f));
+
+        // Frames of a sixtieth of a second: 0.5 s at the start, 1 s of moving, 1 s of rest, then again.
+        var seen = new List<(Vec2 At, bool Pressed)>();
+        for (int frame = 0; frame < 190; frame++)
+        {
+            run.Game.Host.Step();
+            seen.Add((hand.Transform.AnchoredPosition, hand.image.Sprite == hand.fingerDown));
+        }
+
+        Assert.All(seen[..27], sample => Assert.Equal((from, false), sample));
+        Assert.All(seen[33..87], sample => Assert.True(sample.Pressed));
+        Assert.InRange(Vec2.Distance(seen[60].At, from), 100f, Vec2.Distance(from, to) - 100f);
+        Assert.All(seen[92..147], sample => Assert.Equal((to, false), sample));
+        Assert.All(seen[152..177], sample => Assert.Equal((from, false), sample));
+        Assert.True(seen[185].Pressed);
+        Assert.True(hand.IsShown);
+
+        hand.StopStrategy();
+        Assert.False(hand.IsShown);
+    }
+}
