@@ -5,26 +5,29 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// A frame as the GL saw it, recorded by <see cref="RaylibGraphics"/> while <see cref="RaylibGraphics.Tape"/> is set:
-/// each pass's matrix and clears, each batch's shader, blending, depth, culling, texture and finished vertices.
+/// the buffers cleared at its start and at each pass, each pass's matrix, each batch's shader, blending, depth, culling, texture and finished vertices.
 /// <see cref="Replay"/> draws it again with nothing but plain rlgl calls, the bare baseline the engine is measured against.
 /// </summary>
 public sealed class FrameTape
 {
     private readonly List<Pass> _passes = new();
+    private GlStencil? _gl;
     private Raylib_cs.Color _clear;
+    private uint _clearBuffers;
 
     public int BatchCount => _passes.Sum(p => p.Batches.Count);
 
     public int VertexCount => _passes.Sum(p => p.Batches.Sum(b => b.Positions.Length / 3));
 
-    internal void BeginFrame(Raylib_cs.Color clear)
+    internal void BeginFrame(Raylib_cs.Color clear, uint buffers)
     {
         _passes.Clear();
         _clear = clear;
+        _clearBuffers = buffers;
     }
 
-    internal void BeginPass(uint framebuffer, int width, int height, Matrix4x4 projection, Raylib_cs.Color? clear) =>
-        _passes.Add(new Pass(framebuffer, width, height, projection, clear, new List<Batch>()));
+    internal void BeginPass(uint framebuffer, int width, int height, Matrix4x4 projection, uint clearBuffers, Raylib_cs.Color clear) =>
+        _passes.Add(new Pass(framebuffer, width, height, projection, clearBuffers, clear, new List<Batch>()));
 
     internal void AddBatch(Shader? shader, GlBlend blend, bool depthTest, bool depthWrite, int cullFace, uint texture,
         float[] positions, float[] uvs, byte[] colors)
@@ -37,7 +40,8 @@ public sealed class FrameTape
     /// <summary>Draws the recorded frame into the current back buffer; call between BeginDrawing and EndDrawing.</summary>
     public void Replay()
     {
-        RL.ClearBackground(_clear);
+        _gl ??= new GlStencil();
+        Clear(_clearBuffers, _clear);
         foreach (var pass in _passes)
         {
             Rlgl.DrawRenderBatchActive();
@@ -48,12 +52,8 @@ public sealed class FrameTape
             Rlgl.Viewport(0, 0, pass.Width, pass.Height);
             Rlgl.SetMatrixProjection(pass.Projection);
             Rlgl.SetMatrixModelView(Matrix4x4.Identity);
-            Rlgl.EnableDepthMask();
-            if (pass.Clear is { } clear)
-            {
-                Rlgl.ClearColor(clear.R, clear.G, clear.B, clear.A);
-                Rlgl.ClearScreenBuffers();
-            }
+            if (pass.ClearBuffers != 0)
+                Clear(pass.ClearBuffers, pass.Clear);
             foreach (var batch in pass.Batches)
                 Draw(batch);
         }
@@ -63,6 +63,14 @@ public sealed class FrameTape
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableFramebuffer();
+    }
+
+    private void Clear(uint buffers, Raylib_cs.Color color)
+    {
+        Rlgl.ClearColor(color.R, color.G, color.B, color.A);
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.EnableDepthMask();
+        _gl!.Clear(buffers);
     }
 
     private static void Draw(Batch batch)
@@ -103,7 +111,7 @@ public sealed class FrameTape
         Rlgl.SetTexture(0);
     }
 
-    private sealed record Pass(uint Framebuffer, int Width, int Height, Matrix4x4 Projection, Raylib_cs.Color? Clear, List<Batch> Batches);
+    private sealed record Pass(uint Framebuffer, int Width, int Height, Matrix4x4 Projection, uint ClearBuffers, Raylib_cs.Color Clear, List<Batch> Batches);
 
     private sealed record Batch(Shader? Shader, GlBlend Blend, bool DepthTest, bool DepthWrite, int CullFace, uint Texture,
         float[] Positions, float[] Uvs, byte[] Colors);

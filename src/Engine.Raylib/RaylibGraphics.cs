@@ -38,6 +38,9 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
     private int _materialVersion;
     private ShaderProgram? _program;
     private bool _flipped;
+    private bool _onScreen;
+    private bool _screenDepthWritten;
+    private bool _screenMaskWritten;
     private int _drawCalls;
 
     /// <param name="shaderFolder">Folder of the material shaders (content/shaders).</param>
@@ -75,9 +78,14 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
 
     public void BeginFrame(Color clearColor)
     {
-        RL.ClearBackground(PremultipliedColor.Straight(clearColor));
-        Tape?.BeginFrame(PremultipliedColor.Straight(clearColor));
-        _stencil.Clear(GlStencil.StencilBufferBit | GlStencil.DepthBufferBit);
+        var clear = PremultipliedColor.Straight(clearColor);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ClearColor(clear.R, clear.G, clear.B, clear.A);
+        const uint everything = GlStencil.ColorBufferBit | GlStencil.DepthBufferBit | GlStencil.StencilBufferBit;
+        ClearBuffers(everything);
+        _screenDepthWritten = false;
+        _screenMaskWritten = false;
+        Tape?.BeginFrame(clear, everything);
         _state = null;
         _material = null;
         _program = null;
@@ -107,18 +115,39 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
         // rlgl keeps raylib's column-major matrices, the transpose of System.Numerics' row-vector ones.
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
-        uint buffers = GlStencil.StencilBufferBit | (pass.ClearDepth ? GlStencil.DepthBufferBit : 0);
+        // The window's depth and mask are cleared only if something wrote them since they were last cleared: each
+        // clear in the middle of a frame costs a software rasteriser a pass over every tile. Targets are always cleared.
+        bool onScreen = pass.Target == null;
+        uint buffers = 0;
+        if (pass.ClearDepth && (!onScreen || _screenDepthWritten))
+            buffers |= GlStencil.DepthBufferBit;
+        if (!onScreen || _screenMaskWritten)
+            buffers |= GlStencil.StencilBufferBit;
         if (pass.ClearColor is { } clear)
         {
             var color = PremultipliedColor.Straight(clear);
             Rlgl.ClearColor(color.R, color.G, color.B, color.A);
             buffers |= GlStencil.ColorBufferBit;
         }
-        Rlgl.EnableDepthMask();
-        _stencil.Clear(buffers);
+        if (buffers != 0)
+            ClearBuffers(buffers);
+        if (onScreen)
+        {
+            _screenDepthWritten &= (buffers & GlStencil.DepthBufferBit) == 0;
+            _screenMaskWritten &= (buffers & GlStencil.StencilBufferBit) == 0;
+        }
+        _onScreen = onScreen;
         _state = null;
         Tape?.BeginPass(pass.Target == null ? 0u : (uint)pass.Target.BackendId, width, height, Matrix4x4.Transpose(projection),
-            pass.ClearColor is { } tapeClear ? PremultipliedColor.Straight(tapeClear) : null);
+            buffers, pass.ClearColor is { } tapeClear ? PremultipliedColor.Straight(tapeClear) : default);
+    }
+
+    /// <summary>Clears with every channel, the depth and the whole mask writable, as a clear honours the write masks.</summary>
+    private void ClearBuffers(uint buffers)
+    {
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.EnableDepthMask();
+        _stencil.Clear(buffers);
     }
 
     public void Draw(in DrawBatch batch, ReadOnlySpan<MeshVertex> vertices, ReadOnlySpan<int> indices)
@@ -127,6 +156,11 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
             return;
         UseMaterial(batch.Material);
         UseState(batch.State);
+        if (_onScreen)
+        {
+            _screenDepthWritten |= batch.State.DepthWrite;
+            _screenMaskWritten |= batch.State.Stencil == StencilMode.WriteMask;
+        }
         // Each batch goes out in its own rlgl buffer: a texture switch inside one buffer pads triangle draws and misplaces them.
         Rlgl.DrawRenderBatchActive();
         uint textureId = batch.Texture is { } texture ? _textures.Get(texture).Id : _whiteTexture;
