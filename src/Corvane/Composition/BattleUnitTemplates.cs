@@ -17,24 +17,23 @@ using Utils;
 namespace Corvane.Composition;
 
 /// <summary>
-/// The battle bodies of every unit kind, for the player's army, the regular enemies and the bosses: a picture on a
-/// quad with its shadow, a floating health bar, the guns of each tier, and the appearance, idle and death that suit
-/// the kind (soldiers tip over, vehicles explode, ships sink, aircraft fall).
+/// The pooled battle units of every kind, for the player's army, the regular enemies and the bosses: each a body of
+/// its kind (<see cref="UnitBodies"/>) with the guns of its tiers and the unit's own rules.
 /// </summary>
 internal sealed class BattleUnitTemplates
 {
     private const int PoolSize = 1;
     private const int TierCount = 6;
-    private const float BoosterIconSize = 0.24f;
-    private const float BoosterIconPitch = 0.26f;
 
     private readonly GameComposition _game;
     private readonly BattleStage _stage;
+    private readonly UnitBodies _bodies;
 
     public BattleUnitTemplates(GameComposition game, BattleStage stage)
     {
         _game = game;
         _stage = stage;
+        _bodies = new UnitBodies(stage, game.GameStateMachine, game.GameSettings.BoostersData);
         PlayerUnitsPool.pools =
         [
             PoolOf<PlayerOffensiveUnit>(OffensiveKinds, PlayerOffensive),
@@ -79,30 +78,30 @@ internal sealed class BattleUnitTemplates
 
     private Func<Transform?, PlayerOffensiveUnit> PlayerOffensive(UnitType type) => parent =>
     {
-        var body = Body(type, parent, isEnemy: false);
+        var body = _bodies.Build(type, parent, isEnemy: false);
         return body.Root.AddComponent<PlayerOffensiveUnit>(unit =>
         {
             SetUpPlayer(unit, body);
-            unit.attackComponent = Attack(body.Root);
-            unit.weapons = Weapons(body, TierCount);
+            unit.attackComponent = _bodies.Attack(body);
+            unit.weapons = UnitBodies.Weapons(body, TierCount);
         });
     };
 
     private Func<Transform?, PlayerFighterJet> PlayerJet(UnitType type) => parent =>
     {
-        var body = Body(type, parent, isEnemy: false);
+        var body = _bodies.Build(type, parent, isEnemy: false);
         return body.Root.AddComponent<PlayerFighterJet>(unit =>
         {
             SetUpPlayer(unit, body);
-            unit.attackComponent = Attack(body.Root);
-            unit.weapons = Weapons(body, TierCount);
+            unit.attackComponent = _bodies.Attack(body);
+            unit.weapons = UnitBodies.Weapons(body, TierCount);
             unit.fxPool = _stage.FxPool;
         });
     };
 
     private Func<Transform?, PlayerSupportUnit> PlayerSupport(UnitType type) => parent =>
     {
-        var body = Body(type, parent, isEnemy: false);
+        var body = _bodies.Build(type, parent, isEnemy: false);
         return body.Root.AddComponent<PlayerSupportUnit>(unit =>
         {
             SetUpPlayer(unit, body);
@@ -113,19 +112,19 @@ internal sealed class BattleUnitTemplates
 
     private Func<Transform?, PlayerDefensiveUnit> PlayerDefensive(UnitType type) => parent =>
     {
-        var body = Body(type, parent, isEnemy: false);
+        var body = _bodies.Build(type, parent, isEnemy: false);
         return body.Root.AddComponent<PlayerDefensiveUnit>(unit => SetUpPlayer(unit, body));
     };
 
     private Func<Transform?, T> EnemyOffensive<T>(UnitType type) where T : EnemyOffensiveUnit, new() => parent =>
     {
-        var body = Body(type, parent, isEnemy: true);
+        var body = _bodies.Build(type, parent, isEnemy: true);
         return body.Root.AddComponent<T>(unit =>
         {
             SetUpEnemy(unit, body);
-            unit.attackComponent = Attack(body.Root);
+            unit.attackComponent = _bodies.Attack(body);
             unit.healthComponent = body.Health;
-            unit.weapons = Weapons(body, 1)[0].weapons;
+            unit.weapons = UnitBodies.Weapons(body, 1)[0].weapons;
             if (unit is Boss boss)
                 boss.screenManager = _game.ScreenManager;
         });
@@ -133,20 +132,20 @@ internal sealed class BattleUnitTemplates
 
     private Func<Transform?, EnemyFighterJet> EnemyJet(UnitType type) => parent =>
     {
-        var body = Body(type, parent, isEnemy: true);
+        var body = _bodies.Build(type, parent, isEnemy: true);
         return body.Root.AddComponent<EnemyFighterJet>(unit =>
         {
             SetUpEnemy(unit, body);
-            unit.attackComponent = Attack(body.Root);
+            unit.attackComponent = _bodies.Attack(body);
             unit.healthComponent = body.Health;
-            unit.weapons = Weapons(body, 1)[0].weapons;
+            unit.weapons = UnitBodies.Weapons(body, 1)[0].weapons;
             unit.fxPool = _stage.FxPool;
         });
     };
 
     private Func<Transform?, EnemySupportUnit> EnemySupport(UnitType type) => parent =>
     {
-        var body = Body(type, parent, isEnemy: true);
+        var body = _bodies.Build(type, parent, isEnemy: true);
         return body.Root.AddComponent<EnemySupportUnit>(unit =>
         {
             SetUpEnemy(unit, body);
@@ -174,108 +173,4 @@ internal sealed class BattleUnitTemplates
         unit.gameStateMachine = _game.GameStateMachine;
         unit.unitViewComponent = body.View;
     }
-
-    private AttackComponent Attack(GameObject root) =>
-        root.AddComponent<AttackComponent>(attack => attack.projectilesPool = _stage.ProjectilesPool);
-
-    /// <summary>One gun per tier whose muzzle sits at the front of the body, half way up.</summary>
-    private static WeaponData[] Weapons(UnitBody body, int tiers)
-    {
-        var weapons = new WeaponData[tiers];
-        float front = body.IsEnemy ? -0.45f : 0.45f;
-        for (int tier = 0; tier < tiers; tier++)
-        {
-            var gun = new GameObject($"Gun {tier + 1}", body.Carrier);
-            gun.Transform.LocalPosition = new Vec3(front, 0.5f, 0f);
-            var muzzle = new GameObject("Muzzle", gun.Transform).Transform;
-            var weapon = gun.AddComponent<Weapon>(component => component.ProjectilePoint = muzzle);
-            weapons[tier] = new WeaponData { weapons = [weapon] };
-        }
-        return weapons;
-    }
-
-    /// <summary>
-    /// The parts every battle body has. Aircraft move a carrier (the root) while their own object flies around in it;
-    /// ships rock and sink a hull that holds the picture.
-    /// </summary>
-    private UnitBody Body(UnitType type, Transform? parent, bool isEnemy)
-    {
-        var root = new GameObject(type.ToString(), parent);
-        var motion = IsAircraft(type) ? new GameObject("Flight", root.Transform) : root;
-        var hull = IsNaval(type) ? new GameObject("Hull", root.Transform) : motion;
-        var quad = new GameObject("Body", hull.Transform).AddComponent<QuadRenderer>(renderer => renderer.SortingOrder = SortingOrders.Units);
-        var shadowPoint = new GameObject("ShadowPoint", root.Transform)
-        {
-            Transform = { LocalPosition = new Vec3(0f, 0.02f, 0.01f), LocalScale = new Vec3(IsAircraft(type) ? 0.6f : 1.1f, 0.35f, 1f) },
-        };
-        var boosterIcons = isEnemy ? null : BoosterIcons(root.Transform);
-        var view = root.AddComponent<UnitViewComponent>(component =>
-        {
-            component.meshRenderer = quad;
-            component.shadowPoints = [shadowPoint.Transform];
-            component.fxPool = _stage.FxPool;
-            component.boosterIcons = boosterIcons;
-        });
-        var health = _stage.AddHealth(root);
-        AnimationComponent animation = type switch
-        {
-            UnitType.Barricade => root.AddComponent<DefensiveUnitAnimationComponent>(Authored),
-            _ when IsAircraft(type) => AddMotion<AnimationFlyAround, AirForceUnitAnimationComponent>(motion, a => a.fxPool = _stage.FxPool),
-            _ when IsNaval(type) => AddMotion<AnimationSinRotate, NavalUnitAnimationComponent>(root, a =>
-            {
-                a.body = quad.Transform;
-                a.mask = new GameObject("Mask", root.Transform).Transform;
-                a.fxPool = _stage.FxPool;
-            }),
-            _ => AddMotion<AnimationSinScale, GroundUnitAnimationComponent>(root, a =>
-            {
-                a.isHuman = type is UnitType.Soldier or UnitType.Medic;
-                a.fxPool = _stage.FxPool;
-            }),
-        };
-        return new UnitBody(root, motion.Transform, view, health, animation, isEnemy);
-    }
-
-    /// <summary>A row at the unit's feet with one icon per booster kind; the row's scale spaces the icons one icon width apart.</summary>
-    private BoostersIcons BoosterIcons(Transform unit)
-    {
-        var row = new GameObject("BoosterIcons", unit)
-        {
-            Transform = { LocalPosition = new Vec3(-0.36f, 0.1f, -0.02f), LocalScale = new Vec3(BoosterIconPitch / BoostersIcons.IconSpacing) },
-        };
-        var icons = new SerializableDictionaryBase<BoosterType, Transform>();
-        foreach (var model in _game.GameSettings.BoostersData.Where(model => model.IconSprite != null))
-        {
-            var icon = new GameObject(model.Type.ToString(), row.Transform);
-            icon.Transform.LocalScale = new Vec3(BoosterIconSize / BoosterIconPitch * BoostersIcons.IconSpacing / model.IconSprite!.WorldSize.X);
-            icon.AddComponent<SpriteRenderer>(renderer =>
-            {
-                renderer.Sprite = model.IconSprite;
-                renderer.SortingOrder = SortingOrders.Units + 1;
-            });
-            icon.SetActive(false);
-            icons[model.Type] = icon.Transform;
-        }
-        return row.AddComponent<BoostersIcons>(component => component.icons = icons);
-    }
-
-    private TAnimation AddMotion<TMotion, TAnimation>(GameObject target, Action<TAnimation> configure)
-        where TMotion : Component, new() where TAnimation : AnimationComponent, new()
-    {
-        // Idles switch their motion on when they play.
-        target.AddComponent<TMotion>(motion => motion.Enabled = false);
-        return target.AddComponent<TAnimation>(animation =>
-        {
-            Authored(animation);
-            configure(animation);
-        });
-    }
-
-    private void Authored(AnimationComponent animation) => animation.gameStateMachine = _game.GameStateMachine;
-
-    private static bool IsAircraft(UnitType type) => type is UnitType.Drone or UnitType.Helicopter or UnitType.FighterJet;
-
-    private static bool IsNaval(UnitType type) => type is UnitType.Corvette or UnitType.Submarine;
-
-    private sealed record UnitBody(GameObject Root, Transform Carrier, UnitViewComponent View, HealthComponentWithBar Health, AnimationComponent Animation, bool IsEnemy);
 }

@@ -1,3 +1,4 @@
+using Corvane.Composition;
 using Corvane.Composition.Gallery;
 using Corvane.GameManagement;
 using Corvane.Tests.Support;
@@ -14,15 +15,15 @@ public class AnimationQueueTests
     private static readonly Vec3 Place = new(1, 0, 0.5f);
     private readonly BattleRig _rig = new();
     private readonly GameStateMachine _states = new() { State = GameState.Arrangement };
-    private readonly UnitBodyBuilder _bodies;
+    private readonly UnitBodies _bodies;
     private int _deathCallbacks;
 
-    public AnimationQueueTests() => _bodies = new UnitBodyBuilder(_rig.Stage, _states);
+    public AnimationQueueTests() => _bodies = new UnitBodies(_rig.Stage, _states, []);
 
     private ShowcaseUnit Unit(UnitType kind, AppearanceType appearance, Action<ShowcaseUnit>? configure = null)
     {
         var texture = new Texture("units/test", 200, 200, 9);
-        var unit = _bodies.Build(kind, texture, null);
+        var unit = ShowcaseUnit.Build(_bodies, kind);
         configure?.Invoke(unit);
         unit.Transform.Position = new Vec3(-6, 0, 0.5f);
         unit.UnitViewComponent.ApplyTextureAndFit(texture);
@@ -141,8 +142,10 @@ public class AnimationQueueTests
     {
         _states.State = GameState.Battle;
         var unit = Unit(UnitType.Corvette, AppearanceType.Scale);
+        unit.UnitViewComponent.ApplyTextureAndFit(new Texture("units/ship", 320, 260, 10));
         var body = unit.UnitViewComponent.Body;
-        var mask = unit.Transform.Find("Mask")!;
+        var mask = body.Find("Mask")!;
+        var maskSize = mask.LossyScale;
         unit.animation!.PlayQueue();
         _rig.Run(0.5f);
         float startY = unit.Transform.Position.Y;
@@ -158,7 +161,8 @@ public class AnimationQueueTests
 
         SecondsUntilDeathIsOver();
         Assert.Equal(NavalDeath.DefaultLayer, body.GameObject.Layer);
-        Assert.Same(unit.Transform, mask.Parent);
+        Assert.Same(body, mask.Parent);
+        Assert.Equal(maskSize, mask.LossyScale);
         Assert.True(unit.Transform.Position.Y < startY - 1f);
         Assert.Equal(0f, unit.Transform.LocalEulerAngles.Z, 3);
         Assert.Equal(0, _rig.Out<BubblesFX>(_rig.FxPool));
@@ -180,6 +184,9 @@ public class AnimationQueueTests
         _rig.Run(0.5f);
 
         Assert.Equal(-3f, unit.Transform.Position.Y, 3);
+        // The craft itself is down, not still hovering over the place it landed (its picture is one unit tall).
+        var picture = unit.UnitViewComponent.Body.Position;
+        Assert.InRange(Vec3.Distance(picture, unit.Transform.Position with { Y = -3f }), 0f, 0.65f);
         Assert.Equal(0, _rig.Out<FireFX>(_rig.FxPool));
         Assert.Equal(1, _rig.Out<CrashFX>(_rig.FxPool));
         Assert.True(_rig.Out<ExplosionFX>(_rig.FxPool) >= 1);

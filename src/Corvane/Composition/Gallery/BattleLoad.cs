@@ -41,14 +41,14 @@ public sealed class BattleLoad : Component
         var states = new GameStateMachine { State = GameState.Battle };
         var stage = new BattleStage(new ScreenManager(), new LevelsModel());
         stage.Build(world);
-        var bodies = new UnitBodyBuilder(stage, states);
+        var bodies = new UnitBodies(stage, states, game.GameSettings.BoostersData);
         var models = game.UnitKinds.ToDictionary(model => model.Type);
         var units = new ShowcaseUnit[UnitCount];
         for (int i = 0; i < UnitCount; i++)
         {
             var kind = Kinds[i % Kinds.Length];
             var sprite = models[kind].tiers[i % models[kind].tiers.Count].InGameSprite ?? models[kind].tiers[0].Sprite!;
-            var unit = bodies.Build(kind, sprite.Texture, null);
+            var unit = ShowcaseUnit.Build(bodies, kind);
             var place = new Vec3((i % Columns - (Columns - 1) / 2f) * 1.7f, 7.6f - i / Columns * 1.75f, 0.5f);
             unit.Transform.Position = place;
             unit.HealthComponent.Init(100);

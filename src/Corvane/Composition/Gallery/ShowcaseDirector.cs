@@ -76,7 +76,7 @@ public sealed class ShowcaseDirector : Component
             yield return new WaitForSeconds(Pause + 0.3f);
 
             // As a battle unit does, it shows its wreck while it dies.
-            if (model.CrashedSprite != null && !UnitBodyBuilder.IsNaval(shown.kind))
+            if (model.CrashedSprite != null && !UnitBodies.IsNaval(shown.kind))
                 shown.UnitViewComponent.ApplyTextureAndFit(model.CrashedSprite.Texture);
             shown.HealthComponent.ChangeHealth(-1000);
             if (shown.kind == UnitType.Barricade)

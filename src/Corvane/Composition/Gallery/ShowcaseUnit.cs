@@ -28,6 +28,23 @@ public sealed class ShowcaseUnit : Component, IUnit
 
     public Transform Muzzle => muzzle ?? Transform;
 
+    /// <summary>A battle body of <paramref name="kind"/> with one gun, on show.</summary>
+    internal static ShowcaseUnit Build(UnitBodies bodies, UnitType kind, bool isEnemy = false)
+    {
+        var body = bodies.Build(kind, null, isEnemy);
+        var attack = bodies.Attack(body);
+        var muzzle = UnitBodies.Weapons(body, 1)[0].weapons[0].ProjectilePoint;
+        return body.Root.AddComponent<ShowcaseUnit>(unit =>
+        {
+            unit.kind = kind;
+            unit.view = body.View;
+            unit.health = body.Health;
+            unit.animation = body.Animation;
+            unit.attack = attack;
+            unit.muzzle = muzzle;
+        });
+    }
+
     protected override void Awake() => HealthComponent.OnDeath += Death;
 
     protected override void OnDestroy() => HealthComponent.OnDeath -= Death;

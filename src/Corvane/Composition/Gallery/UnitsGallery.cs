@@ -39,7 +39,7 @@ public sealed class UnitsGallery
         var panel = world.Resources.LoadSprite("ui/panel_dark", sliced: true);
         var water = world.Resources.LoadSprite("backgrounds/ocean");
         var enemy = world.Resources.LoadSprite("enemies/grunt");
-        var bodies = new UnitBodyBuilder(stage, states);
+        var bodies = new UnitBodies(stage, states, _game.GameSettings.BoostersData);
         var kinds = _game.UnitKinds.OrderBy(model => model.Type).ToList();
         int rows = (kinds.Count + Columns - 1) / Columns;
         for (int i = 0; i < kinds.Count; i++)
@@ -49,15 +49,19 @@ public sealed class UnitsGallery
             var groundPoint = new Vec3(centre.X - 0.7f, centre.Y + GroundOffset, 0.5f);
             UiFactory.Rect(model.Type + "Cell", ground, UiFactory.Center, centre * PortraitScreen.CanvasUnitsPerWorldUnit, (CellSize - new Vec2(0.15f)) * PortraitScreen.CanvasUnitsPerWorldUnit)
                 .AddImage(panel, new Color(1f, 1f, 1f, 0.55f), raycastTarget: false);
-            if (UnitBodyBuilder.IsNaval(model.Type))
+            if (UnitBodies.IsNaval(model.Type))
                 Water(ground, water, centre);
             UiFactory.Rect(model.Type + "Name", screen.Transform, UiFactory.Center, (centre + new Vec2(0, CellSize.Y / 2 - 0.35f)) * PortraitScreen.CanvasUnitsPerWorldUnit, new Vec2(320f, 60f))
                 .AddLabel(model.Name, font, 42f, Color.White, outlineWidth: 3f);
-            var picture = Picture(model);
-            var unit = bodies.Build(model.Type, picture, null);
+            var unit = ShowcaseUnit.Build(bodies, model.Type);
+            // An aircraft flies high above its cell's ground, where it lands when it is shot down.
+            var place = groundPoint;
             if (unit.animation is AirForceUnitAnimationComponent air)
+            {
                 air.landingY = groundPoint.Y;
-            var target = bodies.Build(UnitType.Soldier, enemy.Texture, null);
+                place.Y += UnitBodies.FlyingHeight;
+            }
+            var target = ShowcaseUnit.Build(bodies, UnitType.Soldier, isEnemy: true);
             target.GameObject.Name = "Target of " + model.Type;
             target.Transform.Position = new Vec3(centre.X + 1.15f, centre.Y + GroundOffset, 0.5f);
             target.UnitViewComponent.Setup(enemy, 0);
@@ -70,17 +74,11 @@ public sealed class UnitsGallery
                 director.target = target;
                 director.model = model;
                 director.fxPool = stage.FxPool;
-                director.place = groundPoint;
-                director.entry = groundPoint - new Vec3(1.2f, 0, 0);
+                director.place = place;
+                director.entry = place - new Vec3(1.2f, 0, 0);
                 director.startDelay = i * StartStagger;
             });
         }
-    }
-
-    private static Texture Picture(UnitModel model)
-    {
-        var tier = model.tiers[0];
-        return (tier.InGameSprite ?? tier.Sprite ?? throw new InvalidOperationException($"Unit '{model.Name}' has no picture.")).Texture;
     }
 
     /// <summary>A canvas under the main one, through the same camera, for the ground and the cell panels.</summary>

@@ -41,6 +41,7 @@ public sealed class NavalDeath : DeathAnimation
             bubbles.Transform.Position = _body.Position - new Vec3(0, 0.5f, 0);
         var maskParent = _mask.Parent;
         var maskPosition = _mask.LocalPosition;
+        var maskScale = _mask.LocalScale;
         _mask.GameObject.SetActive(true);
         _mask.SetParent(null, worldPositionStays: true);
         _body.GameObject.Layer = SeeThroughLayer;
@@ -56,6 +57,8 @@ public sealed class NavalDeath : DeathAnimation
                 _fxPool.ReturnToPool(bubbles);
             _mask.SetParent(maskParent);
             _mask.LocalPosition = maskPosition;
+            // Detached, the mask kept its size in the world; under a scaled parent its own scale is what it was.
+            _mask.LocalScale = maskScale;
         });
     }
 }
