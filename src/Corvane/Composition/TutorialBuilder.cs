@@ -18,33 +18,13 @@ internal static class TutorialBuilder
     private static readonly Vec2 HandSize = new(170f);
     private static readonly Vec2 DescriptionSize = new(900f, 170f);
 
-    /// <summary>The overlay goes last on <paramref name="canvas"/>, over the screen and its dialogs.</summary>
+    /// <summary>
+    /// The overlay goes last on <paramref name="canvas"/>, over the screen and its dialogs; the ground arrow of the
+    /// world steps comes with a scene that has a battle field.
+    /// </summary>
     public static TutorialService BuildService(GameComposition game, GameObject canvas, GameSceneArt art, TargetPointer? pointer = null)
     {
-        var root = UiFactory.Stretch("TutorialOverlay", canvas.UiRect);
-        var group = root.GameObject.AddComponent<UiGroup>();
-        var borders = new[] { "Left", "Right", "Below", "Above" }.Select(name => Corner(name, root, art)).ToArray();
-        var frame = Corner("Frame", root, art);
-        var frameImage = frame.GameObject.GetComponent<Image>()!;
-        frameImage.RaycastTarget = false;
-        frameImage.Color = GameSceneArt.RewardColor;
-        var box = UiFactory.Rect("Description", root, UiFactory.BottomLeft, Vec2.Zero, DescriptionSize);
-        // Pops from its middle.
-        box.Pivot = UiFactory.Center;
-        box.AddImage(art.PanelHeader, raycastTarget: false);
-        var label = UiFactory.Stretch("Text", box, 26f).AddLabel("", art.Font, 52f, GameSceneArt.TextColor, outlineWidth: 4f);
-        var hand = BuildHand<TutorialHand>("Hand", root, UiFactory.BottomLeft, art, HandPose.Overlay);
-        var overlay = root.GameObject.AddComponent<TutorialOverlay>(component =>
-        {
-            component.root = root;
-            component.borders = borders;
-            component.frame = frameImage;
-            component.circleSprite = art.Ring;
-            component.group = group;
-            component.hand = hand;
-            component.descriptionBox = box;
-            component.description = label;
-        });
+        var overlay = BuildOverlay(canvas.UiRect, art, DescriptionSize);
         BuildFollowerHand(canvas.UiRect, art);
         return canvas.AddComponent<TutorialService>(service =>
         {
@@ -54,6 +34,35 @@ internal static class TutorialBuilder
             service.steps = TutorialSteps.All;
             service.overlay = overlay;
             service.pointer = pointer;
+        });
+    }
+
+    /// <summary>The dim with its hole, the hand and the description, over the whole of <paramref name="parent"/>.</summary>
+    public static TutorialOverlay BuildOverlay(UiRect parent, GameSceneArt art, Vec2 descriptionSize)
+    {
+        var root = UiFactory.Stretch("TutorialOverlay", parent);
+        var group = root.GameObject.AddComponent<UiGroup>();
+        var borders = new[] { "Left", "Right", "Below", "Above" }.Select(name => Corner(name, root, art)).ToArray();
+        var frame = Corner("Frame", root, art);
+        var frameImage = frame.GameObject.GetComponent<Image>()!;
+        frameImage.RaycastTarget = false;
+        frameImage.Color = GameSceneArt.RewardColor;
+        var box = UiFactory.Rect("Description", root, UiFactory.BottomLeft, Vec2.Zero, descriptionSize);
+        // Pops from its middle.
+        box.Pivot = UiFactory.Center;
+        box.AddImage(art.PanelHeader, raycastTarget: false);
+        var label = UiFactory.Stretch("Text", box, 26f).AddLabel("", art.Font, 52f, GameSceneArt.TextColor, outlineWidth: 4f);
+        var hand = BuildHand<TutorialHand>("Hand", root, UiFactory.BottomLeft, art, HandPose.Overlay);
+        return root.GameObject.AddComponent<TutorialOverlay>(component =>
+        {
+            component.root = root;
+            component.borders = borders;
+            component.frame = frameImage;
+            component.circleSprite = art.Ring;
+            component.group = group;
+            component.hand = hand;
+            component.descriptionBox = box;
+            component.description = label;
         });
     }
 

@@ -1,0 +1,38 @@
+using Corvane.Composition;
+using Corvane.Composition.Gallery;
+using Corvane.Tests.Support;
+using Corvane.Tutorial;
+using Engine.Hosting;
+
+namespace Corvane.Tests.Gallery;
+
+/// <summary>The tutorial gallery built from the shipped content and run headless.</summary>
+public class TutorialGalleryTests
+{
+    private readonly HeadlessHost _host = new(540, 960, ContentFixture.ShippedRoot);
+
+    public TutorialGalleryTests() => new TutorialGallery().Build(_host.World);
+
+    private bool ArrowDrawn => _host.Graphics.Frame.Any(d => d.Material?.Shader == TargetPointerBuilder.Shader);
+
+    [Fact]
+    public void Both_holes_with_their_hands_and_texts_show_and_the_arrow_comes_and_goes()
+    {
+        _host.Step(90);
+
+        var overlays = _host.World.FindComponents<TutorialOverlay>().ToList();
+        Assert.Equal(2, overlays.Count);
+        Assert.All(overlays, overlay => Assert.NotNull(overlay.Hole()));
+        Assert.Contains(overlays, overlay => overlay.hand.Strategy is PointerStrategy);
+        Assert.Contains(overlays, overlay => overlay.hand.Strategy is DragAndDropStrategy);
+        var texts = _host.VisibleTexts();
+        Assert.Contains("Tap the button", texts);
+        Assert.Contains("Drag the card here", texts);
+        Assert.True(ArrowDrawn);
+
+        _host.Step(120);
+        Assert.False(ArrowDrawn);
+        _host.Step(60);
+        Assert.True(ArrowDrawn);
+    }
+}
