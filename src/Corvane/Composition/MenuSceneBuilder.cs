@@ -142,7 +142,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         dot.AddImage(art.UpgradesDot, raycastTarget: false);
         dot.GameObject.SetActive(false);
         // Over the tabs, hidden until the menu points it at the workshop.
-        var hand = TutorialBuilder.BuildHand<TutorialHand>("WorkshopHint", band, UiFactory.Bottom, art, HandPose.Fingertip);
+        var hand = TutorialBuilder.BuildHand<TutorialHand>("WorkshopHint", band, UiFactory.Bottom, art);
         hand.SetActive(false);
         band.GameObject.AddComponent<BottomMenu>(component =>
         {

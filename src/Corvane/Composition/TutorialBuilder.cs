@@ -52,7 +52,7 @@ internal static class TutorialBuilder
         box.Pivot = UiFactory.Center;
         box.AddImage(art.PanelHeader, raycastTarget: false);
         var label = UiFactory.Stretch("Text", box, 26f).AddLabel("", art.Font, 52f, GameSceneArt.TextColor, outlineWidth: 4f);
-        var hand = BuildHand<TutorialHand>("Hand", root, UiFactory.BottomLeft, art, HandPose.Overlay);
+        var hand = BuildHand<TutorialHand>("Hand", root, UiFactory.BottomLeft, art);
         return root.GameObject.AddComponent<TutorialOverlay>(component =>
         {
             component.root = root;
@@ -127,20 +127,21 @@ internal static class TutorialBuilder
     private static void BuildFollowerHand(UiRect canvas, GameSceneArt art)
     {
         var layer = UiFactory.Stretch("FollowerHandLayer", canvas);
-        BuildHand<FollowerHand>("FollowerHand", layer, UiFactory.Center, art, HandPose.Overlay);
+        BuildHand<FollowerHand>("FollowerHand", layer, UiFactory.Center, art);
     }
 
     /// <summary>
-    /// A hand anchored at <paramref name="anchor"/> of <paramref name="parent"/>, standing on its pivot, with its
-    /// picture placed by <paramref name="pose"/>; it never catches the pointer.
+    /// A hand anchored at <paramref name="anchor"/> of <paramref name="parent"/>, standing on its fingertip (the
+    /// picture's pivot), its finger pointing along the hand's up; it never catches the pointer.
     /// </summary>
-    public static T BuildHand<T>(string name, UiRect parent, Vec2 anchor, GameSceneArt art, HandPose pose) where T : BaseHand, new()
+    public static T BuildHand<T>(string name, UiRect parent, Vec2 anchor, GameSceneArt art) where T : BaseHand, new()
     {
+        var fingertip = art.HandUp.Pivot;
         var rect = UiFactory.Rect(name, parent, anchor, Vec2.Zero, HandSize);
-        rect.Pivot = pose.StandsOn;
-        var picture = UiFactory.Rect("Picture", rect, pose.StandsOn, Vec2.Zero, HandSize);
-        picture.Pivot = pose.StandsOn;
-        picture.LocalEulerAngles = new Vec3(0f, 0f, pose.Tilt);
+        rect.Pivot = fingertip;
+        var picture = UiFactory.Rect("Picture", rect, fingertip, Vec2.Zero, HandSize);
+        picture.Pivot = fingertip;
+        picture.LocalEulerAngles = new Vec3(0f, 0f, -BaseHand.DrawnFingerAngle);
         var image = picture.AddImage(art.HandUp, raycastTarget: false, preserveAspect: true);
         return rect.GameObject.AddComponent<T>(hand =>
         {

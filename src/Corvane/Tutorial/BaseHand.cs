@@ -4,9 +4,15 @@ using Engine.UI;
 
 namespace Corvane.Tutorial;
 
-/// <summary>A hand picture with its finger lifted or pressed. Its fingertip is the rectangle's pivot.</summary>
+/// <summary>
+/// A hand picture with its finger lifted or pressed, turned so that the finger points along the hand's up. It stands
+/// on the picture's pivot, which the art puts on the fingertip, so the finger touches wherever the hand is placed.
+/// </summary>
 public abstract class BaseHand : Component
 {
+    /// <summary>The drawn finger points down to the right: this many degrees counter-clockwise from up.</summary>
+    public const float DrawnFingerAngle = -142f;
+
     public Image image = null!;
     public Sprite? fingerUp;
     public Sprite? fingerDown;
@@ -15,7 +21,14 @@ public abstract class BaseHand : Component
 
     public bool IsShown => image.Enabled;
 
-    public void ToggleSprite(bool up) => image.Sprite = up ? fingerUp : fingerDown;
+    public void ToggleSprite(bool up)
+    {
+        var sprite = up ? fingerUp : fingerDown;
+        image.Sprite = sprite;
+        // The pressed finger lies elsewhere in its picture: the fingertip stays where it touches.
+        if (sprite != null)
+            image.RectTransform.Pivot = sprite.Pivot;
+    }
 
     /// <summary>Shows the hand with its finger lifted, or hides it; the hand's object stays live either way.</summary>
     public void SetActive(bool active)

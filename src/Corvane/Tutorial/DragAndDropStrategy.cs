@@ -17,21 +17,24 @@ public sealed class DragAndDropStrategy : IHandStrategy
     private readonly TutorialHand _hand;
     private readonly Func<(Vec2 Start, Vec2 End)?> _path;
     private readonly float _animationDuration;
+    private readonly float _angle;
     private Tween? _movement;
 
     /// <param name="path">Where the drag starts and ends, as anchored positions of the hand, or none.</param>
-    public DragAndDropStrategy(TutorialHand hand, Func<(Vec2 Start, Vec2 End)?> path, float animationDuration)
+    /// <param name="angle">Where the finger points while it drags, in degrees counter-clockwise from up.</param>
+    public DragAndDropStrategy(TutorialHand hand, Func<(Vec2 Start, Vec2 End)?> path, float animationDuration, float angle = 0f)
     {
         _hand = hand;
         _path = path;
         _animationDuration = animationDuration;
+        _angle = angle;
     }
 
     public void Execute()
     {
         if (_movement is { IsActive: true })
             return;
-        _hand.Transform.LocalEulerAngles = Vec3.Zero;
+        _hand.Transform.LocalEulerAngles = new Vec3(0f, 0f, _angle);
         _hand.SetActive(true);
         Place(0f);
         _movement = Tween.To(this, static self => 0f, static (self, time) => ((DragAndDropStrategy)self).Place(time),

@@ -9,7 +9,12 @@ public sealed class FollowerHand : BaseHand
 {
     public bool isEnable;
 
-    protected override void Start() => SetActive(isEnable);
+    protected override void Start()
+    {
+        // Points as the hand is drawn, down to the right, like a finger on the screen.
+        Transform.LocalEulerAngles = new Vec3(0f, 0f, DrawnFingerAngle);
+        SetActive(isEnable);
+    }
 
     protected override void Update()
     {

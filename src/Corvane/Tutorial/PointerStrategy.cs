@@ -4,7 +4,7 @@ using Engine.Tweens;
 namespace Corvane.Tutorial;
 
 /// <summary>
-/// A poking hand, tilted by an angle: it rests a poke's distance back along its tilt and comes down onto the aim
+/// A poking hand, its finger pointing at an angle: it rests a poke's distance back along its finger and comes down onto the aim
 /// again and again, pressing its finger at the touch. The aim is asked every frame, so the hand follows an element
 /// that moves. It runs in real time, so it pokes while the game is paused.
 /// </summary>
@@ -21,7 +21,7 @@ public sealed class PointerStrategy : IHandStrategy
     private Tween? _tween;
 
     /// <param name="aim">Where the fingertip touches, as an anchored position of the hand.</param>
-    /// <param name="angle">The hand's tilt in degrees, counter-clockwise.</param>
+    /// <param name="angle">Where the finger points, in degrees counter-clockwise from up.</param>
     /// <param name="animationDuration">Seconds of one way of the poke.</param>
     /// <param name="animationDistance">How far back the hand rests, in the hand's interface units.</param>
     public PointerStrategy(TutorialHand hand, Func<Vec2> aim, float angle, float animationDuration, float animationDistance)

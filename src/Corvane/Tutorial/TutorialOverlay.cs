@@ -13,10 +13,14 @@ namespace Corvane.Tutorial;
 /// </summary>
 public sealed class TutorialOverlay : Component
 {
-    /// <summary>A poke's length and reach, and the tilt of the pointing hand.</summary>
+    /// <summary>
+    /// Where the finger points as it pokes and drags: down, the hand above its element, so that it stays on the
+    /// screen at the edges and over the bottom bar.
+    /// </summary>
+    public const float HandAngle = BaseHand.DrawnFingerAngle - 30f;
+    /// <summary>A poke's length and reach.</summary>
     public const float PokeDuration = 1f;
     public const float PokeDistance = 70f;
-    public const float PokeAngle = 27f;
     /// <summary>One shown drag: a wait at the start, the move, and a rest; the cycle is 2.5 of these.</summary>
     public const float DragDuration = 1f;
     private const float HolePadding = 12f;
@@ -90,9 +94,9 @@ public sealed class TutorialOverlay : Component
         var dragPath = _dragPath;
         return _motion switch
         {
-            HandMotion.Pointer => new PointerStrategy(hand, () => hand.AnchoredPointOf(pokeTarget), PokeAngle, PokeDuration, PokeDistance),
+            HandMotion.Pointer => new PointerStrategy(hand, () => hand.AnchoredPointOf(pokeTarget), HandAngle, PokeDuration, PokeDistance),
             HandMotion.DragAndDrop when dragPath != null => new DragAndDropStrategy(hand,
-                () => dragPath() is { } path ? (hand.AnchoredPointOf(path.From), hand.AnchoredPointOf(path.To)) : null, DragDuration),
+                () => dragPath() is { } path ? (hand.AnchoredPointOf(path.From), hand.AnchoredPointOf(path.To)) : null, DragDuration, HandAngle),
             _ => null,
         };
     }

@@ -35,4 +35,33 @@ public sealed class TutorialHandTests
         hand.StopStrategy();
         Assert.False(hand.IsShown);
     }
+
+    [Fact]
+    public void The_poking_finger_touches_the_cell_to_buy_and_the_dragging_finger_starts_on_the_card()
+    {
+        var run = new TutorialRun();
+        run.Wait();
+        var hand = run.Service.Overlay!.hand;
+        var card = run.SlotAt(0);
+        Assert.True(NearestFingertip(run, hand, card) < 4f, $"the dragging finger never starts on the card at {card}");
+
+        run.Drag(run.SlotAt(0), run.CellAt(run.FreeCell));
+        run.Drag(run.SlotAt(1), run.At(run.Units.Single()));
+        Assert.Equal(Corvane.Composition.TutorialSteps.BuyCell.Id, run.CurrentStep);
+        var cell = run.CellAt(run.AffordableCell);
+        float nearest = NearestFingertip(run, hand, cell);
+        Assert.True(nearest < 4f, $"the poking finger comes no nearer than {nearest} to the cell to buy at {cell}");
+    }
+
+    /// <summary>Over three seconds, more than a poke's or a shown drag's cycle, with the finger lifted and pressed.</summary>
+    private static float NearestFingertip(TutorialRun run, BaseHand hand, Vec2 point)
+    {
+        float nearest = float.MaxValue;
+        for (int frame = 0; frame < 180; frame++)
+        {
+            run.Game.Host.Step();
+            nearest = Math.Min(nearest, Vec2.Distance(hand.Fingertip(), point));
+        }
+        return nearest;
+    }
 }

@@ -17,11 +17,7 @@ public class WorkshopHintTests
 
     private static bool HandOnScreen(ShippedGame run) => run.Host.Host.IsVisible(Hand(run).image.GameObject);
 
-    private static Vec2 Fingertip(ShippedGame run)
-    {
-        var hand = Hand(run).Transform;
-        return UiSpace.WorldToScreenPoint(Canvas.RootOf(hand)?.EventCamera, hand.Position);
-    }
+    private static Vec2 Fingertip(ShippedGame run) => Hand(run).Fingertip();
 
     [Theory]
     [InlineData(new int[0], false)]

@@ -31,10 +31,14 @@ public sealed class SpriteOutput
         Directory.CreateDirectory(_root);
     }
 
-    /// <summary>Saves the bitmap as &lt;path&gt;.png and disposes it.</summary>
-    public void Save(string path, SKBitmap bitmap, int[]? border = null)
+    /// <summary>
+    /// Saves the bitmap as &lt;path&gt;.png and disposes it. <paramref name="pivot"/>, in pixels from the top left,
+    /// is the point the game places the picture by, where that is not its centre.
+    /// </summary>
+    public void Save(string path, SKBitmap bitmap, int[]? border = null, SKPoint? pivot = null)
     {
-        if (!_entries.TryAdd(path, new ManifestEntry(path, bitmap.Width, bitmap.Height, border)))
+        float[]? normalizedPivot = pivot is { } point ? [point.X / bitmap.Width, 1f - point.Y / bitmap.Height] : null;
+        if (!_entries.TryAdd(path, new ManifestEntry(path, bitmap.Width, bitmap.Height, border, normalizedPivot)))
         {
             throw new InvalidOperationException($"The picture '{path}' is drawn twice.");
         }
@@ -76,6 +80,17 @@ public sealed class SpriteOutput
                 {
                     writer.WriteStartArray("border");
                     foreach (var value in border)
+                    {
+                        writer.WriteNumberValue(value);
+                    }
+
+                    writer.WriteEndArray();
+                }
+
+                if (entry.Pivot is { } pivot)
+                {
+                    writer.WriteStartArray("pivot");
+                    foreach (var value in pivot)
                     {
                         writer.WriteNumberValue(value);
                     }

@@ -33,8 +33,9 @@ public sealed class HudPictures(ArtContext context)
         context.Output.Save("ui/gift_available", Emblem("present", Material.From("#F6C534"), 128));
         context.Output.Save("ui/gift_unavailable", Emblem("present", Material.From("#F6C534").Greyed(), 128));
         context.Output.Save("ui/defense_icon", Emblem("checked-shield", Material.From("#3F8AE0"), 64));
-        context.Output.Save("ui/hand_up", Hand(pressed: false));
-        context.Output.Save("ui/hand_down", Hand(pressed: true));
+        // The game stands a hand on its fingertip.
+        context.Output.Save("ui/hand_up", Hand(pressed: false), pivot: LiftedFingertip);
+        context.Output.Save("ui/hand_down", Hand(pressed: true), pivot: Touch);
         context.Output.Save("ui/upgrades_dot", Dot());
         context.Output.Save("ui/menu_tab", Panel(Colors.Hex("#3D8FEA"), Colors.Hex("#2A6FC4")), [64, 64, 64, 64]);
         context.Output.Save("ui/white", Raster.Draw(4, 4, canvas => canvas.Clear(SKColors.White)), [1, 1, 1, 1]);
@@ -118,6 +119,10 @@ public sealed class HudPictures(ArtContext context)
             FigurePainter.Paint(canvas, figure, FigureStyle.ForSize(size * 0.8f, Outline));
         });
 
+    /// <summary>Where the pressed finger touches, in the middle of its ring, and where the lifted finger ends.</summary>
+    private static readonly SKPoint Touch = new(156, 156);
+    private static readonly SKPoint LiftedFingertip = new(161, 146);
+
     /// <summary>The tutorial's pointing hand; pressed, it tilts in and a ring shows the tap.</summary>
     private SKBitmap Hand(bool pressed) =>
         Raster.Draw(192, 192, canvas =>
@@ -130,7 +135,7 @@ public sealed class HudPictures(ArtContext context)
                 ring.Style = SKPaintStyle.Stroke;
                 ring.StrokeWidth = 7;
                 ring.Color = Colors.Alpha(SKColors.White, 0.85f);
-                canvas.DrawCircle(150, 150, 28, ring);
+                canvas.DrawCircle(Touch, 28, ring);
             }
 
             var figure = context.Figure().Icon("pointing", 50, 50, 100, skin, rotation: pressed ? 8f : 0f).Build()
