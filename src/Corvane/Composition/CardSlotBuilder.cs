@@ -5,11 +5,10 @@ using Engine.Mathematics;
 using Engine.UI;
 using Engine.Rendering;
 using PoolingSystem;
-using Utils;
 
 namespace Corvane.Composition;
 
-/// <summary>Builds a shop slot: its empty look and its unit card with one picture per unit kind.</summary>
+/// <summary>Builds a shop slot: its empty look and its cards; the unit card's look of a unit kind is made when first shown.</summary>
 internal sealed class CardSlotBuilder
 {
     public const string GrayscaleShader = "desaturate";
@@ -48,22 +47,23 @@ internal sealed class CardSlotBuilder
     {
         var cardRect = UiFactory.Stretch("UnitCard", root);
         cardRect.AddImage(art.CardFrame);
-        var variants = new SerializableDictionaryBase<UnitType, UnitCardVariant>();
-        foreach (var model in _game.UnitKinds)
-        {
-            var variant = UiFactory.Stretch(model.Type.ToString(), cardRect);
-            var icon = UiFactory.Stretch("Icon", variant, IconInset).AddImage(null, raycastTarget: false, preserveAspect: true);
-            var stars = StarRow.Build(variant, art, StarSize, 16f);
-            variants[model.Type] = variant.GameObject.AddComponent<UnitCardVariant>(component =>
-            {
-                component.Icon = icon;
-                component.Stars = stars;
-            });
-        }
         return cardRect.GameObject.AddComponent<UnitCard>(component =>
         {
             Configure(component);
-            component.variants = variants;
+            component.buildVariant = type => BuildVariant(cardRect, type, art);
+        });
+    }
+
+    /// <summary>The card's look for one unit kind, made the first time the card shows that kind.</summary>
+    private static UnitCardVariant BuildVariant(UiRect cardRect, UnitType type, GameSceneArt art)
+    {
+        var variant = UiFactory.Stretch(type.ToString(), cardRect);
+        var icon = UiFactory.Stretch("Icon", variant, IconInset).AddImage(null, raycastTarget: false, preserveAspect: true);
+        var stars = StarRow.Build(variant, art, StarSize, 16f);
+        return variant.GameObject.AddComponent<UnitCardVariant>(component =>
+        {
+            component.Icon = icon;
+            component.Stars = stars;
         });
     }
 

@@ -9,10 +9,14 @@ using Utils;
 
 namespace Corvane.UI.Cards;
 
-/// <summary>A card of one unit kind and tier; dragging it spawns a grid unit under the pointer.</summary>
+/// <summary>
+/// A card of one unit kind and tier; dragging it spawns a grid unit under the pointer. A kind without a variant yet gets
+/// one from <see cref="buildVariant"/> when the card first shows that kind.
+/// </summary>
 public sealed class UnitCard : Card
 {
     public SerializableDictionaryBase<UnitType, UnitCardVariant> variants = new();
+    public Func<UnitType, UnitCardVariant>? buildVariant;
 
     public UnitModel? UnitModel { get; private set; }
 
@@ -38,8 +42,10 @@ public sealed class UnitCard : Card
     {
         foreach (var variant in variants.Values)
             variant.GameObject.SetActive(false);
-        var current = variants[UnitModel!.Type];
+        var current = UnitKindViews.ViewOf(variants, UnitModel!.Type, buildVariant, GameObject.Name);
         current.GameObject.SetActive(true);
+        // A variant built after the card woke has not had the card's grey-out yet.
+        current.Icon.Material = grayscaleMaterial;
         current.Icon.Sprite = UnitModel[Tier].Sprite;
         current.Stars.SetLevel(Tier);
     }

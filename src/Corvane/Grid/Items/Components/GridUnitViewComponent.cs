@@ -34,20 +34,9 @@ public sealed class GridUnitViewComponent : Component
     {
         foreach (var variant in variants.Values)
             variant.GameObject.SetActive(false);
-        CurrentVariant = VariantOf(model.Type);
+        CurrentVariant = UnitKindViews.ViewOf(variants, model.Type, buildVariant, GameObject.Name);
         CurrentVariant.GameObject.SetActive(true);
         CurrentVariant.Init(Transform, model[level].Sprite, level);
-    }
-
-    private UnitVariant VariantOf(UnitType type)
-    {
-        if (variants.TryGetValue(type, out var variant))
-            return variant;
-        if (buildVariant == null)
-            throw new KeyNotFoundException($"'{GameObject.Name}' has no view of the unit kind {type}.");
-        variant = buildVariant(type);
-        variants[type] = variant;
-        return variant;
     }
 
     public void PlayLevelUp() => EffectPlacement.PlayOver(fxPool.GetFromPool<LevelUpFX>(), Transform);
