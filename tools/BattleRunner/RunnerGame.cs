@@ -3,6 +3,7 @@ using Corvane.GameManagement;
 using Corvane.Grid;
 using Corvane.Grid.Items;
 using Corvane.Levels;
+using Corvane.Tutorial;
 using Corvane.UI;
 using Corvane.UI.Cards;
 using Corvane.UI.Screens;
@@ -36,6 +37,8 @@ public sealed class RunnerGame
         var store = new MemoryKeyValueStore();
         store.SetInt(GameManager.FirstSessionKey, 1);
         World.Store = store;
+        // Past the first level's tutorial: its steps wait for taps the runner does not make.
+        PrefsUtils.Save(new TutorialProgressData(true, null), out _);
         World.Analytics = _analytics;
         Game = GameComposition.Load(World);
         Game.Boot(World);
