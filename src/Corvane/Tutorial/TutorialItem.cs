@@ -52,8 +52,9 @@ public abstract class TutorialItem : Component
         IsAvailable = false;
     }
 
+    // A finished tutorial shows nothing: its steps skip the checks (a raycast over the interface, for some).
     public virtual bool CalculateAvailable() =>
-        config != null && Service != null && (_addRequirements?.Invoke() ?? true);
+        config != null && Service is { IsRunning: true } && (_addRequirements?.Invoke() ?? true);
 
     public void Complete()
     {
