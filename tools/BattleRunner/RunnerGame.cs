@@ -28,6 +28,9 @@ public sealed class RunnerGame
 
 
     private readonly MemoryAnalytics _analytics = new();
+    private int _eventsCounted;
+    private int _wins;
+    private int _losses;
 
     /// <exception cref="Corvane.Content.ContentException">The content cannot be used.</exception>
     public RunnerGame(string contentRoot, int seed)
@@ -78,9 +81,9 @@ public sealed class RunnerGame
     /// <summary>Game seconds of those battle frames.</summary>
     public double BattleSimulatedSeconds { get; private set; }
 
-    public int Wins => Count(AnalyticsEvents.LevelCompleted);
+    public int Wins => CountEvents().Wins;
 
-    public int Losses => Count(AnalyticsEvents.LevelFailed);
+    public int Losses => CountEvents().Losses;
 
     /// <summary>Loads <paramref name="level"/> and waits for its first arrangement.</summary>
     public void StartLevel(LevelModel level)
@@ -208,7 +211,19 @@ public sealed class RunnerGame
         Frames(1);
     }
 
-    private int Count(string eventName) => _analytics.Events.Count(e => e.Name == eventName);
+    // Read after every battle frame: only the events reported since the last read are looked at.
+    private (int Wins, int Losses) CountEvents()
+    {
+        var events = _analytics.Events;
+        for (; _eventsCounted < events.Count; _eventsCounted++)
+        {
+            if (events[_eventsCounted].Name == AnalyticsEvents.LevelCompleted)
+                _wins++;
+            else if (events[_eventsCounted].Name == AnalyticsEvents.LevelFailed)
+                _losses++;
+        }
+        return (_wins, _losses);
+    }
 
     private T Find<T>() where T : class => World.FindComponent<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} in the scene.");
 }
