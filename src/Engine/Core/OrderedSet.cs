@@ -13,6 +13,16 @@ internal sealed class OrderedSet<T> where T : class
     private readonly Dictionary<T, int> _slots = new(ReferenceEqualityComparer.Instance);
     private readonly Comparison<T>? _order;
     private readonly Comparison<T?>? _slotOrder;
+
+    // Ordered sets only. The slot a removed item left stays free for it: pooled objects come and go all through a
+    // battle, and taking the old slot again keeps the order without sorting every item.
+    private readonly Dictionary<T, int>? _homes;
+
+    // Came back during a pass: at the end until the pass is over, then back in their slots.
+    private readonly List<T>? _returning;
+
+    // The item of the last slot taken in order, to tell when an item added at the end breaks the order.
+    private T? _greatest;
     private int _holes;
     private int _openPasses;
     private bool _unsorted;
@@ -22,8 +32,11 @@ internal sealed class OrderedSet<T> where T : class
     public OrderedSet(Comparison<T>? order = null)
     {
         _order = order;
-        if (order != null)
-            _slotOrder = (a, b) => order(a!, b!);
+        if (order == null)
+            return;
+        _slotOrder = (a, b) => order(a!, b!);
+        _homes = new Dictionary<T, int>(ReferenceEqualityComparer.Instance);
+        _returning = new List<T>();
     }
 
     public int Count => _slots.Count;
@@ -37,10 +50,28 @@ internal sealed class OrderedSet<T> where T : class
 
     public bool Add(T item)
     {
-        if (!_slots.TryAdd(item, _items.Count))
+        if (_slots.ContainsKey(item))
             return false;
-        if (_order != null && _items.Count > 0 && _items[^1] is { } last && _order(last, item) > 0)
-            _unsorted = true;
+        if (_homes != null && _homes.TryGetValue(item, out int home))
+        {
+            if (_openPasses == 0)
+            {
+                _homes.Remove(item);
+                _items[home] = item;
+                _slots[item] = home;
+                _holes--;
+                return true;
+            }
+            _returning!.Add(item);
+        }
+        else if (_order != null)
+        {
+            if (_greatest != null && _order(_greatest, item) > 0)
+                _unsorted = true;
+            else
+                _greatest = item;
+        }
+        _slots[item] = _items.Count;
         _items.Add(item);
         return true;
     }
@@ -51,7 +82,9 @@ internal sealed class OrderedSet<T> where T : class
             return false;
         _items[slot] = null;
         _holes++;
-        if (_openPasses == 0 && _holes >= MinimumHolesToClose && _holes * 2 >= _items.Count)
+        // One that came back during a pass keeps the slot it had before.
+        _homes?.TryAdd(item, slot);
+        if (_openPasses == 0 && ManyHoles)
             Close();
         return true;
     }
@@ -62,8 +95,8 @@ internal sealed class OrderedSet<T> where T : class
     /// <summary>Opens a pass: holes are closed and the order restored first, then nothing moves until <see cref="EndPass"/>.</summary>
     public void BeginPass()
     {
-        if (_openPasses == 0 && (_holes > 0 || _unsorted))
-            Close();
+        if (_openPasses == 0)
+            Settle();
         _openPasses++;
     }
 
@@ -72,8 +105,8 @@ internal sealed class OrderedSet<T> where T : class
     /// <summary>The items without holes, for callers that want a list.</summary>
     public IReadOnlyList<T> AsList()
     {
-        if (_openPasses == 0 && (_holes > 0 || _unsorted))
-            Close();
+        if (_openPasses == 0)
+            Settle();
         // Without holes every slot holds an item.
         return _holes == 0 ? _items! : _items.OfType<T>().ToList();
     }
@@ -81,8 +114,35 @@ internal sealed class OrderedSet<T> where T : class
     /// <summary>A pass over the items, open until the loop ends; allocates nothing.</summary>
     public Enumerator GetEnumerator() => new(this);
 
+    private bool ManyHoles => _holes >= MinimumHolesToClose && _holes * 2 >= _items.Count;
+
+    // Holes kept as homes are closed only once they are many, and then all at once.
+    private void Settle()
+    {
+        ReturnHome();
+        if (_unsorted || (_homes == null ? _holes > 0 : ManyHoles))
+            Close();
+    }
+
+    private void ReturnHome()
+    {
+        if (_returning is not { Count: > 0 })
+            return;
+        foreach (var item in _returning)
+        {
+            // Gone again, or already home (it came back twice).
+            if (!_slots.TryGetValue(item, out int slot) || !_homes!.Remove(item, out int home))
+                continue;
+            _items[slot] = null;
+            _items[home] = item;
+            _slots[item] = home;
+        }
+        _returning.Clear();
+    }
+
     private void Close()
     {
+        ReturnHome();
         if (_holes > 0)
             _items.RemoveAll(static item => item == null);
         if (_unsorted)
@@ -91,6 +151,8 @@ internal sealed class OrderedSet<T> where T : class
             _slots[_items[i]!] = i;
         _holes = 0;
         _unsorted = false;
+        _homes?.Clear();
+        _greatest = _order != null && _items.Count > 0 ? _items[^1] : null;
     }
 
     public struct Enumerator : IDisposable

@@ -94,6 +94,49 @@ public sealed class FrameLoopTests
         Assert.Equal(["toggler", "toggled"], UpdatesOfNextFrame());
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Components_switched_off_and_on_many_times_between_and_during_the_updates_keep_the_order_of_adding(int seed)
+    {
+        // Like a pool through a battle: objects go and come back every frame, some while the updates run.
+        var random = new Random(seed);
+        var objects = new List<Recorder>();
+        var expected = new List<string>();
+        Add("switcher", _ =>
+        {
+            var cameBack = new List<Recorder>();
+            for (int i = 0; i < 10; i++)
+            {
+                var target = objects[random.Next(objects.Count)];
+                bool on = random.Next(2) == 0;
+                if (on && !target.GameObject.ActiveInHierarchy)
+                    cameBack.Add(target);
+                else if (!on)
+                    cameBack.Remove(target);
+                target.GameObject.SetActive(on);
+            }
+            // Those that came back during the updates come last, in the order they came; the next frame has them in their place.
+            expected = objects.Where(o => o.GameObject.ActiveInHierarchy && !cameBack.Contains(o)).Concat(cameBack).Select(o => o.label).ToList();
+        });
+        for (int i = 0; i < 80; i++)
+            objects.Add(Add($"o{i}"));
+        _driver.Frames(1);
+
+        for (int frame = 0; frame < 200; frame++)
+        {
+            for (int i = 0; i < 10; i++)
+                objects[random.Next(objects.Count)].GameObject.SetActive(random.Next(3) != 0);
+            if (frame % 50 == 0)
+                objects.Add(Add($"o{objects.Count}"));
+
+            var updates = UpdatesOfNextFrame();
+
+            Assert.Equal(["switcher", .. expected], updates);
+        }
+    }
+
     [Fact]
     public void Objects_destroyed_in_any_order_leave_the_others_in_their_order()
     {
