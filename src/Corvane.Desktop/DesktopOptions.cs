@@ -4,7 +4,7 @@ namespace Corvane.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: Corvane [--data-dir DIR] [--screenshot FILE.png --frames N] [--gallery NAME] [--bench-sprites] [--bench-battle] [--bench-map] [--bench-render] [--bench-bare-window]";
+        "usage: Corvane [--data-dir DIR] [--screenshot FILE.png --frames N] [--gallery NAME] [--bench-sprites] [--bench-battle] [--bench-fight] [--bench-map] [--bench-render] [--bench-bare-window]";
 
     public const int DefaultScreenshotFrames = 120;
 
@@ -17,6 +17,9 @@ public sealed record DesktopOptions
     public bool BenchSprites { get; init; }
 
     public bool BenchBattle { get; init; }
+
+    /// <summary>Draws the 30 v 30 fight of the game scene against a bare replay of its frame, then exits.</summary>
+    public bool BenchFight { get; init; }
 
     public bool BenchMap { get; init; }
 
@@ -72,6 +75,9 @@ public sealed record DesktopOptions
                     break;
                 case "--bench-battle":
                     options = options with { BenchBattle = true };
+                    break;
+                case "--bench-fight":
+                    options = options with { BenchFight = true };
                     break;
                 case "--bench-map":
                     options = options with { BenchMap = true };

@@ -74,7 +74,7 @@ if (noDisplay != null)
     return fault == null ? 2 : 1;
 }
 
-if (options.BenchSprites || options.BenchBattle || options.BenchMap || options.BenchRender)
+if (options.BenchSprites || options.BenchBattle || options.BenchFight || options.BenchMap || options.BenchRender)
 {
     if (ContentFault() is { } benchFault)
     {
@@ -85,6 +85,8 @@ if (options.BenchSprites || options.BenchBattle || options.BenchMap || options.B
         return SpriteBenchmark.Run(contentRoot);
     if (options.BenchBattle)
         return BattleBenchmark.Run(contentRoot);
+    if (options.BenchFight)
+        return FightBenchmark.Run(contentRoot);
     if (options.BenchMap)
         return MapBenchmark.Run(contentRoot);
     return RenderBenchmark.Run(contentRoot);

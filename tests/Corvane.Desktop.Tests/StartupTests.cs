@@ -13,6 +13,7 @@ public sealed class StartupTests : IDisposable
     [InlineData("--screenshot", "a.png", "--screenshot", "b.png")]
     [InlineData("--data-dir", "a", "--data-dir=b")]
     [InlineData("--bench-sprites", "--bench-sprites")]
+    [InlineData("--bench-fight", "--bench-fight")]
     public void An_option_given_twice_is_refused(params string[] args)
     {
         var error = Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(args));
