@@ -54,6 +54,7 @@ internal sealed class GameSceneArt
         White = resources.LoadSprite("ui/white");
         Gems = resources.LoadSprite("currency/gems");
         Ring = resources.LoadSprite("ui/ring");
+        RoundHole = resources.LoadSprite("ui/round_hole");
         HandUp = resources.LoadSprite("ui/hand_up");
         HandDown = resources.LoadSprite("ui/hand_down");
         Glow = resources.LoadSprite("ui/glow");
@@ -85,6 +86,9 @@ internal sealed class GameSceneArt
     public Sprite White { get; }
     public Sprite Gems { get; }
     public Sprite Ring { get; }
+
+    /// <summary>The dim round a round hole, clear inside the ring's circle.</summary>
+    public Sprite RoundHole { get; }
     public Sprite HandUp { get; }
     public Sprite HandDown { get; }
     public Sprite Glow { get; }

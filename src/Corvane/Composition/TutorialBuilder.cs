@@ -43,6 +43,9 @@ internal static class TutorialBuilder
         var root = UiFactory.Stretch("TutorialOverlay", parent);
         var group = root.GameObject.AddComponent<UiGroup>();
         var borders = new[] { "Left", "Right", "Below", "Above" }.Select(name => Corner(name, root, art)).ToArray();
+        var roundCut = Corner("RoundCut", root, art).GameObject.GetComponent<Image>()!;
+        roundCut.Sprite = art.RoundHole;
+        roundCut.RaycastTarget = false;
         var frame = Corner("Frame", root, art);
         var frameImage = frame.GameObject.GetComponent<Image>()!;
         frameImage.RaycastTarget = false;
@@ -57,6 +60,7 @@ internal static class TutorialBuilder
         {
             component.root = root;
             component.borders = borders;
+            component.roundCut = roundCut;
             component.frame = frameImage;
             component.circleSprite = art.Ring;
             component.group = group;

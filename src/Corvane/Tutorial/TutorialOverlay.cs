@@ -29,6 +29,8 @@ public sealed class TutorialOverlay : Component
     public UiRect root = null!;
     /// <summary>Left, right, below and above the hole.</summary>
     public UiRect[] borders = [];
+    /// <summary>The dim between a round hole and the borders: over the hole's rectangle, clear inside its circle.</summary>
+    public Image roundCut = null!;
     /// <summary>The ring drawn round a round hole; a rectangular hole is left bare.</summary>
     public Image frame = null!;
     public Sprite? circleSprite;
@@ -60,6 +62,8 @@ public sealed class TutorialOverlay : Component
         _dragPath = dragPath;
         frame.Sprite = circleSprite;
         frame.Enabled = config.FormType == AreaFormType.Circle && circleSprite != null;
+        roundCut.Enabled = config.FormType == AreaFormType.Circle;
+        roundCut.Color = tutorialParams.FadeColor;
         foreach (var border in borders)
             border.GameObject.GetComponent<Image>()!.Color = tutorialParams.FadeColor;
         root.GameObject.SetActive(true);
@@ -143,6 +147,7 @@ public sealed class TutorialOverlay : Component
         Place(borders[1], new Vec2(hole.XMax, 0f), new Vec2(size.X - hole.XMax, size.Y));
         Place(borders[2], new Vec2(hole.X, 0f), new Vec2(hole.Width, hole.Y));
         Place(borders[3], new Vec2(hole.X, hole.YMax), new Vec2(hole.Width, size.Y - hole.YMax));
+        Place(roundCut.RectTransform, hole.Min, hole.Size);
         Place(frame.GameObject.UiRect, hole.Min, hole.Size);
         // The text stays clear of the hole: above it when there is room, else below.
         float boxY = hole.YMax + 40f + descriptionBox.Size.Y < size.Y - 160f ? hole.YMax + 40f : Math.Max(40f, hole.Y - 40f - descriptionBox.Size.Y);

@@ -224,4 +224,24 @@ public sealed class TutorialRulesTests
         Assert.Single(run.Units);
         Assert.Equal(TutorialSteps.MergeUnits.Id, run.CurrentStep);
     }
+
+    [Theory]
+    [InlineData(AreaFormType.Circle, true)]
+    [InlineData(AreaFormType.Rect, false)]
+    public void A_round_hole_dims_the_corners_of_its_rectangle_and_a_square_one_leaves_them_clear(AreaFormType form, bool cut)
+    {
+        var run = new TutorialRun();
+        run.Wait();
+        var overlay = run.Service.Overlay!;
+        overlay.Show(run.BattleButton.GameObject.UiRect, new ItemConfig("Probe") { FormType = form }, HandMotion.None, null, null);
+        run.Wait();
+
+        Assert.Equal(cut, run.Game.IsVisible(overlay.roundCut));
+        Assert.Equal(cut, run.Game.IsVisible(overlay.frame));
+        var hole = overlay.Hole()!.Value;
+        var cutRect = overlay.roundCut.RectTransform;
+        Assert.Equal(hole.Min, cutRect.AnchoredPosition);
+        Assert.Equal(hole.Size, cutRect.SizeDelta);
+        Assert.Equal(overlay.tutorialParams.FadeColor, overlay.roundCut.Color);
+    }
 }

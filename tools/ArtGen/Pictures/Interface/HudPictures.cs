@@ -42,6 +42,7 @@ public sealed class HudPictures(ArtContext context)
         context.Output.Save("ui/shadow", Shadow());
         context.Output.Save("ui/glow", Glow());
         context.Output.Save("ui/ring", Ring());
+        context.Output.Save("ui/round_hole", RoundHole());
     }
 
     /// <summary>A dialog panel with a thick rim and an inset face.</summary>
@@ -172,6 +173,9 @@ public sealed class HudPictures(ArtContext context)
         });
 
     /// <summary>A white ring for highlighting a spot on the screen.</summary>
+    /// <summary>Ring and round hole share their circle: the ring's stroke covers the hole's edge.</summary>
+    private const float RingRadius = 108;
+
     private static SKBitmap Ring() =>
         Raster.Draw(256, 256, canvas =>
         {
@@ -181,10 +185,21 @@ public sealed class HudPictures(ArtContext context)
             paint.StrokeWidth = 18;
             paint.Color = Colors.Alpha(SKColors.White, 0.5f);
             paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6);
-            canvas.DrawCircle(128, 128, 108, paint);
+            canvas.DrawCircle(128, 128, RingRadius, paint);
             paint.MaskFilter = null;
             paint.StrokeWidth = 10;
             paint.Color = SKColors.White;
-            canvas.DrawCircle(128, 128, 108, paint);
+            canvas.DrawCircle(128, 128, RingRadius, paint);
+        });
+
+    /// <summary>The tutorial's dim round a round hole: white, tinted by the game, clear inside the ring's circle.</summary>
+    private static SKBitmap RoundHole() =>
+        Raster.Draw(256, 256, canvas =>
+        {
+            canvas.Clear(SKColors.White);
+            using var paint = new SKPaint();
+            paint.IsAntialias = true;
+            paint.BlendMode = SKBlendMode.Clear;
+            canvas.DrawCircle(128, 128, RingRadius, paint);
         });
 }
