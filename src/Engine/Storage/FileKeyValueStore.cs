@@ -18,12 +18,6 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
     private const string StringsMember = "strings";
     private const string IntsMember = "ints";
 
-    private static readonly JsonSerializerOptions _json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        WriteIndented = true,
-    };
-
     private readonly IClock _clock;
     private bool _isDirty;
     private string? _saveProblem;
@@ -68,7 +62,7 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
             Directory.CreateDirectory(Folder);
             RemoveTemporary();
             var document = new StoreDocument { Strings = new(Strings), Ints = new(Ints) };
-            var bytes = JsonSerializer.SerializeToUtf8Bytes(document, _json);
+            var bytes = JsonSerializer.SerializeToUtf8Bytes(document, StoreDocumentJson.Default.StoreDocument);
             using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
