@@ -38,7 +38,7 @@ public static class MipChain
         {
             int size = w * h * BytesPerPixel;
             int halfWidth = Half(w), halfHeight = Half(h);
-            Shrink(chain.AsSpan(source, size), w, h, chain.AsSpan(source + size, halfWidth * halfHeight * BytesPerPixel), halfWidth, halfHeight);
+            Shrink(chain, source, w, h, source + size, halfWidth, halfHeight);
             source += size;
         }
         return chain;
@@ -46,25 +46,37 @@ public static class MipChain
 
     private static int Half(int size) => Math.Max(1, size / 2);
 
-    private static void Shrink(ReadOnlySpan<byte> source, int width, int height, Span<byte> target, int targetWidth, int targetHeight)
+    /// <summary>Rows of a level are made side by side once a level is this many pixels: below that, threads cost more than they save.</summary>
+    private const int ParallelPixels = 64 * 1024;
+
+    private static void Shrink(byte[] chain, int source, int width, int height, int target, int targetWidth, int targetHeight)
     {
         var columns = Taps(width, targetWidth);
         var rows = Taps(height, targetHeight);
-        int stride = width * BytesPerPixel;
-        int next = 0;
-        foreach (var row in rows)
+        if (targetWidth * targetHeight < ParallelPixels)
         {
-            var upper = source.Slice(row.First * stride, stride);
-            var lower = source.Slice(row.Second * stride, stride);
-            foreach (var column in columns)
+            for (int y = 0; y < targetHeight; y++)
+                ShrinkRow(chain, source, width, columns, rows[y], target + y * targetWidth * BytesPerPixel);
+            return;
+        }
+        Parallel.For(0, targetHeight, y => ShrinkRow(chain, source, width, columns, rows[y], target + y * targetWidth * BytesPerPixel));
+    }
+
+    private static void ShrinkRow(byte[] chain, int source, int width, Tap[] columns, Tap row, int next)
+    {
+        int stride = width * BytesPerPixel;
+        var upper = new ReadOnlySpan<byte>(chain, source + row.First * stride, stride);
+        var lower = new ReadOnlySpan<byte>(chain, source + row.Second * stride, stride);
+        var output = new Span<byte>(chain, next, columns.Length * BytesPerPixel);
+        int o = 0;
+        foreach (var column in columns)
+        {
+            int left = column.First * BytesPerPixel, right = column.Second * BytesPerPixel;
+            for (int channel = 0; channel < BytesPerPixel; channel++)
             {
-                int left = column.First * BytesPerPixel, right = column.Second * BytesPerPixel;
-                for (int channel = 0; channel < BytesPerPixel; channel++)
-                {
-                    int top = Lerp(upper[left + channel], upper[right + channel], column.Weight);
-                    int bottom = Lerp(lower[left + channel], lower[right + channel], column.Weight);
-                    target[next++] = (byte)Lerp(top, bottom, row.Weight);
-                }
+                int top = Lerp(upper[left + channel], upper[right + channel], column.Weight);
+                int bottom = Lerp(lower[left + channel], lower[right + channel], column.Weight);
+                output[o++] = (byte)Lerp(top, bottom, row.Weight);
             }
         }
     }

@@ -95,6 +95,29 @@ public class MipChainTests
         Assert.Equal(new byte[] { 200, 200, 200, 200 }, chain[12..]);
     }
 
+    [Fact]
+    public void A_large_picture_has_every_row_of_its_levels_made()
+    {
+        // A checkerboard of 2x2 squares: the next level is a checkerboard of pixels, the one after is grey throughout.
+        const int width = 1024, height = 512;
+        var pixels = new byte[width * height * 4];
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+                if ((x / 2 + y / 2) % 2 == 1)
+                    pixels.AsSpan((y * width + x) * 4, 4).Fill(255);
+
+        var chain = MipChain.Build(pixels, width, height);
+
+        var first = chain.AsSpan(pixels.Length, width / 2 * (height / 2) * 4);
+        for (int i = 0; i < first.Length; i++)
+        {
+            int x = i / 4 % (width / 2), y = i / 4 / (width / 2);
+            Assert.Equal((x + y) % 2 == 1 ? 255 : 0, first[i]);
+        }
+        var second = chain.AsSpan(pixels.Length + first.Length, width / 4 * (height / 4) * 4);
+        Assert.All(second.ToArray(), value => Assert.Equal(128, value));
+    }
+
     [Theory]
     [InlineData(4, 4, 63)]
     [InlineData(0, 4, 0)]
