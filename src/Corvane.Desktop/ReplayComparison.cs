@@ -15,8 +15,9 @@ namespace Corvane.Desktop;
 internal static class ReplayComparison
 {
     public const float Step = 1f / 60;
-    private const int FramesPerRound = 200;
-    private const int Rounds = 3;
+    // Short rounds, so that a change in the machine's load falls on both sides alike.
+    private const int FramesPerRound = 60;
+    private const int Rounds = 10;
     private const int ReplayWarmUpFrames = 60;
 
     /// <summary>A window without vsync or frame limit.</summary>
@@ -57,15 +58,20 @@ internal static class ReplayComparison
         var update = new Stopwatch();
         var drawing = new Stopwatch();
         var bare = new Stopwatch();
+        var roundRatios = new double[Rounds];
         for (int round = 0; round < Rounds; round++)
         {
+            var engineBefore = update.Elapsed + drawing.Elapsed;
             for (int i = 0; i < FramesPerRound; i++)
                 EngineFrame(world, renderer, (update, drawing));
+            var bareBefore = bare.Elapsed;
             bare.Start();
             for (int i = 0; i < FramesPerRound; i++)
                 ReplayFrame(tape);
             bare.Stop();
+            roundRatios[round] = (update.Elapsed + drawing.Elapsed - engineBefore) / (bare.Elapsed - bareBefore);
         }
+        Array.Sort(roundRatios);
         int frames = Rounds * FramesPerRound;
         double drawMs = drawing.Elapsed.TotalMilliseconds / frames;
         double updateMs = update.Elapsed.TotalMilliseconds / frames;
@@ -86,6 +92,7 @@ internal static class ReplayComparison
         Console.WriteLine($"   bare replay:      {bareMs,7:0.000} ms a frame");
         Console.WriteLine($"   engine drawing:   {drawMs,7:0.000} ms a frame  ({drawMs / bareMs:0.00}x the replay)");
         Console.WriteLine($"   engine whole:     {wholeMs,7:0.000} ms a frame  ({wholeMs / bareMs:0.00}x the replay; game update {updateMs:0.000} ms)");
+        Console.WriteLine($"   whole / replay by round: {roundRatios[0]:0.00}x to {roundRatios[^1]:0.00}x, median {(roundRatios[Rounds / 2 - 1] + roundRatios[Rounds / 2]) / 2:0.00}x");
         Console.WriteLine($"   engine CPU only:  {cpuMs,7:0.000} ms a frame  ({cpuMs / wholeMs:P0} of the whole frame: update, layout, geometry, sorting, batching; no GL)");
     }
 
