@@ -12,7 +12,7 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Draws the engine's batches into the Raylib window through rlgl: world-space triangles projected on the GPU by each
-/// pass's view and projection, one GL draw per batch. The shader, its uniforms, the blending, depth, culling and mask
+/// pass's view and projection, one GL draw per batch from one streamed vertex buffer (<see cref="VertexStream"/>). The shader, its uniforms, the blending, depth, culling and mask
 /// are set only where they change.
 /// Pictures are premultiplied on upload and vertex colours are premultiplied here (see <see cref="PremultipliedColor"/>).
 /// </summary>
@@ -33,6 +33,9 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
     private readonly GlStencil _stencil = new();
     private readonly Dictionary<int, RenderTexture2D> _targets = new();
     private readonly uint _whiteTexture;
+    private readonly Shader _defaultShader;
+    private readonly VertexStream _stream = new();
+    private Matrix4x4 _viewProjection;
     private RenderState? _state;
     private Material? _material;
     private int _materialVersion;
@@ -49,6 +52,10 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
         _fonts = new FontStore(_textures);
         _shaders = new ShaderLibrary(shaderFolder);
         _whiteTexture = Rlgl.GetTextureIdDefault();
+        unsafe
+        {
+            _defaultShader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        }
     }
 
     public Int2 ScreenSize => new(RL.GetScreenWidth(), RL.GetScreenHeight());
@@ -86,6 +93,7 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
         _screenDepthWritten = false;
         _screenMaskWritten = false;
         Tape?.BeginFrame(clear, everything);
+        _stream.BeginFrame();
         _state = null;
         _material = null;
         _program = null;
@@ -113,7 +121,8 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
         _flipped = pass.Target != null;
         var projection = pass.ViewProjection * (_flipped ? FlipY : Matrix4x4.Identity) * DepthToGl;
         // rlgl keeps raylib's column-major matrices, the transpose of System.Numerics' row-vector ones.
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        _viewProjection = Matrix4x4.Transpose(projection);
+        Rlgl.SetMatrixProjection(_viewProjection);
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         // The window's depth and mask are cleared only if something wrote them since they were last cleared: each
         // clear in the middle of a frame costs a software rasteriser a pass over every tile. Targets are always cleared.
@@ -138,7 +147,7 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
         }
         _onScreen = onScreen;
         _state = null;
-        Tape?.BeginPass(pass.Target == null ? 0u : (uint)pass.Target.BackendId, width, height, Matrix4x4.Transpose(projection),
+        Tape?.BeginPass(pass.Target == null ? 0u : (uint)pass.Target.BackendId, width, height, _viewProjection,
             buffers, pass.ClearColor is { } tapeClear ? PremultipliedColor.Straight(tapeClear) : default);
     }
 
@@ -161,46 +170,39 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
             _screenDepthWritten |= batch.State.DepthWrite;
             _screenMaskWritten |= batch.State.Stencil == StencilMode.WriteMask;
         }
-        // Each batch goes out in its own rlgl buffer: a texture switch inside one buffer pads triangle draws and misplaces them.
         Rlgl.DrawRenderBatchActive();
         uint textureId = batch.Texture is { } texture ? _textures.Get(texture).Id : _whiteTexture;
-        // rlgl starts a draw with its default texture when the mode changes, so the texture comes after.
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(textureId);
         bool premultiply = batch.State.Blend != BlendMode.Premultiplied;
-        Color? current = null;
-        foreach (int index in indices)
-        {
-            ref readonly var vertex = ref vertices[index];
-            if (vertex.Color != current)
-            {
-                var color = premultiply ? PremultipliedColor.From(vertex.Color) : PremultipliedColor.Straight(vertex.Color);
-                Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-                current = vertex.Color;
-            }
-            Rlgl.TexCoord2f(vertex.Uv.X, vertex.Uv.Y);
-            Rlgl.Vertex3f(vertex.Position.X, vertex.Position.Y, vertex.Position.Z);
-        }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        _drawCalls++;
-        if (Tape != null)
-            Record(batch, textureId, vertices, indices);
-    }
-
-    private void Record(in DrawBatch batch, uint textureId, ReadOnlySpan<MeshVertex> vertices, ReadOnlySpan<int> indices)
-    {
-        var positions = new float[indices.Length * 3];
-        var uvs = new float[indices.Length * 2];
-        var colors = new byte[indices.Length * 4];
-        bool premultiply = batch.State.Blend != BlendMode.Premultiplied;
+        var stream = _stream.Reserve(indices.Length);
+        var current = vertices[indices[0]].Color;
+        var color = premultiply ? PremultipliedColor.From(current) : PremultipliedColor.Straight(current);
         for (int i = 0; i < indices.Length; i++)
         {
             ref readonly var vertex = ref vertices[indices[i]];
+            if (vertex.Color != current)
+            {
+                color = premultiply ? PremultipliedColor.From(vertex.Color) : PremultipliedColor.Straight(vertex.Color);
+                current = vertex.Color;
+            }
+            stream[i] = new StreamVertex(vertex.Position, vertex.Uv, color);
+        }
+        _stream.Draw(indices.Length, _program?.Shader ?? _defaultShader, _viewProjection, textureId);
+        _drawCalls++;
+        if (Tape != null)
+            Record(batch, textureId, stream);
+    }
+
+    private void Record(in DrawBatch batch, uint textureId, ReadOnlySpan<StreamVertex> vertices)
+    {
+        var positions = new float[vertices.Length * 3];
+        var uvs = new float[vertices.Length * 2];
+        var colors = new byte[vertices.Length * 4];
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            ref readonly var vertex = ref vertices[i];
             (positions[i * 3], positions[i * 3 + 1], positions[i * 3 + 2]) = (vertex.Position.X, vertex.Position.Y, vertex.Position.Z);
             (uvs[i * 2], uvs[i * 2 + 1]) = (vertex.Uv.X, vertex.Uv.Y);
-            var color = premultiply ? PremultipliedColor.From(vertex.Color) : PremultipliedColor.Straight(vertex.Color);
-            (colors[i * 4], colors[i * 4 + 1], colors[i * 4 + 2], colors[i * 4 + 3]) = (color.R, color.G, color.B, color.A);
+            (colors[i * 4], colors[i * 4 + 1], colors[i * 4 + 2], colors[i * 4 + 3]) = (vertex.Color.R, vertex.Color.G, vertex.Color.B, vertex.Color.A);
         }
         var state = batch.State;
         Tape!.AddBatch(_program?.Shader, BlendOf(state.Blend), state.DepthTest, state.DepthWrite, CullFaceOf(state.Cull), textureId, positions, uvs, colors);
@@ -312,6 +314,7 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
             RL.UnloadRenderTexture(target);
         _targets.Clear();
         _shaders.Dispose();
+        _stream.Dispose();
         _fonts.Dispose();
         _textures.Dispose();
     }

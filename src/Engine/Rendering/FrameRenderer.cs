@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine.Cameras;
 using Engine.Core;
 using Engine.Mathematics;
@@ -12,7 +13,6 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class FrameRenderer
 {
-    private static readonly Comparison<DrawItem> ByOrder = static (a, b) => a.Order.CompareTo(b.Order);
     private static readonly Comparison<(Camera Camera, int Index)> ByDepth = static (a, b) =>
     {
         int result = (b.Camera.TargetTexture != null).CompareTo(a.Camera.TargetTexture != null);
@@ -120,7 +120,7 @@ public sealed class FrameRenderer
                 continue;
             _items.Add(new DrawItem(new DrawOrder(false, camera.Depth, cameraIndex, canvas.SortingOrder, canvas.DistanceFrom(camera), i), null, canvas));
         }
-        _items.Sort(ByOrder);
+        CollectionsMarshal.AsSpan(_items).Sort();
     }
 
     private void CollectOverlayItems()
@@ -130,7 +130,7 @@ public sealed class FrameRenderer
         for (int i = 0; i < canvases.Count; i++)
             if (canvases[i].IsRoot && canvases[i].IsOverlay)
                 _items.Add(new DrawItem(new DrawOrder(true, 0, 0, canvases[i].SortingOrder, 0, i), null, canvases[i]));
-        _items.Sort(ByOrder);
+        CollectionsMarshal.AsSpan(_items).Sort();
     }
 
     private void DrawItems()
@@ -151,5 +151,8 @@ public sealed class FrameRenderer
         _items.Clear();
     }
 
-    private readonly record struct DrawItem(DrawOrder Order, Renderer? Renderer, Canvas? Canvas);
+    private readonly record struct DrawItem(DrawOrder Order, Renderer? Renderer, Canvas? Canvas) : IComparable<DrawItem>
+    {
+        public int CompareTo(DrawItem other) => Order.CompareTo(other.Order);
+    }
 }

@@ -12,16 +12,16 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class RenderQueue
 {
+    private const int TilesAcross = 16;
+
     private readonly List<MeshVertex> _vertices = new();
     private readonly List<int> _indices = new();
     private readonly List<Command> _commands = new();
     private readonly List<StateKey> _states = new();
-    private readonly List<int> _order = new();
+    private readonly List<Place> _order = new();
     private readonly List<MeshVertex> _batchVertices = new();
     private readonly List<int> _batchIndices = new();
-    private readonly Comparison<int> _byPlace;
-
-    public RenderQueue() => _byPlace = ComparePlace;
+    private readonly List<int>[] _tiles = Enumerable.Range(0, TilesAcross * TilesAcross).Select(_ => new List<int>()).ToArray();
 
     /// <summary>Batches sent to the backend since the counter was last reset (a frame's draw calls).</summary>
     public int BatchCount { get; private set; }
@@ -38,16 +38,22 @@ public sealed class RenderQueue
     internal void Add(ReadOnlySpan<MeshVertex> vertices, ReadOnlySpan<int> indices, in Matrix4x4 localToWorld, in Matrix4x4 worldToClip,
         Color tint, Texture? texture, Material? material, RenderState state, int queue)
     {
+        foreach (int index in indices)
+            if ((uint)index >= (uint)vertices.Length)
+                throw new ArgumentOutOfRangeException(nameof(indices), $"Index {index} is outside the {vertices.Length} vertices given.");
         int vertexStart = _vertices.Count;
         var min = new Vec2(float.MaxValue);
         var max = new Vec2(float.MinValue);
         bool behind = false, inFront = false;
         bool identity = localToWorld.IsIdentity;
         bool tinted = tint != Color.White;
-        foreach (var vertex in vertices)
+        CollectionsMarshal.SetCount(_vertices, vertexStart + vertices.Length);
+        var placed = CollectionsMarshal.AsSpan(_vertices).Slice(vertexStart);
+        for (int i = 0; i < vertices.Length; i++)
         {
+            ref readonly var vertex = ref vertices[i];
             var world = identity ? vertex.Position : Vec3.Transform(vertex.Position, localToWorld);
-            var clip = Vector4.Transform(new Vector4(world, 1), worldToClip);
+            var clip = Vector4.Transform(world, worldToClip);
             if (clip.W <= 1e-5f)
                 behind = true;
             else
@@ -57,14 +63,7 @@ public sealed class RenderQueue
                 min = Vec2.Min(min, ndc);
                 max = Vec2.Max(max, ndc);
             }
-            _vertices.Add(new MeshVertex(world, vertex.Uv, tinted ? vertex.Color * tint : vertex.Color));
-        }
-        int indexStart = _indices.Count;
-        foreach (int index in indices)
-        {
-            if ((uint)index >= (uint)vertices.Length)
-                throw new ArgumentOutOfRangeException(nameof(indices), $"Index {index} is outside the {vertices.Length} vertices given.");
-            _indices.Add(index);
+            placed[i] = new MeshVertex(world, vertex.Uv, tinted ? vertex.Color * tint : vertex.Color);
         }
         if (behind && inFront)
         {
@@ -75,9 +74,11 @@ public sealed class RenderQueue
         else if (!inFront || max.X < -1 || max.Y < -1 || min.X > 1 || min.Y > 1)
         {
             _vertices.RemoveRange(vertexStart, vertices.Length);
-            _indices.RemoveRange(indexStart, indices.Length);
             return;
         }
+        int indexStart = _indices.Count;
+        CollectionsMarshal.SetCount(_indices, indexStart + indices.Length);
+        indices.CopyTo(CollectionsMarshal.AsSpan(_indices).Slice(indexStart));
         bool solid = state is { Blend: BlendMode.Opaque, DepthTest: true, DepthWrite: true };
         _commands.Add(new Command(vertexStart, vertices.Length, indexStart, indices.Length, queue, StateOf(texture, material, state),
             min, max, solid, _commands.Count));
@@ -89,18 +90,20 @@ public sealed class RenderQueue
     {
         backend.BeginPass(pass);
         AssignDepths();
-        _order.Clear();
-        for (int i = 0; i < _commands.Count; i++)
-            _order.Add(i);
-        _order.Sort(_byPlace);
+        var commands = CollectionsMarshal.AsSpan(_commands);
+        CollectionsMarshal.SetCount(_order, commands.Length);
+        var order = CollectionsMarshal.AsSpan(_order);
+        for (int i = 0; i < commands.Length; i++)
+            order[i] = new Place(commands[i]);
+        order.Sort();
         int start = 0;
-        while (start < _order.Count)
+        while (start < order.Length)
         {
             int end = start + 1;
-            var first = _commands[_order[start]];
-            while (end < _order.Count && _commands[_order[end]].State == first.State && _commands[_order[end]].Queue == first.Queue)
+            ref readonly var first = ref commands[order[start].Command];
+            while (end < order.Length && commands[order[end].Command].State == first.State && commands[order[end].Command].Queue == first.Queue)
                 end++;
-            Submit(backend, start, end);
+            Submit(backend, order.Slice(start, end - start));
             start = end;
         }
         _commands.Clear();
@@ -111,53 +114,87 @@ public sealed class RenderQueue
 
     /// <summary>
     /// A command's depth is one above the deepest earlier command of its queue that it must stay on top of
-    /// (equal when they share the state, so they can share the batch).
+    /// (equal when they share the state, so they can share the batch). Only earlier commands in the same tiles of the
+    /// screen can overlap it, so each is compared with those; one that covers more of the screen than there are
+    /// earlier commands is compared with all of them.
     /// </summary>
     private void AssignDepths()
     {
+        foreach (var tile in _tiles)
+            tile.Clear();
         var commands = CollectionsMarshal.AsSpan(_commands);
         for (int i = 0; i < commands.Length; i++)
         {
             ref var command = ref commands[i];
+            var (x0, y0, x1, y1) = TilesOf(command);
+            int candidates = 0;
+            for (int y = y0; y <= y1; y++)
+                for (int x = x0; x <= x1; x++)
+                    candidates += _tiles[y * TilesAcross + x].Count;
             int depth = 0;
-            for (int j = i - 1; j >= 0; j--)
+            if (candidates >= i)
             {
-                ref readonly var earlier = ref commands[j];
-                if (earlier.Queue != command.Queue || earlier.Depth + 1 <= depth || (command.Solid && earlier.Solid) || !command.Overlaps(earlier))
-                    continue;
-                depth = Math.Max(depth, earlier.Depth + (earlier.State == command.State ? 0 : 1));
+                for (int j = i - 1; j >= 0; j--)
+                    depth = DepthAbove(command, commands[j], depth);
+            }
+            else
+            {
+                for (int y = y0; y <= y1; y++)
+                    for (int x = x0; x <= x1; x++)
+                    {
+                        var tile = CollectionsMarshal.AsSpan(_tiles[y * TilesAcross + x]);
+                        for (int k = tile.Length - 1; k >= 0; k--)
+                            depth = DepthAbove(command, commands[tile[k]], depth);
+                    }
             }
             command.Depth = depth;
+            for (int y = y0; y <= y1; y++)
+                for (int x = x0; x <= x1; x++)
+                    _tiles[y * TilesAcross + x].Add(i);
         }
     }
 
-    private int ComparePlace(int a, int b)
+    private static int DepthAbove(in Command command, in Command earlier, int depth)
     {
-        var first = _commands[a];
-        var second = _commands[b];
-        int result = first.Queue.CompareTo(second.Queue);
-        if (result == 0) result = first.Depth.CompareTo(second.Depth);
-        if (result == 0) result = first.State.CompareTo(second.State);
-        if (result == 0) result = first.Index.CompareTo(second.Index);
-        return result;
+        if (earlier.Queue != command.Queue || earlier.Depth + 1 <= depth || (command.Solid && earlier.Solid) || !command.Overlaps(earlier))
+            return depth;
+        return Math.Max(depth, earlier.Depth + (earlier.State == command.State ? 0 : 1));
     }
 
-    private void Submit(IGraphicsBackend backend, int start, int end)
+    /// <summary>The tiles a command's extent on screen touches (clip space −1..1 cut into a grid; outside is the edge).</summary>
+    private static (int X0, int Y0, int X1, int Y1) TilesOf(in Command command) =>
+        (TileOf(command.Min.X), TileOf(command.Min.Y), TileOf(command.Max.X), TileOf(command.Max.Y));
+
+    private static int TileOf(float clip) => (int)Math.Clamp((clip + 1) * (TilesAcross / 2f), 0, TilesAcross - 1);
+
+    private void Submit(IGraphicsBackend backend, ReadOnlySpan<Place> places)
     {
-        _batchVertices.Clear();
-        _batchIndices.Clear();
-        for (int i = start; i < end; i++)
+        var commands = CollectionsMarshal.AsSpan(_commands);
+        var vertices = CollectionsMarshal.AsSpan(_vertices);
+        var indices = CollectionsMarshal.AsSpan(_indices);
+        int vertexCount = 0, indexCount = 0;
+        foreach (var place in places)
         {
-            var command = _commands[_order[i]];
-            int offset = _batchVertices.Count;
-            for (int v = 0; v < command.VertexCount; v++)
-                _batchVertices.Add(_vertices[command.VertexStart + v]);
-            for (int k = 0; k < command.IndexCount; k++)
-                _batchIndices.Add(_indices[command.IndexStart + k] + offset);
+            vertexCount += commands[place.Command].VertexCount;
+            indexCount += commands[place.Command].IndexCount;
         }
-        var key = _states[_commands[_order[start]].State];
-        backend.Draw(new DrawBatch(key.Texture, key.Material, key.RenderState),
-            CollectionsMarshal.AsSpan(_batchVertices), CollectionsMarshal.AsSpan(_batchIndices));
+        CollectionsMarshal.SetCount(_batchVertices, vertexCount);
+        CollectionsMarshal.SetCount(_batchIndices, indexCount);
+        var batchVertices = CollectionsMarshal.AsSpan(_batchVertices);
+        var batchIndices = CollectionsMarshal.AsSpan(_batchIndices);
+        int vertexAt = 0, indexAt = 0;
+        foreach (var place in places)
+        {
+            ref readonly var command = ref commands[place.Command];
+            vertices.Slice(command.VertexStart, command.VertexCount).CopyTo(batchVertices.Slice(vertexAt));
+            var source = indices.Slice(command.IndexStart, command.IndexCount);
+            for (int k = 0; k < source.Length; k++)
+                batchIndices[indexAt + k] = source[k] + vertexAt;
+            vertexAt += command.VertexCount;
+            indexAt += command.IndexCount;
+        }
+        var key = _states[commands[places[0].Command].State];
+        backend.Draw(new DrawBatch(key.Texture, key.Material, key.RenderState), batchVertices, batchIndices);
         BatchCount++;
     }
 
@@ -172,6 +209,24 @@ public sealed class RenderQueue
         }
         _states.Add(new StateKey(texture, material, state));
         return _states.Count - 1;
+    }
+
+    /// <summary>
+    /// Where a command goes in the pass: by queue, then depth, then state, then the order it came in, packed so the
+    /// sort compares two numbers.
+    /// </summary>
+    private readonly struct Place(in Command command) : IComparable<Place>
+    {
+        private readonly ulong _queueAndDepth = (ulong)((long)command.Queue - int.MinValue) << 32 | (uint)command.Depth;
+        private readonly ulong _stateAndIndex = (ulong)(uint)command.State << 32 | (uint)command.Index;
+
+        public int Command => (int)(uint)_stateAndIndex;
+
+        public int CompareTo(Place other)
+        {
+            int result = _queueAndDepth.CompareTo(other._queueAndDepth);
+            return result != 0 ? result : _stateAndIndex.CompareTo(other._stateAndIndex);
+        }
     }
 
     private readonly record struct StateKey(Texture? Texture, Material? Material, RenderState RenderState);

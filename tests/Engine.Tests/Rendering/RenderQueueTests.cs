@@ -66,6 +66,55 @@ public class RenderQueueTests
         Assert.Equal([("red", 1), ("red", 1)], Batches());
     }
 
+    [Theory]
+    [InlineData(1, 0.3f)]
+    [InlineData(2, 1.5f)]
+    [InlineData(3, 6f)]
+    public void A_crowd_of_pictures_is_drawn_whole_and_every_overlapping_pair_of_other_textures_keeps_its_order(int seed, float largest)
+    {
+        // Pictures of three textures scattered over the screen and beyond, small to screen-sized, each above the last;
+        // each carries its place in the painter's order in its colour.
+        var textures = new[] { _red, _blue, new Texture("green", 100, 100, 3) };
+        var random = new Random(seed);
+        const int count = 300;
+        int onScreen = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var sprite = SpriteAt(textures[random.Next(textures.Length)], (float)random.NextDouble() * 7 - 3.5f, sortingOrder: i);
+            float scale = 0.05f + (float)random.NextDouble() * largest;
+            sprite.Transform.Position = new Vec3(sprite.Transform.Position.X, (float)random.NextDouble() * 12 - 6, 0);
+            sprite.Transform.LocalScale = new Vec3(scale, scale, 1);
+            sprite.Color = new Color(i / 512f, 0, 0, 1);
+            // The camera shows 5.625 x 10 units round the origin.
+            onScreen += Math.Abs(sprite.Transform.Position.X) < 2.8125f + scale / 2 && Math.Abs(sprite.Transform.Position.Y) < 5f + scale / 2 ? 1 : 0;
+        }
+
+        _host.Step();
+
+        var drawn = _host.Graphics.Frame.SelectMany(call => call.Quads).ToList();
+        Assert.Equal(onScreen, drawn.Count);
+        for (int later = 0; later < drawn.Count; later++)
+            for (int earlier = 0; earlier < later; earlier++)
+                if (drawn[later].Texture != drawn[earlier].Texture && Overlap(drawn[later], drawn[earlier]))
+                    Assert.True(OrderOf(drawn[earlier]) < OrderOf(drawn[later]),
+                        $"picture {OrderOf(drawn[earlier])} was drawn after picture {OrderOf(drawn[later])}, which it overlaps and lies under");
+
+        static int OrderOf(Quad quad) => (int)MathF.Round(quad.A.Color.R * 512);
+    }
+
+    private static bool Overlap(Quad a, Quad b)
+    {
+        var (minA, maxA) = Bounds(a);
+        var (minB, maxB) = Bounds(b);
+        return minA.X < maxB.X && minB.X < maxA.X && minA.Y < maxB.Y && minB.Y < maxA.Y;
+    }
+
+    private static (Vec2 Min, Vec2 Max) Bounds(Quad quad)
+    {
+        Vec2[] corners = [quad.A.Position, quad.B.Position, quad.C.Position, quad.D.Position];
+        return (new Vec2(corners.Min(c => c.X), corners.Min(c => c.Y)), new Vec2(corners.Max(c => c.X), corners.Max(c => c.Y)));
+    }
+
     [Fact]
     public void Solid_geometry_draws_before_the_transparent_queue_and_a_masked_layer_reads_the_mask()
     {
