@@ -54,6 +54,8 @@ var contentCheck = Task.Run(() =>
     GameComposition.CheckContent(contentRoot);
     StartupTimes.Mark("content checked");
 });
+// The save writer's first use is slow; it is made ready beside the window as well.
+_ = Task.Run(PrefsUtils.PrepareWriter);
 string? ContentFault()
 {
     try

@@ -76,6 +76,13 @@ public static class PrefsUtils
         store.Flush();
     }
 
+    /// <summary>
+    /// Makes the record writer ready by writing a sample record of the usual shapes and throwing the text away: the
+    /// writer's first use loads its types and compiles its accessors, which costs the session's first save a tenth of
+    /// a second otherwise. Safe to run on another thread while the game starts.
+    /// </summary>
+    public static void PrepareWriter() => ToJson(new WriterSample());
+
     public static string ToJson<T>(T instance) where T : class
     {
         using var writer = new StringWriter(System.Globalization.CultureInfo.InvariantCulture);
@@ -120,4 +127,18 @@ public static class PrefsUtils
     }
 
     private static IKeyValueStore Store => World.Current.Store;
+
+    /// <summary>Members of the kinds the saved records hold: a map keyed by an enumeration, nested lists, text, numbers.</summary>
+    private sealed class WriterSample
+    {
+        public Dictionary<DayOfWeek, int> Map { get; } = new() { [DayOfWeek.Monday] = 1 };
+
+        public List<int[]> Rows { get; } = [[1, 2]];
+
+        public string Text { get; } = "sample";
+
+        public bool Flag { get; } = true;
+
+        public float Number { get; } = 0.5f;
+    }
 }

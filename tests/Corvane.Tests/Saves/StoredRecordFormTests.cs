@@ -96,6 +96,21 @@ public class StoredRecordFormTests
         Assert.False(PrefsUtils.TryParse<VibrationSaves>(text, out _, out _));
 
     [Fact]
+    public async Task Preparing_the_writer_on_another_thread_leaves_every_record_written_as_before()
+    {
+        // It runs at start-up with no world on its thread, beside the game's first saves.
+        var preparing = Task.Run(PrefsUtils.PrepareWriter);
+        var records = new List<RecordCase>();
+        foreach (RecordCase record in Records)
+            records.Add(record);
+        var during = records.Select(record => record.Write()).ToList();
+        await preparing;
+
+        Assert.Equal(records.Select(record => record.Json), during);
+        Assert.Equal(records.Select(record => record.Json), records.Select(record => record.Write()));
+    }
+
+    [Fact]
     public void Writing_does_not_depend_on_the_current_culture_or_global_settings()
     {
         var previous = JsonConvert.DefaultSettings;
