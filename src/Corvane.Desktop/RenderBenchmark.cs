@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Corvane.Composition;
 using Engine.Raylib;
 
@@ -6,25 +5,15 @@ namespace Corvane.Desktop;
 
 /// <summary>
 /// The engine's drawing against a bare baseline in one window (<see cref="ReplayComparison"/>): the arrangement of the
-/// first level and a stand-in battle, after the cost of an empty frame.
+/// first level and a stand-in battle.
 /// </summary>
 public static class RenderBenchmark
 {
     private const int SettleFrames = 180;
-    private const int EmptyFrames = 200;
 
     public static int Run(string contentRoot)
     {
         using var window = ReplayComparison.OpenWindow(new WindowSettings { Title = "Corvane render benchmark" }, contentRoot);
-        var empty = Stopwatch.StartNew();
-        for (int i = 0; i < EmptyFrames; i++)
-        {
-            RL.BeginDrawing();
-            RL.ClearBackground(Raylib_cs.Color.Black);
-            RL.EndDrawing();
-        }
-        Console.WriteLine($"an empty frame (clear and swap): {empty.Elapsed.TotalMilliseconds / EmptyFrames:0.000} ms");
-
         var arrangement = ReplayComparison.NewWorld(window, contentRoot);
         GameComposition.Load(arrangement).Boot(arrangement);
         ReplayComparison.Run("arrangement", window, arrangement, SettleFrames);

@@ -19,13 +19,22 @@ internal static class ReplayComparison
     private const int FramesPerRound = 60;
     private const int Rounds = 10;
     private const int ReplayWarmUpFrames = 60;
+    private const int EmptyFrames = 200;
 
-    /// <summary>A window without vsync or frame limit.</summary>
+    /// <summary>A window without vsync or frame limit; says what a frame costs that only clears and swaps, the floor of both sides.</summary>
     public static GameWindow OpenWindow(WindowSettings settings, string contentRoot)
     {
         var window = new GameWindow(settings with { VSync = false }, contentRoot);
         window.SetTargetFrameRate(0);
         Console.WriteLine($"window {settings.Width}x{settings.Height}, {Rounds}x{FramesPerRound} frames per side, alternating");
+        var empty = Stopwatch.StartNew();
+        for (int i = 0; i < EmptyFrames; i++)
+        {
+            RL.BeginDrawing();
+            RL.ClearBackground(Raylib_cs.Color.Black);
+            RL.EndDrawing();
+        }
+        Console.WriteLine($"an empty frame (clear and swap): {empty.Elapsed.TotalMilliseconds / EmptyFrames:0.000} ms");
         return window;
     }
 
