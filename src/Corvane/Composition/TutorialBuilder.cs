@@ -207,8 +207,11 @@ internal static class TutorialBuilder
     private static UiRect? CardSlotOf(CardsController shop) =>
         shop.Slots.FirstOrDefault(slot => slot.SlotState == SlotState.Card)?.GameObject.UiRect;
 
+    // The unit's own rectangle is a point at its middle; its picture covers its footprint.
     private static UiRect? UnitOn(GridController grid) =>
-        grid.Cells.Select(cell => cell.GetItem()).OfType<GridUnit>().FirstOrDefault()?.GameObject.UiRect;
+        grid.Cells.Select(cell => cell.GetItem()).OfType<GridUnit>().FirstOrDefault() is { } unit
+            ? unit.viewComponent.CurrentVariant?.GameObject.UiRect ?? unit.GameObject.UiRect
+            : null;
 
     private static Action Subscribe<T>(Action<Action<T>> add, Action<Action<T>> remove, Action<T> handler)
     {
