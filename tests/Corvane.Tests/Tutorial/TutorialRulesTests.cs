@@ -3,7 +3,9 @@ using Corvane.GameManagement;
 using Corvane.Grid;
 using Corvane.Tests.Support;
 using Corvane.Tutorial;
+using Corvane.UI.Cards;
 using Corvane.UI.Dialogs;
+using Currency;
 using Engine.Mathematics;
 using Engine.Storage;
 
@@ -20,6 +22,68 @@ public sealed class TutorialRulesTests
         run.Drag(run.SlotAt(1), run.At(run.Units.Single()));
         Assert.Equal(TutorialSteps.BuyCell.Id, run.CurrentStep);
         return run;
+    }
+
+    /// <summary>Plays the first level's steps up to the first return from battle: the step on show is the sale.</summary>
+    private static TutorialRun AtTheSellStep()
+    {
+        var run = PlacedAndMerged();
+        var bought = run.AffordableCell;
+        run.Tap(run.CellAt(bought));
+        run.Drag(run.SlotAt(2), run.CellAt(bought));
+        run.Tap(run.At(run.BattleButton));
+        Assert.True(run.WaitFor(() => run.State == GameState.Arrangement), "the first wave never ended");
+        Assert.True(run.WaitFor(() => run.CurrentStep != null, 120));
+        Assert.Equal(TutorialSteps.SellUnit.Id, run.CurrentStep);
+        run.Wait(30);
+        return run;
+    }
+
+    [Fact]
+    public void The_sell_step_leaves_the_whole_unit_to_sell_in_the_clear_not_half_of_it()
+    {
+        var run = AtTheSellStep();
+        var unit = run.Units.First();
+        var cell = run.Grid.Cells.First(cell => cell.GetItem() == unit);
+        var center = run.CellAt(cell);
+        var step = run.CellAt(run.Grid.GetCell(cell.GridPosition + new Int2(1, 0))!) - center;
+        float reach = 0.4f * MathF.Abs(step.X);
+        var overlay = run.Service.Overlay!;
+        foreach (var corner in new[] { new Vec2(-reach, -reach), new Vec2(reach, -reach), new Vec2(-reach, reach), new Vec2(reach, reach) })
+        {
+            var hits = run.Game.Host.Host.HitTest(center + corner);
+            Assert.False(hits.Count > 0 && overlay.Owns(hits[0]), $"the dim covers the unit at {corner}");
+        }
+    }
+
+    [Fact]
+    public void Once_the_first_level_steps_are_done_the_shop_sells_cards_again()
+    {
+        var run = AtTheSellStep();
+        run.Drag(run.At(run.Units.First()), run.At(run.SellZone), framesPerMove: 10);
+        Assert.Null(run.CurrentStep);
+        var coins = run.Game.Game.CurrencyModel;
+        coins.TryGetValue(CurrencyType.Coins, out int before);
+        int cards = run.Shop.Slots.Count(slot => slot.SlotState == SlotState.Card);
+
+        run.Tap(run.At(run.Shop.buyCardButton));
+
+        coins.TryGetValue(CurrencyType.Coins, out int after);
+        Assert.Equal(before - 5, after);
+        Assert.Equal(cards + 1, run.Shop.Slots.Count(slot => slot.SlotState == SlotState.Card));
+    }
+
+    [Fact]
+    public void A_card_cannot_be_bought_past_a_step_on_show()
+    {
+        var run = PlacedAndMerged();
+        run.Game.Game.CurrencyModel.Add(CurrencyType.Coins, 100);
+        int cards = run.Shop.Slots.Count(slot => slot.SlotState == SlotState.Card);
+
+        run.Shop.OnBuyCardClicked();
+
+        Assert.Equal(cards, run.Shop.Slots.Count(slot => slot.SlotState == SlotState.Card));
+        Assert.Equal(TutorialSteps.BuyCell.Id, run.CurrentStep);
     }
 
     [Fact]
@@ -97,7 +161,7 @@ public sealed class TutorialRulesTests
         run.Wait(60);
         Assert.Null(run.CurrentStep);
         Assert.Null(run.World.FindComponent<Corvane.UI.SellZone>());
-        Assert.Equal(run.Game.Levels[0].SlotsCount, run.Shop.Slots.Count(slot => slot.SlotState == Corvane.UI.Cards.SlotState.Card));
+        Assert.Equal(run.Game.Levels[0].SlotsCount, run.Shop.Slots.Count(slot => slot.SlotState == SlotState.Card));
     }
 
     [Fact]

@@ -201,8 +201,9 @@ public sealed class CardsController : Component
         // A press that lands after the battle button must not buy into the row being sold off.
         if (gameStateMachine.State != GameState.Arrangement || !CheckFreeSlots(out var slot))
             return;
-        // The tutorial's steps must not be bypassed with bought cards.
-        if (TutorialService.Running)
+        // A step on show must not be bypassed with bought cards; between and after the steps the shop sells, or
+        // the first level's last wave could not be won with the tutorial's few cards.
+        if (TutorialService.Blocks())
             return;
         currencyModel.Add(CurrencyType.Coins, -_currentCardPrice);
         _currentCardPrice++;
