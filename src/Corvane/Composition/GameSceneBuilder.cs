@@ -237,6 +237,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
             controller.buyCardButton = button;
             controller.buyCardPriceText = price;
             controller.Slots = slots;
+            controller.tutorialOfferSteps = TutorialSteps.FirstLevel;
         });
     }
 }

@@ -49,6 +49,10 @@ public sealed class TutorialService : Component, ITutorialService
     /// <summary>Whether the tutorial still runs (a scene without a tutorial has none running).</summary>
     public static bool Running => Instance is { IsRunning: true };
 
+    /// <summary>Whether the running tutorial has some of <paramref name="configs"/> still to do.</summary>
+    public static bool Awaits(IEnumerable<ItemConfig> configs) =>
+        Instance is { IsRunning: true } service && !service.progress.IsCompleted(configs);
+
     public TutorialItem? CurrentItem { get; private set; }
 
     public bool IsRunning => !progress.IsTutorialCompleted;

@@ -73,6 +73,26 @@ public sealed class TutorialRulesTests
         Assert.Equal(cards + 1, run.Shop.Slots.Count(slot => slot.SlotState == SlotState.Card));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Past_the_first_level_steps_the_shop_offers_the_level_cards_though_the_workshop_steps_wait(int level)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(GameManager.FirstSessionKey, 1);
+        store.SetString("LevelsModelSaves", "{\"CompletedLevels\":[0],\"CompletedBosses\":{}}");
+        string done = string.Join(",", TutorialSteps.FirstLevel.Select(step => $"\"{step.Id}\""));
+        store.SetString(TestWorld.TutorialProgressKey, $"{{\"IsCompleted\":false,\"Completed\":[{done}]}}");
+        var run = new TutorialRun(store);
+        Assert.True(run.Service.IsRunning);
+
+        run.Game.Driver.LoadLevel(run.Game.Levels[level]);
+        run.Game.Settle();
+        run.Wait();
+
+        Assert.Equal(run.Game.Levels[level].SlotsCount, run.Shop.Slots.Count(slot => slot.SlotState == SlotState.Card));
+    }
+
     [Fact]
     public void A_card_cannot_be_bought_past_a_step_on_show()
     {

@@ -38,6 +38,12 @@ public sealed class CardsController : Component
     /// <summary>The battle's count of the level's waves.</summary>
     public IWaveProgress waveProgress = null!;
 
+    /// <summary>
+    /// The tutorial steps that the tutorial's offer serves; once they are done the shop offers the level's cards,
+    /// though later steps (the workshop's) still wait.
+    /// </summary>
+    public IReadOnlyList<ItemConfig> tutorialOfferSteps = [];
+
     /// <summary>Left to right.</summary>
     public List<CardSlot> Slots = new();
 
@@ -85,7 +91,7 @@ public sealed class CardsController : Component
         if (state == GameState.Arrangement)
         {
             _currentCardPrice = StartCardPrice;
-            if (TutorialService.Running)
+            if (TutorialService.Awaits(tutorialOfferSteps))
                 TutorialSpawn();
             else
                 SpawnCards(withSpecial: !IsFirstWave && gameSettings.GetAvailableBonuses(CurrentLevel.ID).Count > 0);
