@@ -73,10 +73,8 @@ public sealed class TutorialRulesTests
         Assert.Equal(cards + 1, run.Shop.Slots.Count(slot => slot.SlotState == SlotState.Card));
     }
 
-    [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    public void Past_the_first_level_steps_the_shop_offers_the_level_cards_though_the_workshop_steps_wait(int level)
+    /// <summary>A player who has done the first level's steps, with the workshop's still to come, in a level.</summary>
+    private static TutorialRun PastTheFirstLevelSteps(int level)
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(GameManager.FirstSessionKey, 1);
@@ -85,12 +83,33 @@ public sealed class TutorialRulesTests
         store.SetString(TestWorld.TutorialProgressKey, $"{{\"IsCompleted\":false,\"Completed\":[{done}]}}");
         var run = new TutorialRun(store);
         Assert.True(run.Service.IsRunning);
-
         run.Game.Driver.LoadLevel(run.Game.Levels[level]);
         run.Game.Settle();
         run.Wait();
+        return run;
+    }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Past_the_first_level_steps_the_shop_offers_the_level_cards_though_the_workshop_steps_wait(int level)
+    {
+        var run = PastTheFirstLevelSteps(level);
         Assert.Equal(run.Game.Levels[level].SlotsCount, run.Shop.Slots.Count(slot => slot.SlotState == SlotState.Card));
+    }
+
+    [Fact]
+    public void Past_the_first_level_steps_a_unit_goes_back_into_an_empty_shop_slot()
+    {
+        var run = PastTheFirstLevelSteps(1);
+        run.Drag(run.SlotAt(0), run.CellAt(run.FreeCell), framesPerMove: 3);
+        Assert.Single(run.Units);
+        var empty = run.Shop.Slots.Last(slot => slot.SlotState == SlotState.Empty);
+
+        run.Drag(run.At(run.Units.Single()), run.At(empty), framesPerMove: 3);
+
+        Assert.Empty(run.Units);
+        Assert.Equal(SlotState.Card, empty.SlotState);
     }
 
     [Fact]

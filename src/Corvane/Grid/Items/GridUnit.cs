@@ -296,7 +296,8 @@ public sealed class GridUnit : GridItem, IBoosterSums
             Merged.Listeners?.Invoke();
             return;
         }
-        if (slot.SlotState == SlotState.Empty && !TutorialService.Running)
+        // Not past a step on show, which may need the unit on the grid; between the steps it may go back.
+        if (slot.SlotState == SlotState.Empty && !TutorialService.Blocks())
         {
             card.SetData([Model, Tier]);
             RaiseOnDragEnded(true);
