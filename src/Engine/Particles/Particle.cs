@@ -14,6 +14,9 @@ public struct Particle
     public float AngularVelocity;
     public Color StartColor;
 
+    /// <summary>The system's first motion step this particle has not taken yet.</summary>
+    internal int NextStep;
+
     /// <summary>Age over lifetime, 0 at birth and 1 at death.</summary>
     public readonly float NormalizedAge => Lifetime <= 0 ? 1 : Age / Lifetime;
 }

@@ -10,6 +10,9 @@ namespace Engine.Particles;
 /// its life, and gravity. Particles live in a fixed array, so a warmed-up system allocates nothing per frame.
 /// Systems on descendant objects are its children: they play, stop and clear with it, and count for <see cref="IsPlaying"/>.
 /// A particle renderer on the same object draws it.
+/// Ages and deaths are worked out every frame; the motion (velocity, position, rotation) only for those who read the
+/// particles, which a renderer does when a camera draws them: the frames' steps wait and are then taken in order, with
+/// the same arithmetic, so the particles come out exactly where stepping every frame would have put them.
 /// </summary>
 public sealed class ParticleSystem : Component
 {
@@ -21,6 +24,11 @@ public sealed class ParticleSystem : Component
     private float _rateCarry;
     private int _nextBurst;
     private bool _isEmitting;
+
+    // Motion steps not taken by every particle yet: step n is _steps[n - _firstStep]; _stepCount steps so far.
+    private readonly List<MotionStep> _steps = new();
+    private int _firstStep;
+    private int _stepCount;
 
     /// <summary>Seconds of one emission cycle.</summary>
     public float Duration { get; set; } = 1f;
@@ -86,8 +94,15 @@ public sealed class ParticleSystem : Component
 
     public int ParticleCount => _count;
 
-    /// <summary>Live particles, oldest first until some die; read by the renderer.</summary>
-    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
+    /// <summary>Live particles, oldest first until some die, moved up to now; read by the renderer.</summary>
+    public ReadOnlySpan<Particle> Particles
+    {
+        get
+        {
+            CatchUp();
+            return _particles.AsSpan(0, _count);
+        }
+    }
 
     public bool IsEmitting => _isEmitting;
 
@@ -168,6 +183,7 @@ public sealed class ParticleSystem : Component
             particle.Rotation = StartRotation.Pick(random);
             particle.AngularVelocity = AngularVelocity.Pick(random);
             particle.StartColor = StartColor;
+            particle.NextStep = _stepCount;
         }
     }
 
@@ -198,6 +214,14 @@ public sealed class ParticleSystem : Component
         var gravity = Gravity * delta;
         if (SimulationSpace == SimulationSpace.Local && gravity != Vec3.Zero && Matrix4x4.Invert(Transform.LocalToWorldMatrix, out var toLocal))
             gravity = Vec3.TransformNormal(gravity, toLocal);
+        if (_count == 0)
+        {
+            ForgetSteps();
+            return;
+        }
+        _steps.Add(new MotionStep(delta, gravity));
+        _stepCount++;
+        int oldestStep = _stepCount;
         int i = 0;
         while (i < _count)
         {
@@ -208,11 +232,42 @@ public sealed class ParticleSystem : Component
                 _particles[i] = _particles[--_count];
                 continue;
             }
-            particle.Velocity += gravity;
-            particle.Position += particle.Velocity * delta;
-            particle.Rotation += particle.AngularVelocity * delta;
+            oldestStep = Math.Min(oldestStep, particle.NextStep);
             i++;
         }
+        // Steps that every live particle has taken are dropped, a batch at a time.
+        if (oldestStep - _firstStep >= 32)
+        {
+            _steps.RemoveRange(0, oldestStep - _firstStep);
+            _firstStep = oldestStep;
+        }
+    }
+
+    /// <summary>Takes the waiting motion steps, each particle from its first step not taken, in frame order.</summary>
+    private void CatchUp()
+    {
+        if (_steps.Count == 0)
+            return;
+        for (int i = 0; i < _count; i++)
+        {
+            ref var particle = ref _particles[i];
+            for (int step = particle.NextStep; step < _stepCount; step++)
+            {
+                var (delta, gravity) = _steps[step - _firstStep];
+                particle.Velocity += gravity;
+                particle.Position += particle.Velocity * delta;
+                particle.Rotation += particle.AngularVelocity * delta;
+            }
+            particle.NextStep = _stepCount;
+        }
+        _steps.Clear();
+        _firstStep = _stepCount;
+    }
+
+    private void ForgetSteps()
+    {
+        _steps.Clear();
+        _firstStep = _stepCount = 0;
     }
 
     private void AdvanceEmission(float delta)
@@ -245,6 +300,8 @@ public sealed class ParticleSystem : Component
         while (_nextBurst < Bursts.Count && Bursts[_nextBurst].Time <= upTo)
             Emit(Bursts[_nextBurst++].Count);
     }
+
+    private readonly record struct MotionStep(float Delta, Vec3 Gravity);
 
     private static Vec3 Rotate(Vec3 direction, float radians)
     {

@@ -120,6 +120,55 @@ public class ParticleSystemTests
         Assert.Equal(expectedWorldX, world.X, 3);
     }
 
+    [Theory]
+    [InlineData(SimulationSpace.World)]
+    [InlineData(SimulationSpace.Local)]
+    public void Particles_read_now_and_then_stand_exactly_where_particles_read_every_frame_do(SimulationSpace space)
+    {
+        // Two worlds drawing the same random numbers: one reads its particles every frame, as a drawn game does, the
+        // other only now and then, as a battle run without a window does.
+        (World World, ParticleSystem Fx) Make()
+        {
+            var world = new World().MakeCurrent();
+            world.Random = new Engine.Services.RandomSource(7);
+            var fx = new GameObject("fx").AddComponent<ParticleSystem>(s =>
+            {
+                s.SimulationSpace = space;
+                s.Looping = true;
+                s.Duration = 0.5f;
+                s.RateOverTime = 40;
+                s.Bursts.Add(new ParticleBurst(0.2f, 5));
+                s.StartLifetime = new FloatRange(0.1f, 0.5f);
+                s.StartSpeed = new FloatRange(0.5f, 2f);
+                s.AngularVelocity = new FloatRange(-90f, 90f);
+                s.ConeAngle = 60f;
+                s.Gravity = new Vec3(0.3f, -4f, 0f);
+                s.MaxParticles = 64;
+            });
+            fx.Play();
+            return (world, fx);
+        }
+        var everyFrame = Make();
+        var nowAndThen = Make();
+
+        for (int frame = 1; frame <= 400; frame++)
+        {
+            foreach (var (world, fx) in new[] { everyFrame, nowAndThen })
+            {
+                world.MakeCurrent();
+                fx.Transform.Position = new Vec3(MathF.Sin(frame * 0.05f), frame * 0.01f, 0f);
+                fx.Transform.Rotation = MathUtil.Euler(new Vec3(0f, 0f, frame * 2f));
+                Engine.Hosting.FrameStep.Run(world, 1f / 60);
+            }
+            var drawn = everyFrame.Fx.Particles.ToArray();
+            if (frame % 97 != 0 && frame != 400)
+                continue;
+            var late = nowAndThen.Fx.Particles.ToArray();
+            Assert.NotEmpty(late);
+            Assert.Equal(drawn.Select(p => (p.Position, p.Velocity, p.Rotation, p.Age)), late.Select(p => (p.Position, p.Velocity, p.Rotation, p.Age)));
+        }
+    }
+
     [Fact]
     public void A_cone_sprays_within_its_angle_of_the_direction()
     {
