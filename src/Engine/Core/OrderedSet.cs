@@ -12,7 +12,6 @@ internal sealed class OrderedSet<T> where T : class
     private readonly List<T?> _items = new();
     private readonly Dictionary<T, int> _slots = new(ReferenceEqualityComparer.Instance);
     private readonly Comparison<T>? _order;
-    private readonly Comparison<T?>? _slotOrder;
 
     // Ordered sets only. The slot a removed item left stays free for it: pooled objects come and go all through a
     // battle, and taking the old slot again keeps the order without sorting every item.
@@ -34,7 +33,6 @@ internal sealed class OrderedSet<T> where T : class
         _order = order;
         if (order == null)
             return;
-        _slotOrder = (a, b) => order(a!, b!);
         _homes = new Dictionary<T, int>(ReferenceEqualityComparer.Instance);
         _returning = new List<T>();
     }
@@ -140,19 +138,53 @@ internal sealed class OrderedSet<T> where T : class
         _returning.Clear();
     }
 
+    // Slots before this index were in order at the last close; those after were added since.
+    private int _closedCount;
+    private readonly List<T> _mergeBuffer = new();
+
     private void Close()
     {
         ReturnHome();
-        if (_holes > 0)
-            _items.RemoveAll(static item => item == null);
-        if (_unsorted)
-            _items.Sort(_slotOrder!);
+        // Holes go, keeping the order; only the items that moved get their slot written again.
+        int firstMoved = _items.Count, kept = 0, keptBefore = 0;
         for (int i = 0; i < _items.Count; i++)
+        {
+            if (_items[i] is not { } item)
+            {
+                firstMoved = Math.Min(firstMoved, i);
+                continue;
+            }
+            _items[kept++] = item;
+            if (i < _closedCount)
+                keptBefore++;
+        }
+        _items.RemoveRange(kept, _items.Count - kept);
+        if (_unsorted)
+            firstMoved = Math.Min(firstMoved, MergeAddedItems(keptBefore));
+        for (int i = firstMoved; i < _items.Count; i++)
             _slots[_items[i]!] = i;
         _holes = 0;
         _unsorted = false;
         _homes?.Clear();
+        _closedCount = _items.Count;
         _greatest = _order != null && _items.Count > 0 ? _items[^1] : null;
+    }
+
+    /// <summary>
+    /// Sorts the items added since the last close (few) and merges them into the others (in order already), from the
+    /// end; returns the first slot that changed.
+    /// </summary>
+    private int MergeAddedItems(int inOrder)
+    {
+        _mergeBuffer.Clear();
+        for (int i = inOrder; i < _items.Count; i++)
+            _mergeBuffer.Add(_items[i]!);
+        _mergeBuffer.Sort(_order!);
+        int older = inOrder - 1, added = _mergeBuffer.Count - 1, write = _items.Count - 1;
+        while (added >= 0)
+            _items[write--] = older >= 0 && _order!(_items[older]!, _mergeBuffer[added]) > 0 ? _items[older--] : _mergeBuffer[added--];
+        _mergeBuffer.Clear();
+        return older + 1;
     }
 
     public struct Enumerator : IDisposable
