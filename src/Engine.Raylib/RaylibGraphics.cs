@@ -68,6 +68,8 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
 
     public Texture LoadTexture(string filePath, string contentPath) => _textures.Load(filePath, contentPath);
 
+    public void PrepareTexture(Texture texture) => _textures.Prepare(texture);
+
     public Font LoadFont(string filePath, string contentPath) => _fonts.Load(filePath, contentPath);
 
     public FontAtlas GetFontAtlas(Font? font, float pixelSize) => _fonts.Atlas(font);

@@ -7,7 +7,8 @@ namespace Engine.Raylib;
 /// <summary>
 /// The GPU textures of one window. A picture is registered with the size its PNG header gives and read, premultiplied,
 /// mipmapped and uploaded only when something first draws it, so start-up pays for the pictures on screen, not all of them.
-/// A texture's engine handle is its place in this store.
+/// One known to be drawn soon can be <see cref="Prepare"/>d: read and mipmapped on another thread meanwhile, leaving
+/// only the upload to its first draw. A texture's engine handle is its place in this store.
 /// </summary>
 internal sealed class TextureStore : IDisposable
 {
@@ -16,49 +17,65 @@ internal sealed class TextureStore : IDisposable
     public Texture Load(string filePath, string contentPath)
     {
         var size = PngHeader.ReadSize(filePath);
-        _entries.Add(new Entry(contentPath, filePath, null));
+        _entries.Add(new Entry(contentPath, filePath, null, null));
         return new Texture(contentPath, size.X, size.Y, _entries.Count - 1);
     }
 
     /// <summary>Registers a texture that is already on the GPU (a font atlas, a render target); the store frees it.</summary>
     public Texture Add(string contentPath, Texture2D texture)
     {
-        _entries.Add(new Entry(contentPath, null, texture));
+        _entries.Add(new Entry(contentPath, null, texture, null));
         return new Texture(contentPath, texture.Width, texture.Height, _entries.Count - 1);
+    }
+
+    /// <summary>Starts reading a picture not yet uploaded on another thread; what it finds wrong is reported at its first draw.</summary>
+    public void Prepare(Texture texture)
+    {
+        int index = IndexOf(texture);
+        var entry = _entries[index];
+        if (entry is not { Texture: null, Reading: null, FilePath: { } filePath })
+            return;
+        _entries[index] = entry with { Reading = Task.Run(() => Read(entry.Path, filePath)) };
     }
 
     public Texture2D Get(Texture texture)
     {
-        if (texture.BackendId < 0 || texture.BackendId >= _entries.Count || _entries[texture.BackendId].Path != texture.Path)
-            throw new InvalidOperationException($"Texture '{texture.Path}' was not loaded by this window.");
-        var entry = _entries[texture.BackendId];
+        int index = IndexOf(texture);
+        var entry = _entries[index];
         if (entry.Texture is { } loaded)
             return loaded;
-        var uploaded = Upload(entry.Path, entry.FilePath!);
-        _entries[texture.BackendId] = entry with { Texture = uploaded };
+        var pixels = entry.Reading?.GetAwaiter().GetResult() ?? Read(entry.Path, entry.FilePath!);
+        var uploaded = MipmappedTexture.Upload(pixels.Chain, pixels.Width, pixels.Height);
+        if (!RL.IsTextureValid(uploaded))
+            throw new InvalidOperationException($"Texture '{entry.Path}' could not be uploaded to the GPU.");
+        _entries[index] = entry with { Texture = uploaded, Reading = null };
         return uploaded;
     }
 
-    private static unsafe Texture2D Upload(string contentPath, string filePath)
+    private int IndexOf(Texture texture)
+    {
+        if (texture.BackendId < 0 || texture.BackendId >= _entries.Count || _entries[texture.BackendId].Path != texture.Path)
+            throw new InvalidOperationException($"Texture '{texture.Path}' was not loaded by this window.");
+        return texture.BackendId;
+    }
+
+    /// <summary>The picture premultiplied, with its mipmaps: work for the CPU alone, so any thread may do it.</summary>
+    private static unsafe Pixels Read(string contentPath, string filePath)
     {
         var image = RL.LoadImage(filePath);
         if (!RL.IsImageValid(image))
             throw new InvalidDataException($"Texture '{contentPath}': '{filePath}' could not be read as a picture.");
-        byte[] chain;
         try
         {
             RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             RL.ImageAlphaPremultiply(ref image);
-            chain = MipChain.Build(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
+            var chain = MipChain.Build(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
+            return new Pixels(chain, image.Width, image.Height);
         }
         finally
         {
             RL.UnloadImage(image);
         }
-        var texture = MipmappedTexture.Upload(chain, image.Width, image.Height);
-        if (!RL.IsTextureValid(texture))
-            throw new InvalidOperationException($"Texture '{contentPath}' could not be uploaded to the GPU.");
-        return texture;
     }
 
     public void Dispose()
@@ -69,6 +86,11 @@ internal sealed class TextureStore : IDisposable
         _entries.Clear();
     }
 
-    /// <summary>A picture file not yet uploaded has no <see cref="Texture"/>; textures made elsewhere have no file and are freed by their maker.</summary>
-    private readonly record struct Entry(string Path, string? FilePath, Texture2D? Texture);
+    /// <summary>
+    /// A picture file not yet uploaded has no <see cref="Texture"/>, and is being read when it has a <see cref="Reading"/>;
+    /// textures made elsewhere have no file and are freed by their maker.
+    /// </summary>
+    private readonly record struct Entry(string Path, string? FilePath, Texture2D? Texture, Task<Pixels>? Reading);
+
+    private sealed record Pixels(byte[] Chain, int Width, int Height);
 }

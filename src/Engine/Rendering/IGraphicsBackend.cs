@@ -23,6 +23,9 @@ public interface IGraphicsBackend
     /// <summary>Loads a PNG file; <paramref name="contentPath"/> becomes the texture's <see cref="Texture.Path"/>.</summary>
     Texture LoadTexture(string filePath, string contentPath);
 
+    /// <summary>Says <paramref name="texture"/> will be drawn soon: a backend that reads pictures late may start on it now.</summary>
+    void PrepareTexture(Texture texture) { }
+
     /// <summary>Loads a TTF file.</summary>
     Font LoadFont(string filePath, string contentPath);
 

@@ -17,6 +17,7 @@ public sealed class RecordingGraphics : IGraphicsBackend
     private readonly List<DrawCall> _current = new();
     private readonly List<DrawCall> _finished = new();
     private readonly Dictionary<int, FontAtlas> _atlases = new();
+    private readonly List<string> _prepared = new();
     private RenderPass _pass;
     private int _nextId = 1;
 
@@ -34,6 +35,11 @@ public sealed class RecordingGraphics : IGraphicsBackend
         var size = PngHeader.ReadSize(filePath);
         return new Texture(contentPath, size.X, size.Y, _nextId++);
     }
+
+    /// <summary>The textures the engine said would be drawn soon, in the order it said so.</summary>
+    public IReadOnlyList<string> Prepared => _prepared;
+
+    public void PrepareTexture(Texture texture) => _prepared.Add(texture.Path);
 
     public Font LoadFont(string filePath, string contentPath) => new(contentPath, _nextId++);
 

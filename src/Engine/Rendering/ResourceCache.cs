@@ -59,10 +59,23 @@ public sealed class ResourceCache
             return sprite;
         ExistingFile("sprites", path, ".png");
         var placement = Manifest.PlacementOf(path);
-        var texture = placement is { } packed ? LoadTexture(packed.Page) : LoadTexture(path);
+        var texture = placement is { } packed ? LoadPage(packed.Page) : LoadTexture(path);
         sprite = new Sprite(texture, placement?.PixelRect, Manifest.PivotOf(path), border: sliced ? Manifest.BorderOf(path) : default, name: path);
         _sprites.Add(key, sprite);
         return sprite;
+    }
+
+    /// <summary>
+    /// An atlas page is made ready to draw as soon as a sprite on it is asked for: it holds many pictures, so it is
+    /// nearly always in the first frame, and the backend can read it while the scene is still being built.
+    /// </summary>
+    private Texture LoadPage(string page)
+    {
+        bool known = _textures.ContainsKey(page);
+        var texture = LoadTexture(page);
+        if (!known)
+            _backend.PrepareTexture(texture);
+        return texture;
     }
 
     public Font LoadFont(string path)

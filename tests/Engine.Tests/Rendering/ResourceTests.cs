@@ -67,6 +67,29 @@ public sealed class ResourceTests : IDisposable
         Assert.Equal("ui/coin", cache.LoadTexture("ui/coin").Path);
     }
 
+    [Fact]
+    public void An_atlas_page_is_made_ready_to_draw_once_when_the_first_sprite_on_it_is_asked_for()
+    {
+        WritePng("ui/coin", 64, 48);
+        WritePng("ui/gem", 32, 32);
+        WritePng("units/hero", 40, 40);
+        WritePng("atlases/interface", 2048, 1024);
+        WriteManifest("""
+            [{"path": "ui/coin", "width": 64, "height": 48, "atlas": "atlases/interface", "x": 100, "y": 200},
+             {"path": "ui/gem", "width": 32, "height": 32, "atlas": "atlases/interface", "x": 0, "y": 0}]
+            """);
+        var graphics = new RecordingGraphics(540, 960);
+        var cache = new ResourceCache(graphics, _root);
+
+        cache.LoadSprite("units/hero");
+        Assert.Empty(graphics.Prepared);
+        cache.LoadSprite("ui/coin");
+        cache.LoadSprite("ui/gem", sliced: true);
+        cache.LoadSprite("ui/coin");
+
+        Assert.Equal(["atlases/interface"], graphics.Prepared);
+    }
+
     [Theory]
     [InlineData("""[{"path": "ui/panel", "atlas": "atlases/interface", "x": 3}]""", "picture 'ui/panel': 'y' must be a whole number")]
     [InlineData("""{"path": "ui/panel"}""", "list of pictures")]
