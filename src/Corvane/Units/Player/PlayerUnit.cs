@@ -27,6 +27,9 @@ public abstract class PlayerUnit : PoolableObject, IPlayerUnit
     /// <summary>Where units drive to when a wave is won, past the right edge.</summary>
     public const float ExitX = 5f;
 
+    /// <summary>The window shape the field is laid out for; a wider window shows more ground on each side.</summary>
+    private static readonly float PortraitAspect = Composition.PortraitScreen.ReferenceResolution.X / Composition.PortraitScreen.ReferenceResolution.Y;
+
     /// <summary>The shortest cool-down boosters can bring a unit to, in seconds.</summary>
     public const float MinimumCooldown = 0.1f;
 
@@ -115,6 +118,13 @@ public abstract class PlayerUnit : PoolableObject, IPlayerUnit
         healthComponent.ChangeHealth(-loss);
     }
 
+    /// <summary>How many times farther than in a portrait window the ground reaches on each side.</summary>
+    private float SideReach => World.MainCamera is { } camera ? MathF.Max(1f, camera.Aspect / PortraitAspect) : 1f;
+
+    private float WaitingPosition => WaitingX * SideReach;
+
+    private float ExitPosition => ExitX * SideReach;
+
     public virtual void Place(List<Transform> battleLines, AppearanceType appearanceType)
     {
         IndexOnLine = Battle.GetIndexOnLine(Model.BattleLine, true);
@@ -122,7 +132,7 @@ public abstract class PlayerUnit : PoolableObject, IPlayerUnit
         float scale = UnitViewComponent.Body.LocalScale.X;
         var slot = LineSlot.Place(IndexOnLine, scale, GetScaleFactor());
         SetPlacementPosition(LineSlot.RowPosition(line.Position, slot.Row), -slot.X);
-        _transform.Position = new Vec3(WaitingX, Position.Y, Position.Z);
+        _transform.Position = new Vec3(WaitingPosition, Position.Y, Position.Z);
         InitAnimations(appearanceType);
         animationComponent.PlayQueue();
         healthComponent.Init(StatOf(StatType.Health));
@@ -195,12 +205,13 @@ public abstract class PlayerUnit : PoolableObject, IPlayerUnit
     public virtual void ExitOnScreen()
     {
         float x = _transform.Position.X;
-        float duration = Math.Abs(ExitX - x) / Math.Max(Model.Speed, 0.01f);
-        _transform.MoveX(ExitX, duration).OnComplete(() =>
+        float exit = ExitPosition;
+        float duration = Math.Abs(exit - x) / Math.Max(Model.Speed, 0.01f);
+        _transform.MoveX(exit, duration).OnComplete(() =>
         {
             IsTransitionCompleted = true;
             healthComponent.HideBar(true);
-            _transform.Position = new Vec3(WaitingX, Position.Y, Position.Z);
+            _transform.Position = new Vec3(WaitingPosition, Position.Y, Position.Z);
             animationComponent.Clear();
             InitAnimations(AppearanceType.OffScreen);
         });
