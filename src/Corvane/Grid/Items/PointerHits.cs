@@ -1,11 +1,15 @@
 using System.Diagnostics.CodeAnalysis;
+using Corvane.UI.Dialogs;
 using Engine.Core;
 using Engine.Input;
 using Engine.Mathematics;
 
 namespace Corvane.Grid.Items;
 
-/// <summary>What a drag finds under a screen point: the first element, top-most first, on which or on whose ancestors a component sits.</summary>
+/// <summary>
+/// What a drag finds under a screen point: the first element, top-most first, on which or on whose ancestors a component
+/// sits. Nothing under a dialog counts: a drag held while one opens (Escape pauses mid-drag) must not drop beneath it.
+/// </summary>
 public static class PointerHits
 {
     public static bool TryFind<T>(World world, Vec2 screenPosition, List<RaycastHit> hits, [NotNullWhen(true)] out T? component) where T : class
@@ -13,6 +17,8 @@ public static class PointerHits
         world.EventSystem.RaycastAll(screenPosition, hits);
         foreach (var hit in hits)
         {
+            if (hit.GameObject.GetComponentInParent<BaseDialog>() != null)
+                break;
             if (hit.GameObject.GetComponentInParent<T>() is { } found)
             {
                 component = found;
