@@ -45,20 +45,25 @@ public sealed class Mesh
     public void AddQuad(in MeshVertex a, in MeshVertex b, in MeshVertex c, in MeshVertex d)
     {
         int first = _vertices.Count;
-        _vertices.Add(a);
-        _vertices.Add(b);
-        _vertices.Add(c);
-        _vertices.Add(d);
+        CollectionsMarshal.SetCount(_vertices, first + 4);
+        var corners = CollectionsMarshal.AsSpan(_vertices).Slice(first);
+        corners[0] = a;
+        corners[1] = b;
+        corners[2] = c;
+        corners[3] = d;
         AddQuadIndices(_indices, first);
     }
 
     internal static void AddQuadIndices(List<int> indices, int first)
     {
-        indices.Add(first);
-        indices.Add(first + 1);
-        indices.Add(first + 2);
-        indices.Add(first);
-        indices.Add(first + 2);
-        indices.Add(first + 3);
+        int at = indices.Count;
+        CollectionsMarshal.SetCount(indices, at + 6);
+        var triangles = CollectionsMarshal.AsSpan(indices).Slice(at);
+        triangles[0] = first;
+        triangles[1] = first + 1;
+        triangles[2] = first + 2;
+        triangles[3] = first;
+        triangles[4] = first + 2;
+        triangles[5] = first + 3;
     }
 }

@@ -172,6 +172,16 @@ public sealed class RenderQueue
         var commands = CollectionsMarshal.AsSpan(_commands);
         var vertices = CollectionsMarshal.AsSpan(_vertices);
         var indices = CollectionsMarshal.AsSpan(_indices);
+        var key = _states[commands[places[0].Command].State];
+        var batch = new DrawBatch(key.Texture, key.Material, key.RenderState);
+        BatchCount++;
+        if (places.Length == 1)
+        {
+            // A batch of one command: its indices already count from its own first vertex.
+            ref readonly var only = ref commands[places[0].Command];
+            backend.Draw(batch, vertices.Slice(only.VertexStart, only.VertexCount), indices.Slice(only.IndexStart, only.IndexCount));
+            return;
+        }
         int vertexCount = 0, indexCount = 0;
         foreach (var place in places)
         {
@@ -193,9 +203,7 @@ public sealed class RenderQueue
             vertexAt += command.VertexCount;
             indexAt += command.IndexCount;
         }
-        var key = _states[commands[places[0].Command].State];
-        backend.Draw(new DrawBatch(key.Texture, key.Material, key.RenderState), batchVertices, batchIndices);
-        BatchCount++;
+        backend.Draw(batch, batchVertices, batchIndices);
     }
 
     /// <summary>The index of the first state seen this pass that draws like this one.</summary>
