@@ -8,6 +8,7 @@ using Engine.Hosting;
 using Engine.Raylib;
 using Engine.Services;
 using Engine.Storage;
+using System.Runtime;
 
 StartupTimes.Mark("program entered");
 DesktopOptions options;
@@ -46,6 +47,10 @@ var noDisplay = DisplayCheck.MissingDisplay();
 // The start-up baseline is a bare program: no content check, nothing of the game.
 if (options.BenchBareWindow && noDisplay == null)
     return BareWindowStartup.Run(contentRoot);
+
+// The JIT notes in the data folder what start-up compiles, and from the next launch on compiles it ahead on other threads.
+ProfileOptimization.SetProfileRoot(options.DataFolder);
+ProfileOptimization.StartProfile("startup.jitprofile");
 
 // The content check runs beside the window's opening. Every content fault is still one line and exit code 1,
 // given before anything is drawn: the window stays hidden until its first drawn frame.
