@@ -26,7 +26,9 @@ public sealed class ParticleSystem : Component
     private bool _isEmitting;
 
     // Motion steps not taken by every particle yet: step n is _steps[n - _firstStep]; _stepCount steps so far.
-    private readonly List<MotionStep> _steps = new();
+    // At most this many wait (then they are taken), so the list never grows after it is made.
+    private const int MaxWaitingSteps = 64;
+    private readonly List<MotionStep> _steps = new(MaxWaitingSteps);
     private int _firstStep;
     private int _stepCount;
 
@@ -241,6 +243,8 @@ public sealed class ParticleSystem : Component
             _steps.RemoveRange(0, oldestStep - _firstStep);
             _firstStep = oldestStep;
         }
+        if (_steps.Count >= MaxWaitingSteps)
+            CatchUp();
     }
 
     /// <summary>Takes the waiting motion steps, each particle from its first step not taken, in frame order.</summary>

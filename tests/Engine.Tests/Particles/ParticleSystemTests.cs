@@ -138,7 +138,7 @@ public class ParticleSystemTests
                 s.Duration = 0.5f;
                 s.RateOverTime = 40;
                 s.Bursts.Add(new ParticleBurst(0.2f, 5));
-                s.StartLifetime = new FloatRange(0.1f, 0.5f);
+                s.StartLifetime = new FloatRange(0.1f, 1.5f);
                 s.StartSpeed = new FloatRange(0.5f, 2f);
                 s.AngularVelocity = new FloatRange(-90f, 90f);
                 s.ConeAngle = 60f;
