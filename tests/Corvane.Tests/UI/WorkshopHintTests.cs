@@ -1,3 +1,4 @@
+using Corvane.Composition;
 using Corvane.GameManagement;
 using Corvane.Tests.Support;
 using Corvane.Tutorial;
@@ -5,6 +6,7 @@ using Corvane.UI.Menu;
 using Corvane.UI.Screens;
 using Currency;
 using Engine.Core;
+using Engine.Storage;
 using Engine.UI;
 
 namespace Corvane.Tests.UI;
@@ -30,6 +32,25 @@ public class WorkshopHintTests
 
         Assert.Equal(shown, Menu(run).IsHandShown);
         Assert.Equal(shown, HandOnScreen(run));
+    }
+
+    [Fact]
+    public void The_hint_waits_while_a_tutorial_step_shows_its_own_hand_and_comes_back_after_it()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(GameManager.FirstSessionKey, 1);
+        store.SetString("LevelsModelSaves", "{\"CompletedLevels\":[0,1],\"CompletedBosses\":{}}");
+        var done = TutorialSteps.All.Where(step => step != TutorialSteps.AttackNext);
+        store.SetString(TestWorld.TutorialProgressKey, $"{{\"IsCompleted\":false,\"Completed\":[{string.Join(",", done.Select(step => $"\"{step.Id}\""))}]}}");
+        var run = new ShippedGame(store);
+        run.Host.Step(30);
+        Assert.Equal(TutorialSteps.AttackNext.Id, TutorialService.Instance?.CurrentItem?.Config.Id);
+
+        Assert.False(HandOnScreen(run), "two hands point at once");
+
+        TutorialService.Instance!.Clear();
+        run.Host.Step();
+        Assert.True(HandOnScreen(run));
     }
 
     [Fact]

@@ -92,13 +92,21 @@ public sealed class BottomMenu : Component
         Initialize();
     }
 
-    // The press goes on to whatever it hits: the hint only steps aside.
+    // The press goes on to whatever it hits: the hint only steps aside. A tutorial step on show has a hand of its
+    // own, so the hint waits out of sight until the step is gone.
     protected override void Update()
     {
-        if (!_isHandShown || !World.Input.IsPointerPressed)
+        if (!_isHandShown)
             return;
-        _isHandShown = false;
-        hand.StopStrategy();
+        if (World.Input.IsPointerPressed)
+        {
+            _isHandShown = false;
+            hand.StopStrategy();
+            return;
+        }
+        bool stepOnShow = TutorialService.Instance?.CurrentItem != null;
+        if (hand.GameObject.ActiveSelf == stepOnShow)
+            hand.GameObject.SetActive(!stepOnShow);
     }
 
     /// <summary>Shows the dot exactly while the workshop has an upgrade the gems pay for.</summary>
