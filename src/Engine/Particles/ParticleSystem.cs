@@ -213,14 +213,14 @@ public sealed class ParticleSystem : Component
 
     private void AgeParticles(float delta)
     {
-        var gravity = Gravity * delta;
-        if (SimulationSpace == SimulationSpace.Local && gravity != Vec3.Zero && Matrix4x4.Invert(Transform.LocalToWorldMatrix, out var toLocal))
-            gravity = Vec3.TransformNormal(gravity, toLocal);
         if (_count == 0)
         {
             ForgetSteps();
             return;
         }
+        var gravity = Gravity * delta;
+        if (SimulationSpace == SimulationSpace.Local && gravity != Vec3.Zero && Matrix4x4.Invert(Transform.LocalToWorldMatrix, out var toLocal))
+            gravity = Vec3.TransformNormal(gravity, toLocal);
         _steps.Add(new MotionStep(delta, gravity));
         _stepCount++;
         int oldestStep = _stepCount;
