@@ -6,7 +6,7 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// The geometry of one pass, gathered in painter's order and sent to the backend in as few batches as the picture allows.
-/// Commands are grouped by render queue; inside a queue a command may move ahead of earlier ones that it does not
+/// Commands are grouped by render queue; inside a queue a command may move ahead of, or behind, others that it does not
 /// overlap on screen (or that are, like it, solid and depth-tested), which lets everything drawn with one texture,
 /// material and state go out in one batch. Overlapping commands keep their order, so the picture is the painter's.
 /// </summary>
@@ -21,6 +21,7 @@ public sealed class RenderQueue
     private readonly List<Place> _order = new();
     private readonly List<MeshVertex> _batchVertices = new();
     private readonly List<int> _batchIndices = new();
+    private readonly List<List<(int Queue, int Depth)>> _groupsOfState = new();
     private readonly List<int>[] _tiles = Enumerable.Range(0, TilesAcross * TilesAcross).Select(_ => new List<int>()).ToArray();
 
     /// <summary>Batches sent to the backend since the counter was last reset (a frame's draw calls).</summary>
@@ -122,6 +123,10 @@ public sealed class RenderQueue
     {
         foreach (var tile in _tiles)
             tile.Clear();
+        foreach (var groups in _groupsOfState)
+            groups.Clear();
+        while (_groupsOfState.Count < _states.Count)
+            _groupsOfState.Add(new List<(int Queue, int Depth)>());
         var commands = CollectionsMarshal.AsSpan(_commands);
         for (int i = 0; i < commands.Length; i++)
         {
@@ -147,11 +152,28 @@ public sealed class RenderQueue
                             depth = DepthAbove(command, commands[tile[k]], depth);
                     }
             }
-            command.Depth = depth;
+            command.Depth = JoinGroup(command.State, command.Queue, depth);
             for (int y = y0; y <= y1; y++)
                 for (int x = x0; x <= x1; x++)
                     _tiles[y * TilesAcross + x].Add(i);
         }
+    }
+
+    /// <summary>
+    /// The depth a command goes to: the lowest one, at or above the least it needs, where its state already has a batch,
+    /// so it joins that batch; otherwise the least it needs. Being higher than needed never puts it under anything it overlaps.
+    /// </summary>
+    private int JoinGroup(int state, int queue, int least)
+    {
+        var groups = _groupsOfState[state];
+        int best = int.MaxValue;
+        foreach (var (groupQueue, depth) in groups)
+            if (groupQueue == queue && depth >= least && depth < best)
+                best = depth;
+        if (best != int.MaxValue)
+            return best;
+        groups.Add((queue, least));
+        return least;
     }
 
     private static int DepthAbove(in Command command, in Command earlier, int depth)

@@ -51,6 +51,18 @@ public class RenderQueueTests
     }
 
     [Fact]
+    public void A_picture_overlapping_nothing_joins_the_batch_of_its_texture_higher_up_the_order()
+    {
+        // Each of the first three lies over the one before; the last is alone.
+        SpriteAt(_red, 0, sortingOrder: 0);
+        SpriteAt(new Texture("green", 100, 100, 3), 0.5f, sortingOrder: 1);
+        SpriteAt(_blue, 1f, sortingOrder: 2);
+        SpriteAt(_blue, -2f, sortingOrder: 3);
+
+        Assert.Equal([("red", 1), ("green", 1), ("blue", 2)], Batches());
+    }
+
+    [Fact]
     public void Separate_copies_of_one_material_share_a_batch_until_a_parameter_differs()
     {
         var shared = new Material("Grayscale");
