@@ -25,6 +25,10 @@ public sealed class TutorialOverlay : Component
     public const float DragDuration = 1f;
     private const float HolePadding = 12f;
     private const float DescriptionPop = 0.3f;
+    private const float DescriptionGap = 40f;
+    /// <summary>The bars at the top and the foot of the screens, which the text keeps off.</summary>
+    private const float TopBarHeight = 160f;
+    private const float BottomBarHeight = 200f;
 
     public UiRect root = null!;
     /// <summary>Left, right, below and above the hole.</summary>
@@ -149,9 +153,23 @@ public sealed class TutorialOverlay : Component
         Place(borders[3], new Vec2(hole.X, hole.YMax), new Vec2(hole.Width, size.Y - hole.YMax));
         Place(roundCut.RectTransform, hole.Min, hole.Size);
         Place(frame.GameObject.UiRect, hole.Min, hole.Size);
-        // The text stays clear of the hole: above it when there is room, else below.
-        float boxY = hole.YMax + 40f + descriptionBox.Size.Y < size.Y - 160f ? hole.YMax + 40f : Math.Max(40f, hole.Y - 40f - descriptionBox.Size.Y);
-        descriptionBox.AnchoredPosition = new Vec2(size.X / 2f, boxY + descriptionBox.Size.Y / 2f);
+        descriptionBox.AnchoredPosition = new Vec2(size.X / 2f, DescriptionY(hole, size) + descriptionBox.Size.Y / 2f);
+    }
+
+    /// <summary>
+    /// The text's bottom: clear of the hole, above it when there is room below the top bar, else below it when there
+    /// is room above the bottom bar; a hole that leaves neither (a whole screen) takes the text inside its top.
+    /// </summary>
+    private float DescriptionY(Rect hole, Vec2 size)
+    {
+        float height = descriptionBox.Size.Y;
+        float above = hole.YMax + DescriptionGap;
+        if (above + height < size.Y - TopBarHeight)
+            return above;
+        float below = hole.Y - DescriptionGap - height;
+        if (below >= BottomBarHeight)
+            return below;
+        return Math.Max(BottomBarHeight, Math.Min(hole.YMax, size.Y - TopBarHeight) - DescriptionGap - height);
     }
 
     /// <summary>A point of another element as a point of the overlay (bottom-left origin).</summary>

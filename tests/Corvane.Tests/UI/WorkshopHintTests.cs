@@ -54,6 +54,40 @@ public class WorkshopHintTests
     }
 
     [Fact]
+    public void The_workshop_step_text_leaves_the_tabs_in_sight()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(GameManager.FirstSessionKey, 1);
+        store.SetString("LevelsModelSaves", "{\"CompletedLevels\":[0],\"CompletedBosses\":{}}");
+        var done = TutorialSteps.FirstLevel.Append(TutorialSteps.OpenWorkshop);
+        store.SetString(TestWorld.TutorialProgressKey, $"{{\"IsCompleted\":false,\"Completed\":[{string.Join(",", done.Select(step => $"\"{step.Id}\""))}]}}");
+        store.SetString("CurrencyModelSaves", "{\"CurrencyValet\":{\"Gems\":100}}");
+        var run = new ShippedGame(store);
+        run.Tap(Menu(run).buttons[ButtonType.Workshop]);
+        run.Host.Step(120);
+        Assert.True(run.Game.ScreenManager.CurrentScreen is UpgradeMenuScreen, $"on {run.Game.ScreenManager.CurrentScreen}");
+        Assert.Equal(TutorialSteps.BuyUpgrade.Id, TutorialService.Instance?.CurrentItem?.Config.Id);
+
+        var text = ScreenRect(TutorialService.Instance!.Overlay!.descriptionBox);
+        foreach (var tab in Menu(run).buttons.Values)
+        {
+            var area = ScreenRect(tab.Transform);
+            bool overlaps = text.X < area.XMax && area.X < text.XMax && text.Y < area.YMax && area.Y < text.YMax;
+            Assert.False(overlaps, $"the step's text {text} covers a tab at {area}");
+        }
+    }
+
+    private static Engine.Mathematics.Rect ScreenRect(UiRect rect)
+    {
+        Span<Vec3> corners = stackalloc Vec3[4];
+        rect.GetWorldCorners(corners);
+        var camera = Canvas.RootOf(rect)?.EventCamera;
+        var a = UiSpace.WorldToScreenPoint(camera, corners[0]);
+        var b = UiSpace.WorldToScreenPoint(camera, corners[2]);
+        return Engine.Mathematics.Rect.FromMinMax(Vec2.Min(a, b), Vec2.Max(a, b));
+    }
+
+    [Fact]
     public void The_hint_comes_down_on_the_workshop_tab_from_within_the_screen()
     {
         var run = ShippedGame.Returning([0, 1]);
