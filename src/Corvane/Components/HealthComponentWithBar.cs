@@ -1,5 +1,6 @@
 using Corvane.UI.Health;
 using Corvane.UI.Screens;
+using Corvane.Units.Components;
 using Engine.Core;
 
 namespace Corvane.Components;
@@ -22,7 +23,7 @@ public sealed class HealthComponentWithBar : HealthComponent
     {
         base.Init(maxHealth);
         _healthBar ??= CreateBar();
-        _healthBar.Init(Transform);
+        _healthBar.Init(Transform, GameObject.GetComponent<UnitViewComponent>()?.Body);
         if (visibleWhenFull)
             _healthBar.Show(true);
         else

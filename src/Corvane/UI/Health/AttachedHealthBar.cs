@@ -9,15 +9,19 @@ public sealed class AttachedHealthBar : HealthBar
 {
     private const float PopDuration = 0.1f;
 
+    /// <summary>Canvas units between a picture's top and the bar, when the picture rises above the usual height.</summary>
+    private const float BodyClearance = 16f;
+
     public ScreenManager? screenManager;
 
     private readonly Vec2 _followOffset = new(0, 150);
     private Transform? _followTarget;
+    private Transform? _body;
     private UiRect? _transform;
     private string? _ownName;
     private bool _isVisible = true;
     private bool _isPlaced;
-    private (Vec3 Target, Vec3 Camera, Vec2 Screen) _placedFor;
+    private (Vec3 Target, float BodyHeight, Vec3 Camera, Vec2 Screen) _placedFor;
 
     public bool IsVisible => _isVisible;
 
@@ -30,9 +34,14 @@ public sealed class AttachedHealthBar : HealthBar
             UpdateMovement();
     }
 
-    public void Init(Transform target)
+    /// <summary>
+    /// Follows <paramref name="target"/>; with <paramref name="body"/> (the picture quad standing on the target's origin) the
+    /// bar also stays clear above that picture, so a tall unit such as a boss does not wear it across its middle.
+    /// </summary>
+    public void Init(Transform target, Transform? body = null)
     {
         _followTarget = target;
+        _body = body;
         _transform = GameObject.UiRect;
         // The bar is bound again at every use of a pooled unit: its name keeps one target, not a list of them.
         _ownName ??= GameObject.Name;
@@ -46,12 +55,19 @@ public sealed class AttachedHealthBar : HealthBar
         if (_followTarget == null || _transform == null || screenManager?.CanvasTransform == null || World.MainCamera is not { } camera)
             return;
         // Most units stand still most of the time: the conversion is only done again when something it depends on moved.
-        var placedFor = (_followTarget.Position, camera.Position, World.Screen.Size);
+        // The picture's height, not its position: an idle bob would otherwise move the bar every frame.
+        float bodyHeight = _body?.LossyScale.Y ?? 0f;
+        var placedFor = (_followTarget.Position, bodyHeight, camera.Position, World.Screen.Size);
         if (_isPlaced && placedFor == _placedFor)
             return;
         _isPlaced = true;
         _placedFor = placedFor;
         var point = screenManager.WorldToCanvasPosition(_followTarget.Position) + _followOffset;
+        if (bodyHeight > 0f)
+        {
+            var top = screenManager.WorldToCanvasPosition(_followTarget.Position + new Vec3(0f, bodyHeight, 0f));
+            point.Y = MathF.Max(point.Y, top.Y + _transform.Rect.Height / 2f + BodyClearance);
+        }
         _transform.AnchoredPosition = new Vec2(MathF.Round(point.X, MidpointRounding.ToEven), MathF.Round(point.Y, MidpointRounding.ToEven));
     }
 
