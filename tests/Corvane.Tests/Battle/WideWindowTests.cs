@@ -29,6 +29,21 @@ public class WideWindowTests
         AssertOutOfSight(game, unit.Transform.Position, width, "back from the won wave");
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void An_enemy_enters_from_out_of_sight_however_wide_the_window(int width, int height)
+    {
+        var game = new BattleGame();
+        game.Host.Host.Resize(width, height);
+        game.Load(BattleGame.Wave(10, [(game.Enemy(1000f, attack: 0f), 1)]));
+        game.Place(UnitType.Soldier, 0, 2, 2);
+        game.StartBattle();
+        Assert.True(game.RunUntil(() => game.Enemies.Count == 1, 5f), "no enemy came");
+
+        AssertOutOfSight(game, ((Component)game.Enemies[0]).Transform.Position, width, "entering");
+    }
+
     private static void AssertOutOfSight(BattleGame game, Vec3 position, int width, string when)
     {
         var screen = UiSpace.WorldToScreenPoint(game.Run.World.MainCamera, position);

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Mathematics;
 
 namespace Corvane.Units.Abstract;
@@ -12,6 +13,15 @@ public static class LineSlot
 {
     /// <summary>The farthest a body stands from the centre: the field is 10.8 world units wide.</summary>
     public const float FieldHalfWidth = 4.8f;
+
+    /// <summary>The window shape the field is laid out for.</summary>
+    private static readonly float PortraitAspect = Composition.PortraitScreen.ReferenceResolution.X / Composition.PortraitScreen.ReferenceResolution.Y;
+
+    /// <summary>
+    /// How many times farther than in a portrait window the ground reaches on each side: what waits, enters or
+    /// leaves off screen goes as much farther out in a wider window.
+    /// </summary>
+    public static float SideReach(World world) => world.MainCamera is { } camera ? MathF.Max(1f, camera.Aspect / PortraitAspect) : 1f;
 
     /// <summary>How much higher each further row stands.</summary>
     public const float RowHeight = 0.42f;

@@ -78,7 +78,7 @@ public abstract class EnemyUnit : PoolableObject, IEnemyUnit
         var line = battleLines[Model.BattleLine];
         var slot = LineSlot.Place(IndexOnLine, UnitViewComponent.Body.LocalScale.X, GetScaleFactor());
         SetPlacementPosition(LineSlot.RowPosition(line.Position, slot.Row), slot.X);
-        _transform.Position = new Vec3(EntryX, Position.Y, Position.Z);
+        _transform.Position = new Vec3(EntryX * LineSlot.SideReach(World), Position.Y, Position.Z);
         InitAnimations(AppearanceType.OffScreen);
         animationComponent.PlayQueue();
         HealthComponent.Init(StatOf(StatType.Health) * Modifier);

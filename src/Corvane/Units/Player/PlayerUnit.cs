@@ -27,9 +27,6 @@ public abstract class PlayerUnit : PoolableObject, IPlayerUnit
     /// <summary>Where units drive to when a wave is won, past the right edge.</summary>
     public const float ExitX = 5f;
 
-    /// <summary>The window shape the field is laid out for; a wider window shows more ground on each side.</summary>
-    private static readonly float PortraitAspect = Composition.PortraitScreen.ReferenceResolution.X / Composition.PortraitScreen.ReferenceResolution.Y;
-
     /// <summary>The shortest cool-down boosters can bring a unit to, in seconds.</summary>
     public const float MinimumCooldown = 0.1f;
 
@@ -118,12 +115,9 @@ public abstract class PlayerUnit : PoolableObject, IPlayerUnit
         healthComponent.ChangeHealth(-loss);
     }
 
-    /// <summary>How many times farther than in a portrait window the ground reaches on each side.</summary>
-    private float SideReach => World.MainCamera is { } camera ? MathF.Max(1f, camera.Aspect / PortraitAspect) : 1f;
+    private float WaitingPosition => WaitingX * LineSlot.SideReach(World);
 
-    private float WaitingPosition => WaitingX * SideReach;
-
-    private float ExitPosition => ExitX * SideReach;
+    private float ExitPosition => ExitX * LineSlot.SideReach(World);
 
     public virtual void Place(List<Transform> battleLines, AppearanceType appearanceType)
     {
