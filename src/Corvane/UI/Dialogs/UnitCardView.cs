@@ -51,12 +51,11 @@ public sealed class UnitCardView : Component
         icon.Transform.LocalScale = new Vec3(small ? SmallSpriteScale : 1f);
     }
 
-    /// <summary>A medic shows its heal strength in place of an attack; views of stats the tier lacks keep what they showed.</summary>
+    /// <summary>A medic shows its heal strength in place of an attack; a stat the tier lacks (a barricade's attack) shows the dash, not the last card's number.</summary>
     public void SetStats(UnitType type, UnitTier tier)
     {
         stats.ShowViewsOf(type);
         foreach (var (statType, view) in stats)
-            if (tier[statType] is { } stat)
-                view.SetValue(stat.Value);
+            view.SetValue(tier[statType]?.Value ?? 0f);
     }
 }

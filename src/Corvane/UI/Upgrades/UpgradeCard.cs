@@ -87,9 +87,9 @@ public sealed class UpgradeCard : Component
     public void SetStats(UnitType type)
     {
         stats.ShowViewsOf(type);
+        // A stat the kind lacks (a barricade's attack) shows the dash.
         foreach (var (statType, view) in stats)
-            if (upgradesModel[type, statType] is { } stat)
-                view.SetValue(stat.Value);
+            view.SetValue(upgradesModel[type, statType]?.Value ?? 0f);
         levelText.Text = string.Format("Lvl {0}", Data.UpgradeLevel + 1);
     }
 
