@@ -22,7 +22,7 @@ internal static class StatRows
         var value = UiFactory.Rect("Value", row, UiFactory.Center, valuePosition, valueSize)
             .AddLabel("", art.Font, fontSize, GameSceneArt.TextColor, outlineWidth: 4f);
         var dash = UiFactory.Rect("Dash", row, UiFactory.Center, valuePosition, valueSize)
-            .AddLabel("–", art.Font, fontSize, GameSceneArt.TextColor, outlineWidth: 4f);
+            .AddLabel("-", art.Font, fontSize, GameSceneArt.TextColor, outlineWidth: 4f);
         dash.GameObject.SetActive(false);
         return row.GameObject.AddComponent<StatView>(view =>
         {

@@ -29,5 +29,9 @@ public class UnitCardStatsTests
         Assert.True(info.Active);
         Assert.Contains("Barricade", game.Host.Host.VisibleTexts());
         Assert.False(game.Run.IsVisible(attack.statText!), $"the barricade's card shows an attack of {attack.statText!.Text}");
+        // The window's font holds Latin-1 only; anything else is drawn as '?'.
+        var dash = Assert.Single(attack.dashGO!.GetComponentsInChildren<Engine.UI.Label>());
+        Assert.True(game.Run.IsVisible(dash));
+        Assert.All(dash.Text, c => Assert.InRange(c, ' ', '\u00FF'));
     }
 }
