@@ -94,6 +94,13 @@ public sealed class Bonus : PoolableObject, IDraggable
     /// <summary>Sold at the level-0 price, or applied to the unit it was last over; false when neither.</summary>
     public bool IsApplied()
     {
+        // What the drag was over before a dialog opened on top is out of reach now.
+        if (PointerHits.IsUnderDialog(World, World.EventSystem.Pointer.Position, _hits))
+        {
+            _sellZone?.SetPrice(-1);
+            _sellZone = null;
+            _unit = null;
+        }
         if (_sellZone != null)
         {
             _sellZone.Sell(0);

@@ -93,6 +93,14 @@ public abstract class GridItem : PoolableObject, IDragTarget, IInspectable, IPoi
     public virtual void OnEndDrag()
     {
         Grid.ClearHover();
+        // What the drag was over before a dialog opened on top is out of reach now.
+        if (PointerHits.IsUnderDialog(World, World.EventSystem.Pointer.Position, _hits))
+        {
+            sellZone?.SetPrice(-1);
+            sellZone = null;
+            hoveredSlot = null;
+            hoveredCell = null;
+        }
         if (sellZone != null)
             Sell();
         else if (hoveredSlot != null)

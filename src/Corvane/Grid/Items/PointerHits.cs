@@ -12,6 +12,13 @@ namespace Corvane.Grid.Items;
 /// </summary>
 public static class PointerHits
 {
+    /// <summary>True when an open dialog covers <paramref name="screenPosition"/>.</summary>
+    public static bool IsUnderDialog(World world, Vec2 screenPosition, List<RaycastHit> hits)
+    {
+        world.EventSystem.RaycastAll(screenPosition, hits);
+        return hits.Any(hit => hit.GameObject.GetComponentInParent<BaseDialog>() != null);
+    }
+
     public static bool TryFind<T>(World world, Vec2 screenPosition, List<RaycastHit> hits, [NotNullWhen(true)] out T? component) where T : class
     {
         world.EventSystem.RaycastAll(screenPosition, hits);
