@@ -135,4 +135,37 @@ public class WorkshopTests
         Assert.Equal(GameManager.GameScene, run.ActiveScene);
         Assert.Same(run.Levels[1], run.Game.LevelsModel.CurrentLevel);
     }
+
+    [Fact]
+    public void A_bought_upgrade_and_the_gems_it_cost_are_saved_at_once_so_a_killed_game_keeps_them()
+    {
+        var run = ShippedGame.Returning([0]);
+        var cost = run.Game.UpgradesModel.UpgradesMap[0].Cost;
+        // A returning player with the gems for one upgrade and three more.
+        run.Game.CurrencyModel.Add(CurrencyType.Gems, -Gems(run) + cost + 3);
+        run = new ShippedGame(run.Quit());
+        run.Tap(Menu(run).buttons[ButtonType.Workshop].button);
+        run.Settle();
+        run.Tap(Workshop(run).cards.Single().upgradeButton);
+        run.Settle();
+        Assert.Equal(1, run.Game.UpgradesModel[UnitType.Soldier]!.UpgradeLevel);
+
+        // No quit, no scene change: the store as a kill leaves it.
+        var again = new ShippedGame(run.Host.Store);
+
+        Assert.Equal(1, again.Game.UpgradesModel[UnitType.Soldier]!.UpgradeLevel);
+        Assert.Equal(3, Gems(again));
+    }
+
+    [Fact]
+    public void Gems_that_come_before_the_workshop_is_first_shown_can_buy_there()
+    {
+        var run = ShippedGame.Returning([0]);
+        run.Game.CurrencyModel.Add(CurrencyType.Gems, -Gems(run) + run.Game.UpgradesModel.UpgradesMap[0].Cost);
+        run.Settle();
+        run.Tap(Menu(run).buttons[ButtonType.Workshop].button);
+        run.Settle();
+
+        Assert.True(Workshop(run).cards.Single().upgradeButton.Interactable);
+    }
 }

@@ -58,6 +58,13 @@ public sealed class UpgradeCard : Component
         upgradeButton.OnClick += Purchase;
     }
 
+    // A card wakes when the workshop first shows: gems that came while it slept are read again here.
+    protected override void OnEnable()
+    {
+        if (_unitData != null)
+            UpdateButton();
+    }
+
     protected override void OnDestroy()
     {
         currencyModel.OnAdd -= OnCurrencyChanged;

@@ -42,7 +42,7 @@ public sealed class UpgradesModel : SaveableModel, IGoogleSheetSerializable
     /// <summary>An upgrade was bought.</summary>
     public event Action? OnUpgraded;
 
-    /// <summary>Buys the kind's next step with gems when the wallet can pay for it.</summary>
+    /// <summary>Buys the kind's next step with gems when the wallet can pay for it, and saves both.</summary>
     public bool TryBuyUpgrade(UnitType type, CurrencyModel wallet)
     {
         if (!CanUpgrade(type))
@@ -53,6 +53,10 @@ public sealed class UpgradesModel : SaveableModel, IGoogleSheetSerializable
             return false;
         wallet.Add(CurrencyType.Gems, -row.Cost);
         entry.Upgrade(row);
+        // Bought progress is saved at once, the upgrade before the gems it cost: a game killed between the two
+        // writes keeps the upgrade and the gems, never neither.
+        Save();
+        wallet.Save();
         OnUpgraded?.Invoke();
         return true;
     }
