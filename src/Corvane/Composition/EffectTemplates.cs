@@ -20,6 +20,9 @@ public sealed class EffectTemplates
 
     /// <summary>A flash for every gun of a full field of 30 a side firing together, so a busy battle never clones mid-fight.</summary>
     public const int MuzzleFlashPoolSize = 64;
+
+    /// <summary>A burst outlives its shell: a field with 40 shells landing needs more than 16 at once, so it never clones mid-fight.</summary>
+    public const int ShellBurstPoolSize = 40;
     public const float MuzzleFlashLength = 0.12f;
 
     private static readonly Vec3 Down = new(0, -9f, 0);
@@ -41,7 +44,7 @@ public sealed class EffectTemplates
             PoolOf(root => BuildHeal<HealFX>(root, 6, 0.5f)),
             PoolOf(root => BuildHeal<BonusHealFX>(root, 14, 0.9f)),
             PoolOf<LevelUpFX>(BuildLevelUp),
-            PoolOf<ProjectileExplosionFX>(BuildShellBurst),
+            PoolOf<ProjectileExplosionFX>(BuildShellBurst, ShellBurstPoolSize),
             PoolOf<MuzzleFlash>(BuildMuzzleFlash, MuzzleFlashPoolSize),
             PoolOf<FireFX>(BuildFire),
             PoolOf<BubblesFX>(BuildBubbles),
