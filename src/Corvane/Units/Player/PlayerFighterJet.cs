@@ -11,7 +11,8 @@ namespace Corvane.Units.Player;
 /// <summary>An attacker that crosses the field once per cool-down and fires once on the way, a fifth into its flight.</summary>
 public sealed class PlayerFighterJet : PlayerOffensiveUnit
 {
-    public const float StandX = -5f;
+    /// <summary>Where a jet waits between flights, off the left edge (farther out in a wider window), its whole picture out of sight.</summary>
+    public const float StandX = -6.5f;
 
     public PoolController fxPool = null!;
 
@@ -31,7 +32,7 @@ public sealed class PlayerFighterJet : PlayerOffensiveUnit
 
     public override void Place(List<Transform> battleLines, AppearanceType appearanceType)
     {
-        SetPlacementPosition(battleLines[Model.BattleLine].Position, StandX);
+        SetPlacementPosition(battleLines[Model.BattleLine].Position, StandX * LineSlot.SideReach(World));
         _transform.Position = Position;
         healthComponent.Init(StatOf(StatType.Health));
         ShowPicture();
