@@ -17,6 +17,12 @@ namespace Corvane.Composition;
 internal sealed class GridUnitTemplate
 {
     private const float StarSize = 32f;
+    private const float PictureInset = 6f;
+    private const float HealthBarWidth = 110f;
+    private const float HealthBarGap = 4f;
+
+    /// <summary>The card pictures carry their tier badge in the top-left quarter of their side.</summary>
+    private const float BadgeShare = 0.25f;
     private const float WiggleSpeed = 20f;
     private const float WiggleAngle = 5f;
 
@@ -77,9 +83,9 @@ internal sealed class GridUnitTemplate
         var variant = UiFactory.Rect(type.ToString(), root, UiFactory.Center, Vec2.Zero, size);
         UiFactory.Rect("Shadow", variant, UiFactory.Bottom, new Vec2(0f, 10f), new Vec2(size.X * 0.6f, 40f))
             .AddImage(art.Shadow, GameSceneArt.ShadowColor, raycastTarget: false);
-        var picture = UiFactory.Stretch("Picture", variant, 6f).AddImage(null, preserveAspect: true);
+        var picture = UiFactory.Stretch("Picture", variant, PictureInset).AddImage(null, preserveAspect: true);
         var stars = StarRow.Build(variant, art, StarSize, 10f);
-        var healthBar = BuildHealthBar(variant, art);
+        var healthBar = BuildHealthBar(variant, size, art);
         // Grid rows count downwards, the rectangle's y upwards: the anchor cell's centre, from the view's centre.
         var anchorCenter = new Vec2(-size.X / 2 + (0 - minX + 0.5f) * cell, size.Y / 2 - (0 - minY + 0.5f) * cell);
         var centralPoint = UiFactory.Rect("CentralPoint", variant, UiFactory.Center, anchorCenter, Vec2.Zero);
@@ -92,10 +98,17 @@ internal sealed class GridUnitTemplate
         });
     }
 
-    /// <summary>A slim bar along the top of the view, hidden until the unit has lost health.</summary>
-    private static HealthBar BuildHealthBar(UiRect variant, GameSceneArt art)
+    /// <summary>
+    /// A slim bar along the top of the view, hidden until the unit has lost health. The square picture is centred
+    /// in the view; the bar stays right of the badge in its top-left corner, narrower on a small picture.
+    /// </summary>
+    private static HealthBar BuildHealthBar(UiRect variant, Vec2 size, GameSceneArt art)
     {
-        var frame = UiFactory.Rect("HealthBar", variant, UiFactory.Top, new Vec2(0f, -14f), new Vec2(110f, 24f));
+        float side = MathF.Min(size.X, size.Y) - 2f * PictureInset;
+        float left = -side / 2f + side * BadgeShare + HealthBarGap;
+        float width = MathF.Min(HealthBarWidth, side / 2f - left);
+        float centre = MathF.Max(0f, left + width / 2f);
+        var frame = UiFactory.Rect("HealthBar", variant, UiFactory.Top, new Vec2(centre, -14f), new Vec2(width, 24f));
         frame.AddImage(art.HealthBarBack, raycastTarget: false);
         var filler = UiFactory.Stretch("Fill", frame, 4f).AddImage(art.HealthBarFill, raycastTarget: false);
         filler.Type = ImageType.Filled;
