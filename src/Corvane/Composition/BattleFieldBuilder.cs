@@ -1,5 +1,4 @@
 using Corvane.GameManagement;
-using Corvane.Levels;
 using Corvane.UI;
 using Corvane.UI.Health;
 using Corvane.UI.Screens;
@@ -79,16 +78,15 @@ internal sealed class BattleFieldBuilder
         return lines[0];
     }
 
-    /// <summary>The boss's health under the wave indicator; there on boss levels only.</summary>
+    /// <summary>The boss's health, where the wave indicator stands; the game screen shows one of the two.</summary>
     private HealthBar BuildBossBar(UiRect screen)
     {
         var art = Stage.Art();
-        var frame = UiFactory.Rect("BossHealthBar", screen, UiFactory.Top, new Vec2(0f, ProgressY - 70f), BossBarSize);
+        var frame = UiFactory.Rect("BossHealthBar", screen, UiFactory.Top, new Vec2(0f, ProgressY), BossBarSize);
         frame.AddImage(art.BarBack, raycastTarget: false);
         var filler = UiFactory.Stretch("Fill", frame, 5f).AddImage(art.BarFill, raycastTarget: false);
         filler.Type = ImageType.Filled;
         filler.FillMethod = FillMethod.Horizontal;
-        frame.GameObject.SetActive(_game.LevelsModel.CurrentLevel is BossLevelModel);
         return frame.GameObject.AddComponent<HealthBar>(bar =>
         {
             bar.barFiller = filler;

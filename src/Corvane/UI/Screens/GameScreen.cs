@@ -27,7 +27,7 @@ public sealed class GameScreen : BaseScreen
     /// <summary>The wave indicator under the top bar.</summary>
     public LevelProgress LevelProgress { get; internal set; } = null!;
 
-    /// <summary>The boss's health under the wave indicator, shown on boss levels only.</summary>
+    /// <summary>The boss's health in place of the wave indicator, shown on boss levels only.</summary>
     public HealthBar? BossHealthBar { get; internal set; }
 
     /// <summary>Units spawned from cards are put here.</summary>
@@ -65,6 +65,13 @@ public sealed class GameScreen : BaseScreen
         InitLevels();
     }
 
-    // The number counts levels won plus one, not the level's ID.
-    private void InitLevels() => levelText.Text = string.Format("Level {0}", levelsModel.Rank + 1);
+    // The number counts levels won plus one, not the level's ID. A boss level has one wave, so its bar
+    // takes the wave indicator's place.
+    private void InitLevels()
+    {
+        levelText.Text = string.Format("Level {0}", levelsModel.Rank + 1);
+        bool boss = levelsModel.CurrentLevel is BossLevelModel;
+        LevelProgress.GameObject.SetActive(!boss);
+        BossHealthBar?.GameObject.SetActive(boss);
+    }
 }
