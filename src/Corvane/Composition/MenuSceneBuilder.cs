@@ -51,17 +51,27 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         var screenRect = PortraitScreen.CreateColumn(nameof(MainMenuScreen), canvas.Transform);
         var group = screenRect.GameObject.AddComponent<UiGroup>();
         BuildTitle(screenRect, art, world.Resources.LoadSprite(TitleGlowSprite));
+        // The board, its level badge and the attack button come and go together: hidden until a level is offered.
+        var attackPanel = UiFactory.Stretch("AttackPanel", screenRect);
         // Catches taps, so that a tile behind the board is not selected through it.
-        UiFactory.Rect("Board", screenRect, UiFactory.Bottom, new Vec2(0f, BoardY), new Vec2(1060f, BoardHeight))
+        UiFactory.Rect("Board", attackPanel, UiFactory.Bottom, new Vec2(0f, BoardY), new Vec2(1060f, BoardHeight))
             .AddImage(art.PanelDark, new Color(1f, 1f, 1f, 0.94f));
-        var attackButton = BuildAttackButton(screenRect, art);
+        var attackButton = BuildAttackButton(attackPanel, art);
+        var levelText = BuildLevelBadge(attackPanel, art);
+        attackPanel.GameObject.SetActive(false);
         var screen = screenRect.GameObject.AddComponent<MainMenuScreen>(component =>
         {
             component.screenManager = game.ScreenManager;
             component.canvasGroup = group;
             component.attackButton = attackButton;
+            component.attackPanel = attackPanel.GameObject;
         });
-        BuildLevelBadge(screenRect, art, game, screen);
+        screenRect.GameObject.AddComponent<NextLevelOffer>(component =>
+        {
+            component.levelsModel = game.LevelsModel;
+            component.mainMenuScreen = screen;
+            component.levelText = levelText;
+        });
 
         var upgradeCards = BuildWorkshop(canvas.Transform, art, game);
 
@@ -190,7 +200,6 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         UiFactory.Stretch("Text", title).AddLabel(Title, art.Font, 150f, TitleColor, outlineWidth: 10f);
     }
 
-    // Hidden until the map screen offers a level.
     private static Button BuildAttackButton(UiRect screen, GameSceneArt art)
     {
         var buttonRect = UiFactory.Rect("AttackButton", screen, UiFactory.Bottom, new Vec2(0f, AttackButtonY), AttackButtonSize);
@@ -202,22 +211,15 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         var label = UiFactory.Stretch("Label", buttonRect).AddLabel(AttackText, art.Font, 96f, GameSceneArt.TextColor, outlineWidth: 6f);
         label.RectTransform.SizeDelta = new Vec2(-220f, -40f);
         label.RectTransform.AnchoredPosition = new Vec2(70f, 6f);
-        buttonRect.GameObject.SetActive(false);
         return button;
     }
 
-    private static void BuildLevelBadge(UiRect screen, GameSceneArt art, GameComposition game, MainMenuScreen mainMenuScreen)
+    private static Label BuildLevelBadge(UiRect panel, GameSceneArt art)
     {
         // Straddles the board's upper edge.
-        var badge = UiFactory.Rect("LevelBadge", screen, UiFactory.Bottom, new Vec2(0f, BadgeY), new Vec2(520f, 140f));
+        var badge = UiFactory.Rect("LevelBadge", panel, UiFactory.Bottom, new Vec2(0f, BadgeY), new Vec2(520f, 140f));
         badge.Pivot = UiFactory.Center;
         badge.AddImage(art.PanelHeader, raycastTarget: false);
-        var levelText = UiFactory.Stretch("LevelText", badge, 16f).AddLabel("", art.Font, 80f, GameSceneArt.TextColor, outlineWidth: 5f);
-        badge.GameObject.AddComponent<NextLevelOffer>(component =>
-        {
-            component.levelsModel = game.LevelsModel;
-            component.mainMenuScreen = mainMenuScreen;
-            component.levelText = levelText;
-        });
+        return UiFactory.Stretch("LevelText", badge, 16f).AddLabel("", art.Font, 80f, GameSceneArt.TextColor, outlineWidth: 5f);
     }
 }

@@ -7,8 +7,8 @@ namespace Corvane.UI;
 
 /// <summary>
 /// Offers the next level when the menu opens: once the progress is loaded it labels it and selects its tile on
-/// the world map (without a map, hands it to the map screen's attack button). Sits on the level badge, which it
-/// hides when every level has been won.
+/// the world map (without a map, hands it to the map screen's attack button). When every level has been won it
+/// offers none, and the attack panel with its badge stays hidden.
 /// </summary>
 public sealed class NextLevelOffer : Component
 {
@@ -45,10 +45,7 @@ public sealed class NextLevelOffer : Component
     private void Offer()
     {
         if (NextLevel(levelsModel) is not { } level)
-        {
-            GameObject.SetActive(false);
             return;
-        }
         // Like the game screen's label: levels won plus one, not the level's ID.
         levelText.Text = string.Format("Level {0}", levelsModel.Rank + 1);
         // On the map the offer is the selected tile; the player may pick another one.

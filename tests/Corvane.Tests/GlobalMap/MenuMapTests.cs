@@ -53,6 +53,27 @@ public class MenuMapTests
     }
 
     [Fact]
+    public void Deselecting_the_tile_takes_the_whole_attack_panel_away_and_selecting_it_brings_it_back()
+    {
+        var run = ShippedGame.Returning([0]);
+        var tile = Map.GetTileByLevelID(1)!;
+        var board = run.World.FindComponents<Engine.UI.Image>().First(image => image.GameObject.Name == "Board");
+        Assert.True(run.IsVisible(board));
+        Assert.Contains("Level 2", run.Host.Host.VisibleTexts());
+
+        run.Host.Host.Click(At(tile));
+        run.Settle();
+        Assert.False(run.IsVisible(board));
+        Assert.DoesNotContain("Level 2", run.Host.Host.VisibleTexts());
+
+        run.Host.Host.Click(At(tile));
+        run.Settle();
+        Assert.True(run.IsVisible(board));
+        Assert.True(run.IsVisible(run.AttackButton));
+        Assert.Contains("Level 2", run.Host.Host.VisibleTexts());
+    }
+
+    [Fact]
     public void A_boss_cooling_down_shows_its_timer_and_no_tap_selects_it()
     {
         var won = DateTime.UtcNow.AddMinutes(-10).ToString("O");

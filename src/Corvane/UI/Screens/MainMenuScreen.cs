@@ -1,6 +1,7 @@
 using Corvane.GameManagement;
 using Corvane.Levels;
 using Corvane.UI.Transitions;
+using Engine.Core;
 using Engine.Tweens;
 using Engine.UI;
 
@@ -13,6 +14,9 @@ public sealed class MainMenuScreen : BaseScreen
     private const float ButtonTweenDuration = 0.4f;
 
     public Button attackButton = null!;
+
+    /// <summary>What is shown with the attack button: the button itself and the board and badge around it.</summary>
+    public GameObject attackPanel = null!;
 
     private LevelModel? _level;
     private bool _isButtonShown;
@@ -38,7 +42,7 @@ public sealed class MainMenuScreen : BaseScreen
             return;
         _isButtonShown = true;
         var button = attackButton.Transform;
-        attackButton.GameObject.SetActive(true);
+        attackPanel.SetActive(true);
         World.Tweens.Kill(button);
         button.LocalScale = Vec3.Zero;
         button.TweenLocalScale(1f, ButtonTweenDuration).SetEase(Ease.OutBack);
@@ -52,7 +56,7 @@ public sealed class MainMenuScreen : BaseScreen
         var button = attackButton.Transform;
         World.Tweens.Kill(button);
         button.LocalScale = Vec3.One;
-        button.TweenLocalScale(0f, ButtonTweenDuration).SetEase(Ease.InBack).OnComplete(() => attackButton.GameObject.SetActive(false));
+        button.TweenLocalScale(0f, ButtonTweenDuration).SetEase(Ease.InBack).OnComplete(() => attackPanel.SetActive(false));
     }
 
     private void StartLevel() => GameManager.Instance?.LoadLevel(_level);
