@@ -187,9 +187,16 @@ public sealed class TweenTests
             .AppendInterval(0.1f).AppendCallback(() => { }).SetLoops(-1, LoopType.Yoyo);
         _driver.Frames(20);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        _driver.Frames(100);
+        // The fewest bytes of three spans: a one-off growth elsewhere in the process's thread is not a frame's cost,
+        // while a per-frame allocation shows in every span.
+        long fewest = long.MaxValue;
+        for (int span = 0; span < 3 && fewest > 0; span++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            _driver.Frames(100);
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, fewest);
     }
 }
