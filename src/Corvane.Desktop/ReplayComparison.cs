@@ -7,10 +7,11 @@ using Engine.Rendering;
 namespace Corvane.Desktop;
 
 /// <summary>
-/// Times a scene's frames run and drawn by the engine in the window against a bare baseline: one of its frames recorded
-/// as the GL saw it (<see cref="FrameTape"/>: the same clears, triangles, pictures, shaders and blending) and replayed
-/// with plain rlgl calls, in alternating rounds without vsync, timed with a Stopwatch. Then the engine's own share: the
-/// same frames submitted to a backend that draws nothing.
+/// Times a scene's frames run and drawn by the engine in the window, as the window host runs them (each drawn while the
+/// next is updated, <see cref="FramePipeline"/>), against a bare baseline: one of its frames recorded as the GL saw it
+/// (<see cref="FrameTape"/>: the same clears, triangles, pictures, shaders and blending) and replayed with plain rlgl
+/// calls, in alternating rounds without vsync, timed with a Stopwatch. Then the engine's own share: the same frames
+/// updated and submitted on one thread to a backend that draws nothing.
 /// </summary>
 internal static class ReplayComparison
 {
@@ -52,40 +53,42 @@ internal static class ReplayComparison
     public static void Run(string name, GameWindow window, World world, int settleFrames)
     {
         var graphics = window.Graphics;
-        var renderer = new FrameRenderer(world, graphics);
+        using var pipeline = new FramePipeline(world, graphics);
+        pipeline.RunHere(Step);
         for (int i = 0; i < settleFrames; i++)
-            EngineFrame(world, renderer, null);
+            EngineFrame(pipeline);
 
         var tape = new FrameTape();
         graphics.Tape = tape;
-        EngineFrame(world, renderer, null);
+        EngineFrame(pipeline);
         graphics.Tape = null;
-        int draws = graphics.DrawCalls, commands = renderer.CommandCount;
+        int draws = graphics.DrawCalls, commands = pipeline.Renderer.CommandCount;
         for (int i = 0; i < ReplayWarmUpFrames; i++)
             ReplayFrame(tape);
 
-        var update = new Stopwatch();
-        var drawing = new Stopwatch();
+        var engine = new Stopwatch();
         var bare = new Stopwatch();
+        var updateBefore = pipeline.UpdateTime;
         var roundRatios = new double[Rounds];
         for (int round = 0; round < Rounds; round++)
         {
-            var engineBefore = update.Elapsed + drawing.Elapsed;
+            var engineBefore = engine.Elapsed;
+            engine.Start();
             for (int i = 0; i < FramesPerRound; i++)
-                EngineFrame(world, renderer, (update, drawing));
+                EngineFrame(pipeline);
+            engine.Stop();
             var bareBefore = bare.Elapsed;
             bare.Start();
             for (int i = 0; i < FramesPerRound; i++)
                 ReplayFrame(tape);
             bare.Stop();
-            roundRatios[round] = (update.Elapsed + drawing.Elapsed - engineBefore) / (bare.Elapsed - bareBefore);
+            roundRatios[round] = (engine.Elapsed - engineBefore) / (bare.Elapsed - bareBefore);
         }
         Array.Sort(roundRatios);
         int frames = Rounds * FramesPerRound;
-        double drawMs = drawing.Elapsed.TotalMilliseconds / frames;
-        double updateMs = update.Elapsed.TotalMilliseconds / frames;
+        double wholeMs = engine.Elapsed.TotalMilliseconds / frames;
+        double updateMs = (pipeline.UpdateTime - updateBefore).TotalMilliseconds / frames;
         double bareMs = bare.Elapsed.TotalMilliseconds / frames;
-        double wholeMs = updateMs + drawMs;
 
         var submitOnly = new FrameRenderer(world, new SubmitOnlyGraphics(graphics));
         var cpu = Stopwatch.StartNew();
@@ -99,10 +102,9 @@ internal static class ReplayComparison
         Console.WriteLine($"== {name}");
         Console.WriteLine($"   GL draws: engine {draws} (from {commands} queued pieces), replay {tape.BatchCount}; {tape.VertexCount} vertices");
         Console.WriteLine($"   bare replay:      {bareMs,7:0.000} ms a frame");
-        Console.WriteLine($"   engine drawing:   {drawMs,7:0.000} ms a frame  ({drawMs / bareMs:0.00}x the replay)");
-        Console.WriteLine($"   engine whole:     {wholeMs,7:0.000} ms a frame  ({wholeMs / bareMs:0.00}x the replay; game update {updateMs:0.000} ms)");
+        Console.WriteLine($"   engine whole:     {wholeMs,7:0.000} ms a frame  ({wholeMs / bareMs:0.00}x the replay; game update {updateMs:0.000} ms on its own thread)");
         Console.WriteLine($"   whole / replay by round: {roundRatios[0]:0.00}x to {roundRatios[^1]:0.00}x, median {(roundRatios[Rounds / 2 - 1] + roundRatios[Rounds / 2]) / 2:0.00}x");
-        Console.WriteLine($"   engine CPU only:  {cpuMs,7:0.000} ms a frame  ({cpuMs / wholeMs:P0} of the whole frame: update, layout, geometry, sorting, batching; no GL)");
+        Console.WriteLine($"   engine CPU only:  {cpuMs,7:0.000} ms a frame  ({cpuMs / wholeMs:P0} of the whole frame: update, layout, geometry, sorting, batching, on one thread; no GL)");
     }
 
     private static void ReplayFrame(FrameTape tape)
@@ -112,16 +114,13 @@ internal static class ReplayComparison
         RL.EndDrawing();
     }
 
-    /// <summary>One frame as the window host runs it; with clocks, the update and the drawing (through the swap) are timed apart.</summary>
-    private static void EngineFrame(World world, FrameRenderer renderer, (Stopwatch Update, Stopwatch Drawing)? clocks)
+    /// <summary>One frame as the window host runs it: the next frame's update begins, this one is drawn, the update is waited for.</summary>
+    private static void EngineFrame(FramePipeline pipeline)
     {
+        pipeline.BeginNext(Step);
         RL.BeginDrawing();
-        clocks?.Update.Start();
-        FrameStep.Run(world, Step);
-        clocks?.Update.Stop();
-        clocks?.Drawing.Start();
-        renderer.Render();
+        pipeline.DrawTaken();
         RL.EndDrawing();
-        clocks?.Drawing.Stop();
+        pipeline.WaitForNext();
     }
 }

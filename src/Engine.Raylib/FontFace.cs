@@ -10,7 +10,7 @@ namespace Engine.Raylib;
 /// worked out on other threads from the moment the font is loaded, while the scene goes on being built; the first text
 /// drawn uploads them.
 /// </summary>
-internal sealed class FontFace : IDisposable
+internal sealed class FontFace
 {
     public const int BaseSize = 64;
 
@@ -27,7 +27,6 @@ internal sealed class FontFace : IDisposable
     private readonly TextureStore _textures;
     private readonly bool _builtIn;
     private readonly Task<PackedAtlas> _packed;
-    private Texture2D? _texture;
     private FontAtlas? _atlas;
 
     /// <param name="filePath">The TTF file, or null for Raylib's built-in font.</param>
@@ -43,15 +42,14 @@ internal sealed class FontFace : IDisposable
     public string ContentPath { get; }
 
     /// <exception cref="InvalidDataException">The file could not be read as a font.</exception>
-    public FontAtlas Atlas => _atlas ??= Upload();
+    public FontAtlas Atlas => _atlas ??= Register();
 
-    private FontAtlas Upload()
+    /// <summary>The glyphs' places now; the picture goes to the GPU at its first draw, on the drawing thread.</summary>
+    private FontAtlas Register()
     {
         var packed = _packed.GetAwaiter().GetResult();
-        var texture = MipmappedTexture.Upload(packed.Chain, AtlasWidth, packed.Height);
-        _texture = texture;
-        return new FontAtlas(_textures.Add($"{ContentPath}@sdf", texture), _builtIn ? BuiltInSize : BaseSize, packed.Glyphs,
-            FontAtlas.DistanceFieldShader, _builtIn ? BuiltInSpread : Spread);
+        return new FontAtlas(_textures.AddPicture($"{ContentPath}@sdf", packed.Chain, AtlasWidth, packed.Height), _builtIn ? BuiltInSize : BaseSize,
+            packed.Glyphs, FontAtlas.DistanceFieldShader, _builtIn ? BuiltInSpread : Spread);
     }
 
     /// <summary>Each glyph's field, made side by side: they do not depend on each other.</summary>
@@ -149,13 +147,6 @@ internal sealed class FontFace : IDisposable
                 new Vec2(source.OffsetX * scale - source.Spread, source.OffsetY * scale - source.Spread), source.Advance * scale));
         }
         return new PackedAtlas(MipChain.Build(pixels, AtlasWidth, height), height, table);
-    }
-
-    public void Dispose()
-    {
-        if (_texture is { } texture)
-            RL.UnloadTexture(texture);
-        _texture = null;
     }
 
     /// <summary>The atlas's pixels with their mipmaps (<see cref="AtlasWidth"/> wide), and where each glyph lies in it.</summary>

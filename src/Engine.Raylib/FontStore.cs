@@ -3,7 +3,7 @@ using Engine.Rendering;
 namespace Engine.Raylib;
 
 /// <summary>The fonts of one window; an engine font's handle is its place in the list. A null font is Raylib's built-in one.</summary>
-internal sealed class FontStore : IDisposable
+internal sealed class FontStore
 {
     private readonly List<FontFace> _faces = new();
     private readonly TextureStore _textures;
@@ -24,14 +24,5 @@ internal sealed class FontStore : IDisposable
         if (font.BackendId < 0 || font.BackendId >= _faces.Count || _faces[font.BackendId].ContentPath != font.Path)
             throw new InvalidOperationException($"Font '{font.Path}' was not loaded by this window.");
         return _faces[font.BackendId].Atlas;
-    }
-
-    public void Dispose()
-    {
-        foreach (var face in _faces)
-            face.Dispose();
-        _faces.Clear();
-        _builtIn?.Dispose();
-        _builtIn = null;
     }
 }

@@ -35,6 +35,7 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
     private readonly uint _whiteTexture;
     private readonly Shader _defaultShader;
     private readonly VertexStream _stream = new();
+    private readonly int _windowThread = Environment.CurrentManagedThreadId;
     private Matrix4x4 _viewProjection;
     private RenderState? _state;
     private Material? _material;
@@ -76,6 +77,8 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
 
     public RenderTarget CreateRenderTarget(int width, int height)
     {
+        if (Environment.CurrentManagedThreadId != _windowThread)
+            throw new InvalidOperationException("Render targets are made on the window's thread, before the game's own thread updates it.");
         var target = RL.LoadRenderTexture(width, height);
         if (!RL.IsRenderTextureValid(target))
             throw new InvalidOperationException($"A render target of {width}x{height} could not be made.");
@@ -317,7 +320,6 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
         _targets.Clear();
         _shaders.Dispose();
         _stream.Dispose();
-        _fonts.Dispose();
         _textures.Dispose();
     }
 }

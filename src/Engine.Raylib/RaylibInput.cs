@@ -7,30 +7,40 @@ namespace Engine.Raylib;
 /// The window's mouse as the engine's pointer (the primary button is the touch) and its keyboard.
 /// Raylib gathers the events at the end of each drawn frame, so "this frame" means since the last one.
 /// Key presses come from Raylib's queue, which also holds a key pressed and released within one frame.
+/// <see cref="BeginFrame"/> takes it all at once on the window's thread; the game reads that copy from its own thread
+/// while Raylib gathers the next events.
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
     private static readonly KeyboardKey[] RaylibKeys = BuildKeyTable();
 
     private readonly bool[] _pressed = new bool[RaylibKeys.Length];
+    private readonly bool[] _held = new bool[RaylibKeys.Length];
 
-    public Vec2 PointerPosition => RL.GetMousePosition();
+    public Vec2 PointerPosition { get; private set; }
 
-    public bool IsPointerPressed => RL.IsMouseButtonPressed(MouseButton.Left);
+    public bool IsPointerPressed { get; private set; }
 
-    public bool IsPointerReleased => RL.IsMouseButtonReleased(MouseButton.Left);
+    public bool IsPointerReleased { get; private set; }
 
-    public bool IsPointerHeld => RL.IsMouseButtonDown(MouseButton.Left);
+    public bool IsPointerHeld { get; private set; }
 
-    public float ScrollDelta => RL.GetMouseWheelMove();
+    public float ScrollDelta { get; private set; }
 
     public bool IsKeyPressed(Key key) => (uint)key < (uint)_pressed.Length && _pressed[(int)key];
 
-    public bool IsKeyHeld(Key key) => ToRaylib(key) is var raylibKey and not KeyboardKey.Null && RL.IsKeyDown(raylibKey);
+    public bool IsKeyHeld(Key key) => (uint)key < (uint)_held.Length && _held[(int)key];
 
-    /// <summary>Takes the keys pressed since the last frame; the host calls it once at the start of every frame.</summary>
+    /// <summary>Takes the pointer and the keys as they stand since the last frame; the host calls it once before every update.</summary>
     public void BeginFrame()
     {
+        PointerPosition = RL.GetMousePosition();
+        IsPointerPressed = RL.IsMouseButtonPressed(MouseButton.Left);
+        IsPointerReleased = RL.IsMouseButtonReleased(MouseButton.Left);
+        IsPointerHeld = RL.IsMouseButtonDown(MouseButton.Left);
+        ScrollDelta = RL.GetMouseWheelMove();
+        for (int key = 0; key < RaylibKeys.Length; key++)
+            _held[key] = RaylibKeys[key] != KeyboardKey.Null && RL.IsKeyDown(RaylibKeys[key]);
         Array.Clear(_pressed);
         for (var raylibKey = (KeyboardKey)RL.GetKeyPressed(); raylibKey != KeyboardKey.Null; raylibKey = (KeyboardKey)RL.GetKeyPressed())
         {
@@ -39,8 +49,6 @@ public sealed class RaylibInput : IInputSource
                 _pressed[key] = true;
         }
     }
-
-    private static KeyboardKey ToRaylib(Key key) => (uint)key < (uint)RaylibKeys.Length ? RaylibKeys[(int)key] : KeyboardKey.Null;
 
     private static KeyboardKey[] BuildKeyTable()
     {

@@ -9,6 +9,8 @@ namespace Engine.Raylib;
 /// mipmapped and uploaded only when something first draws it, so start-up pays for the pictures on screen, not all of them.
 /// One known to be drawn soon can be <see cref="Prepare"/>d: read and mipmapped on another thread meanwhile, leaving
 /// only the upload to its first draw. A texture's engine handle is its place in this store.
+/// The game registers pictures from its own thread while the window's thread draws, so every entry is read and
+/// changed under one lock; uploads happen on the drawing thread only, at a texture's first draw.
 /// </summary>
 internal sealed class TextureStore : IDisposable
 {
@@ -17,38 +19,63 @@ internal sealed class TextureStore : IDisposable
     public Texture Load(string filePath, string contentPath)
     {
         var size = PngHeader.ReadSize(filePath);
-        _entries.Add(new Entry(contentPath, filePath, null, null));
-        return new Texture(contentPath, size.X, size.Y, _entries.Count - 1);
+        lock (_entries)
+        {
+            _entries.Add(new Entry(contentPath, filePath, null, null, Owned: true));
+            return new Texture(contentPath, size.X, size.Y, _entries.Count - 1);
+        }
     }
 
-    /// <summary>Registers a texture that is already on the GPU (a font atlas, a render target); the store frees it.</summary>
+    /// <summary>Registers a texture that is already on the GPU (a render target); its maker frees it.</summary>
     public Texture Add(string contentPath, Texture2D texture)
     {
-        _entries.Add(new Entry(contentPath, null, texture, null));
-        return new Texture(contentPath, texture.Width, texture.Height, _entries.Count - 1);
+        lock (_entries)
+        {
+            _entries.Add(new Entry(contentPath, null, texture, null, Owned: false));
+            return new Texture(contentPath, texture.Width, texture.Height, _entries.Count - 1);
+        }
+    }
+
+    /// <summary>Registers a picture made in memory (premultiplied, with its mip chain), uploaded at its first draw; the store frees it.</summary>
+    public Texture AddPicture(string contentPath, byte[] chain, int width, int height)
+    {
+        lock (_entries)
+        {
+            _entries.Add(new Entry(contentPath, null, null, Task.FromResult(new Pixels(chain, width, height)), Owned: true));
+            return new Texture(contentPath, width, height, _entries.Count - 1);
+        }
     }
 
     /// <summary>Starts reading a picture not yet uploaded on another thread; what it finds wrong is reported at its first draw.</summary>
     public void Prepare(Texture texture)
     {
-        int index = IndexOf(texture);
-        var entry = _entries[index];
-        if (entry is not { Texture: null, Reading: null, FilePath: { } filePath })
-            return;
-        _entries[index] = entry with { Reading = Task.Run(() => Read(entry.Path, filePath)) };
+        lock (_entries)
+        {
+            int index = IndexOf(texture);
+            var entry = _entries[index];
+            if (entry is not { Texture: null, Reading: null, FilePath: { } filePath })
+                return;
+            _entries[index] = entry with { Reading = Task.Run(() => Read(entry.Path, filePath)) };
+        }
     }
 
     public Texture2D Get(Texture texture)
     {
-        int index = IndexOf(texture);
-        var entry = _entries[index];
+        Entry entry;
+        int index;
+        lock (_entries)
+        {
+            index = IndexOf(texture);
+            entry = _entries[index];
+        }
         if (entry.Texture is { } loaded)
             return loaded;
         var pixels = entry.Reading?.GetAwaiter().GetResult() ?? Read(entry.Path, entry.FilePath!);
         var uploaded = MipmappedTexture.Upload(pixels.Chain, pixels.Width, pixels.Height);
         if (!RL.IsTextureValid(uploaded))
             throw new InvalidOperationException($"Texture '{entry.Path}' could not be uploaded to the GPU.");
-        _entries[index] = entry with { Texture = uploaded, Reading = null };
+        lock (_entries)
+            _entries[index] = entry with { Texture = uploaded, Reading = null };
         return uploaded;
     }
 
@@ -81,16 +108,16 @@ internal sealed class TextureStore : IDisposable
     public void Dispose()
     {
         foreach (var entry in _entries)
-            if (entry is { Texture: { } texture, FilePath: not null })
+            if (entry is { Texture: { } texture, Owned: true })
                 RL.UnloadTexture(texture);
         _entries.Clear();
     }
 
     /// <summary>
-    /// A picture file not yet uploaded has no <see cref="Texture"/>, and is being read when it has a <see cref="Reading"/>;
-    /// textures made elsewhere have no file and are freed by their maker.
+    /// A picture not yet uploaded has no <see cref="Texture"/>, and is being read (or was made in memory) when it has a
+    /// <see cref="Reading"/>; textures made elsewhere are not <see cref="Owned"/> and are freed by their maker.
     /// </summary>
-    private readonly record struct Entry(string Path, string? FilePath, Texture2D? Texture, Task<Pixels>? Reading);
+    private readonly record struct Entry(string Path, string? FilePath, Texture2D? Texture, Task<Pixels>? Reading, bool Owned);
 
     private sealed record Pixels(byte[] Chain, int Width, int Height);
 }

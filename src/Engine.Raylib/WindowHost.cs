@@ -6,7 +6,8 @@ using Engine.Rendering;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Runs a world in the window: one frame of the game, then its picture, until the window closes.
+/// Runs a world in the window until it closes: each frame's picture is drawn while the game updates the next one on
+/// its own thread (<see cref="FramePipeline"/>).
 /// Losing the window's focus is the application's pause, drawn at the background frame rate; a minimised window is
 /// not drawn or updated at all; closing it is the quit.
 /// </summary>
@@ -20,7 +21,7 @@ public sealed class WindowHost
 
     private readonly World _world;
     private readonly GameWindow _window;
-    private readonly FrameRenderer _renderer;
+    private readonly FramePipeline _pipeline;
     private bool _paused;
     private int _targetFrameRate = int.MinValue;
 
@@ -31,7 +32,7 @@ public sealed class WindowHost
         world.Input = window.Input;
         world.Resources = new ResourceCache(window.Graphics, contentRoot);
         UpdateScreen();
-        _renderer = new FrameRenderer(world, window.Graphics);
+        _pipeline = new FramePipeline(world, window.Graphics);
     }
 
     /// <summary>
@@ -40,8 +41,22 @@ public sealed class WindowHost
     /// </summary>
     public void Run(int? frameLimit = null, string? screenshotPath = null)
     {
+        try
+        {
+            RunFrames(frameLimit, screenshotPath);
+        }
+        finally
+        {
+            _pipeline.Dispose();
+        }
+        Quit();
+    }
+
+    private void RunFrames(int? frameLimit, string? screenshotPath)
+    {
         var clock = Stopwatch.StartNew();
         var lastFrame = TimeSpan.Zero;
+        // No update runs at the top of the loop: each frame waits for the one it started.
         for (int frame = 1; !_window.CloseRequested; frame++)
         {
             if (_window.IsMinimized)
@@ -54,26 +69,41 @@ public sealed class WindowHost
             }
             _window.EnforceMinimumSize();
             ApplyTargetFrameRate();
-            var now = clock.Elapsed;
-            float delta = frame == 1 ? FirstFrameTime() : Math.Min((float)(now - lastFrame).TotalSeconds, MaxFrameTime);
-            lastFrame = now;
+            if (frame == 1)
+            {
+                lastFrame = clock.Elapsed;
+                ReadWindow();
+                _pipeline.RunHere(FirstFrameTime());
+            }
+            bool last = frame == frameLimit;
+            if (!last)
+            {
+                var now = clock.Elapsed;
+                float delta = Math.Min((float)(now - lastFrame).TotalSeconds, MaxFrameTime);
+                lastFrame = now;
+                ReadWindow();
+                _pipeline.BeginNext(delta);
+            }
 
             RL.BeginDrawing();
-            UpdateFocus();
-            UpdateScreen();
-            _window.Input.BeginFrame();
-            FrameStep.Run(_world, delta);
-            _renderer.Render();
-            if (FirstFrameShownAfter == null && _renderer.BatchCount > 0)
+            _pipeline.DrawTaken();
+            if (FirstFrameShownAfter == null && _pipeline.DrawnBatchCount > 0)
                 ShowFirstFrame();
-            bool last = frame == frameLimit;
             if (last && screenshotPath != null)
                 ScreenCapture.SavePng(screenshotPath);
             RL.EndDrawing();
+            _pipeline.WaitForNext();
             if (last)
                 break;
         }
-        Quit();
+    }
+
+    /// <summary>What the next update reads of the window: focus, size and input, taken while no update runs.</summary>
+    private void ReadWindow()
+    {
+        UpdateFocus();
+        UpdateScreen();
+        _window.Input.BeginFrame();
     }
 
     /// <summary>How long after the process started the first frame with something drawn went on screen; null before.</summary>

@@ -85,6 +85,28 @@ public sealed class Material
     /// <summary>A separate copy with the same shader and parameters.</summary>
     public Material Clone() => new(this);
 
+    /// <summary>Makes this copy draw like <paramref name="source"/> again, reusing its tables; the shaders must match.</summary>
+    internal void CopyFrom(Material source)
+    {
+        if (!string.Equals(Shader, source.Shader, StringComparison.Ordinal))
+            throw new InvalidOperationException($"Material '{Name}' cannot copy '{source.Name}': their shaders differ.");
+        Name = source.Name;
+        State = source.State;
+        RenderQueue = source.RenderQueue;
+        Refill(_floats, source._floats);
+        Refill(_vectors, source._vectors);
+        Refill(_colors, source._colors);
+        Refill(_textures, source._textures);
+        Version++;
+    }
+
+    private static void Refill<T>(Dictionary<string, T> target, Dictionary<string, T> source)
+    {
+        target.Clear();
+        foreach (var (name, value) in source)
+            target[name] = value;
+    }
+
     public bool HasProperty(string name) =>
         _floats.ContainsKey(name) || _vectors.ContainsKey(name) || _colors.ContainsKey(name) || _textures.ContainsKey(name);
 

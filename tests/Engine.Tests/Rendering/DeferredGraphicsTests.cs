@@ -1,0 +1,165 @@
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.Tests.Support;
+using Engine.UI;
+
+namespace Engine.Tests.Rendering;
+
+public class DeferredGraphicsTests
+{
+    private static readonly Texture Picture = new("units/soldier", 64, 64, 1);
+
+    private readonly HeadlessHost _host = new(540, 960);
+    private readonly DeferredGraphics _deferred;
+    private readonly FrameRenderer _renderer;
+    private readonly Material _glow = new("Glow", "Glow") { State = new RenderState(BlendMode.Additive) };
+
+    /// <summary>Two cameras' worth of sprites (one glowing), an image and a label: passes, batches, materials and text.</summary>
+    public DeferredGraphicsTests()
+    {
+        _deferred = new DeferredGraphics(_host.Graphics);
+        _renderer = new FrameRenderer(_host.World, _deferred);
+        UiScene.OrthographicCamera();
+        _glow.SetFloat("_Strength", 1f);
+        for (int i = 0; i < 3; i++)
+        {
+            var unit = new GameObject($"unit {i}");
+            unit.Transform.Position = new Vec3(i - 1, 0, 0);
+            unit.AddComponent<SpriteRenderer>(r => { r.Sprite = new Sprite(Picture); r.SharedMaterial = i == 1 ? _glow : null; });
+        }
+        var canvas = UiScene.Canvas();
+        UiScene.Box("Panel", canvas, new Vec2(0, 200), new Vec2(200, 100));
+        GameObject.CreateUi("Label", canvas.Transform).AddComponent<Label>(l => { l.Text = "Wave 1/3"; l.FontSize = 20; })
+            .RectTransform.SizeDelta = new Vec2(300, 60);
+    }
+
+    private List<DrawCall> DrawnDirectly()
+    {
+        _host.Step();
+        return _host.Graphics.Frame.ToList();
+    }
+
+    private List<DrawCall> DrawnLater(Action? betweenRecordingAndDrawing = null)
+    {
+        _renderer.Render();
+        Assert.True(_deferred.TakeFrame());
+        betweenRecordingAndDrawing?.Invoke();
+        _deferred.DrawTaken();
+        return _host.Graphics.Frame.ToList();
+    }
+
+    /// <summary>Frames enough for every frame kept for reuse to hold its own copy of each material.</summary>
+    private void WarmUp()
+    {
+        for (int frame = 0; frame < 3; frame++)
+            DrawnLater();
+    }
+
+    private static void AssertSameFrame(IReadOnlyList<DrawCall> expected, IReadOnlyList<DrawCall> actual)
+    {
+        Assert.Equal(expected.Count, actual.Count);
+        for (int i = 0; i < expected.Count; i++)
+        {
+            Assert.Equal(expected[i].Batch.State, actual[i].Batch.State);
+            Assert.Same(expected[i].Texture, actual[i].Texture);
+            Assert.True(Material.DrawsLike(expected[i].Material, actual[i].Material), $"batch {i} draws with another material");
+            Assert.Equal(expected[i].Target, actual[i].Target);
+            Assert.Equal(expected[i].Vertices, actual[i].Vertices);
+            Assert.Equal(expected[i].Indices, actual[i].Indices);
+        }
+    }
+
+    [Fact]
+    public void A_frame_drawn_later_is_the_frame_drawn_at_once()
+    {
+        var direct = DrawnDirectly();
+        Assert.True(direct.Count >= 3, "the scene should draw sprites, a glow, an image and text in several batches");
+
+        AssertSameFrame(direct, DrawnLater());
+        Assert.Equal(direct.Count, _deferred.TakenBatchCount);
+    }
+
+    [Fact]
+    public void A_frame_draws_with_its_materials_as_they_were_when_it_was_recorded()
+    {
+        WarmUp();
+        var later = DrawnLater(() => _glow.SetFloat("_Strength", 5f));
+
+        var glowing = Assert.Single(later, call => call.Material?.Shader == "Glow");
+        Assert.Equal(1f, glowing.Material!.GetFloat("_Strength"));
+
+        for (int frame = 0; frame < 3; frame++)
+            Assert.Equal(5f, Assert.Single(DrawnLater(), call => call.Material?.Shader == "Glow").Material!.GetFloat("_Strength"));
+    }
+
+    [Fact]
+    public void A_parameter_taken_off_a_material_is_gone_from_the_next_frame_s_copy()
+    {
+        _glow.SetTexture("_Noise", Picture);
+        WarmUp();
+        Assert.Same(Picture, DrawnLater().Single(call => call.Material?.Shader == "Glow").Material!.GetTexture("_Noise"));
+
+        _glow.SetTexture("_Noise", null);
+
+        for (int frame = 0; frame < 3; frame++)
+            Assert.Null(DrawnLater().Single(call => call.Material?.Shader == "Glow").Material!.GetTexture("_Noise"));
+    }
+
+    [Fact]
+    public void Nothing_is_drawn_before_a_frame_is_taken_and_the_taken_frame_stays_until_another_finishes()
+    {
+        _deferred.DrawTaken();
+        Assert.Empty(_host.Graphics.Frame);
+        Assert.False(_deferred.TakeFrame());
+
+        var first = DrawnLater();
+        Assert.False(_deferred.TakeFrame());
+        _deferred.DrawTaken();
+
+        AssertSameFrame(first, _host.Graphics.Frame.ToList());
+    }
+
+    [Fact]
+    public void Recording_and_drawing_a_warmed_up_frame_allocates_nothing()
+    {
+        var empty = new DeferredGraphics(new NullGraphics(_host.Graphics));
+        var renderer = new FrameRenderer(_host.World, empty);
+        void Frames(int count)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                _glow.SetFloat("_Strength", i);
+                renderer.Render();
+                empty.TakeFrame();
+                empty.DrawTaken();
+            }
+        }
+        Frames(20);
+
+        long fewest = long.MaxValue;
+        for (int span = 0; span < 3 && fewest > 0; span++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Frames(50);
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(0, fewest);
+    }
+
+    /// <summary>Loads through the recording backend and draws nothing, so only the deferring's own cost is counted.</summary>
+    private sealed class NullGraphics(IGraphicsBackend loader) : IGraphicsBackend
+    {
+        public Int2 ScreenSize => loader.ScreenSize;
+        public Texture LoadTexture(string filePath, string contentPath) => loader.LoadTexture(filePath, contentPath);
+        public Font LoadFont(string filePath, string contentPath) => loader.LoadFont(filePath, contentPath);
+        public FontAtlas GetFontAtlas(Font? font, float pixelSize) => loader.GetFontAtlas(font, pixelSize);
+        public RenderTarget CreateRenderTarget(int width, int height) => loader.CreateRenderTarget(width, height);
+        public void BeginFrame(Color clearColor) { }
+        public void BeginPass(in RenderPass pass) { }
+        public void Draw(in DrawBatch batch, ReadOnlySpan<MeshVertex> vertices, ReadOnlySpan<int> indices) { }
+        public void EndFrame() { }
+    }
+}
