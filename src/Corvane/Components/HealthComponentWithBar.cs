@@ -23,7 +23,7 @@ public sealed class HealthComponentWithBar : HealthComponent
     {
         base.Init(maxHealth);
         _healthBar ??= CreateBar();
-        _healthBar.Init(Transform, GameObject.GetComponent<UnitViewComponent>()?.Body);
+        _healthBar.Init(Transform, GameObject.GetComponent<UnitViewComponent>()?.Body, isFollower);
         if (visibleWhenFull)
             _healthBar.Show(true);
         else
@@ -59,13 +59,6 @@ public sealed class HealthComponentWithBar : HealthComponent
             _healthBar.Show(false);
         else
             _healthBar.Hide(false);
-    }
-
-    protected override void Update()
-    {
-        // A hidden bar is placed again when it is shown; following it meanwhile costs a battle much of its frame.
-        if (isFollower && _healthBar is { IsVisible: true } bar)
-            bar.UpdateMovement();
     }
 
     private AttachedHealthBar CreateBar()

@@ -4,23 +4,32 @@ using Engine.Rendering;
 
 namespace Engine.UI;
 
-/// <summary>The enabled canvases and grid layouts of a world.</summary>
+/// <summary>The enabled canvases, grid layouts and followers of a world.</summary>
 public sealed class UiRegistry
 {
     private readonly OrderedSet<Canvas> _canvases = new();
     private readonly OrderedSet<GridLayout> _layouts = new();
+    private readonly OrderedSet<IFollower> _followers = new();
     private readonly List<(DrawOrder Order, Canvas Canvas)> _sortBuffer = new();
 
     public IReadOnlyList<Canvas> Canvases => _canvases.AsList();
 
-    /// <summary>Sizes the screen canvases for the current window and cameras, then places grid children.</summary>
+    /// <summary>Sizes the screen canvases for the current window and cameras, places grid children, then the followers.</summary>
     public void RefreshLayout()
     {
         foreach (var canvas in _canvases)
             canvas.Refresh();
         foreach (var layout in _layouts)
             layout.Apply();
+        // After the canvases: a follower on one is placed through where its canvas stands now.
+        foreach (var follower in _followers)
+            follower.Follow();
     }
+
+    /// <summary>Placed at every settling of the screen from now on, after those added before it; twice is once.</summary>
+    public void AddFollower(IFollower follower) => _followers.Add(follower);
+
+    public void RemoveFollower(IFollower follower) => _followers.Remove(follower);
 
     /// <summary>Where a canvas falls in the painter's order.</summary>
     private DrawOrder OrderOf(Canvas canvas, IReadOnlyList<Camera> cameras)

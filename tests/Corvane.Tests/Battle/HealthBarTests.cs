@@ -99,6 +99,22 @@ public class HealthBarTests
     }
 
     [Fact]
+    public void A_bar_that_does_not_follow_stays_where_it_was_placed_when_bound()
+    {
+        var unit = new GameObject("Tower") { Transform = { Position = new Vec3(1, 2, 0) } };
+        var health = _rig.Stage.AddHealth(unit, visibleWhenFull: true, isFollower: false);
+        health.Init(100);
+        _rig.Step();
+        var rect = health.HealthBar!.GameObject.UiRect;
+        var placed = rect.AnchoredPosition;
+
+        unit.Transform.Position = new Vec3(-2, 0, 0);
+        _rig.Step();
+
+        Assert.Equal(placed, rect.AnchoredPosition);
+    }
+
+    [Fact]
     public void Binding_the_bar_again_keeps_one_target_in_its_name()
     {
         var health = Unit(visibleWhenFull: false);

@@ -1,11 +1,15 @@
 using Corvane.UI.Screens;
 using Engine.Core;
 using Engine.Tweens;
+using Engine.UI;
 
 namespace Corvane.UI.Health;
 
-/// <summary>A health bar that floats over its unit on the screen, popping in and out on real time.</summary>
-public sealed class AttachedHealthBar : HealthBar
+/// <summary>
+/// A health bar that floats over its unit on the screen, popping in and out on real time. A following bar is placed
+/// again whenever the screen is settled for drawing; one that does not follow stays where it was placed when bound or shown.
+/// </summary>
+public sealed class AttachedHealthBar : HealthBar, IFollower
 {
     private const float PopDuration = 0.1f;
 
@@ -20,6 +24,7 @@ public sealed class AttachedHealthBar : HealthBar
     private UiRect? _transform;
     private string? _ownName;
     private bool _isVisible = true;
+    private bool _follows;
     private bool _isPlaced;
     private (Vec3 Target, float BodyHeight, Vec3 Camera, Vec2 Screen) _placedFor;
 
@@ -30,24 +35,41 @@ public sealed class AttachedHealthBar : HealthBar
     protected override void OnEnable()
     {
         _isPlaced = false;
+        if (_follows)
+            World.Ui.AddFollower(this);
         if (_followTarget != null)
             UpdateMovement();
     }
 
+    protected override void OnDisable() => World.Ui.RemoveFollower(this);
+
     /// <summary>
-    /// Follows <paramref name="target"/>; with <paramref name="body"/> (the picture quad standing on the target's origin) the
-    /// bar also stays clear above that picture, so a tall unit such as a boss does not wear it across its middle.
+    /// Stands over <paramref name="target"/>, and keeps following it while shown when <paramref name="follows"/>; with
+    /// <paramref name="body"/> (the picture quad standing on the target's origin) the bar also stays clear above that
+    /// picture, so a tall unit such as a boss does not wear it across its middle.
     /// </summary>
-    public void Init(Transform target, Transform? body = null)
+    public void Init(Transform target, Transform? body = null, bool follows = true)
     {
         _followTarget = target;
         _body = body;
+        _follows = follows;
+        if (!follows)
+            World.Ui.RemoveFollower(this);
+        else if (GameObject.ActiveInHierarchy)
+            World.Ui.AddFollower(this);
         _transform = GameObject.UiRect;
         // The bar is bound again at every use of a pooled unit: its name keeps one target, not a list of them.
         _ownName ??= GameObject.Name;
         GameObject.Name = _ownName + " " + target.GameObject.Name;
         _isPlaced = false;
         UpdateMovement();
+    }
+
+    /// <summary>Placed again while shown; a hidden bar is placed when it is shown.</summary>
+    public void Follow()
+    {
+        if (_isVisible)
+            UpdateMovement();
     }
 
     public void UpdateMovement()

@@ -1,10 +1,11 @@
 using Engine.Core;
+using Engine.UI;
 using PoolingSystem;
 
 namespace Corvane.Units.Components;
 
-/// <summary>A ground shadow that stands on a point of its unit, at that point's size.</summary>
-public sealed class Shadow : PoolableObject
+/// <summary>A ground shadow that stands on a point of its unit, at that point's size; it follows the point for the picture only.</summary>
+public sealed class Shadow : PoolableObject, IFollower
 {
     private Transform? _point;
     private Transform? _transform;
@@ -25,7 +26,11 @@ public sealed class Shadow : PoolableObject
         return this;
     }
 
-    protected override void Update()
+    protected override void OnEnable() => World.Ui.AddFollower(this);
+
+    protected override void OnDisable() => World.Ui.RemoveFollower(this);
+
+    public void Follow()
     {
         if (_point != null)
             _transform!.Position = _point.Position;
