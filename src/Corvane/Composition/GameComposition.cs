@@ -90,6 +90,10 @@ public sealed class GameComposition
             var file = missing.FileName is { } name ? ContentPaths.Display(Path.GetRelativePath(contentRoot, name)) : "content";
             throw new ContentException($"{file}: the picture or font that the scenes draw is missing", missing);
         }
+        catch (SpriteManifestException damaged)
+        {
+            throw new ContentException($"{ContentPaths.Display(Path.GetRelativePath(contentRoot, damaged.File))}: {damaged.Detail}", damaged);
+        }
     }
 
     public GameStateMachine GameStateMachine { get; } = new();

@@ -18,11 +18,6 @@ internal sealed class GridUnitTemplate
 {
     private const float StarSize = 32f;
     private const float PictureInset = 6f;
-    private const float HealthBarWidth = 110f;
-    private const float HealthBarGap = 4f;
-
-    /// <summary>The card pictures carry their tier badge in the top-left quarter of their side.</summary>
-    private const float BadgeShare = 0.25f;
     private const float WiggleSpeed = 20f;
     private const float WiggleAngle = 5f;
 
@@ -85,7 +80,7 @@ internal sealed class GridUnitTemplate
             .AddImage(art.Shadow, GameSceneArt.ShadowColor, raycastTarget: false);
         var picture = UiFactory.Stretch("Picture", variant, PictureInset).AddImage(null, preserveAspect: true);
         var stars = StarRow.Build(variant, art, StarSize, 10f);
-        var healthBar = BuildHealthBar(variant, size, art);
+        var healthBar = BuildHealthBar(variant, art);
         // Grid rows count downwards, the rectangle's y upwards: the anchor cell's centre, from the view's centre.
         var anchorCenter = new Vec2(-size.X / 2 + (0 - minX + 0.5f) * cell, size.Y / 2 - (0 - minY + 0.5f) * cell);
         var centralPoint = UiFactory.Rect("CentralPoint", variant, UiFactory.Center, anchorCenter, Vec2.Zero);
@@ -99,16 +94,12 @@ internal sealed class GridUnitTemplate
     }
 
     /// <summary>
-    /// A slim bar along the top of the view, hidden until the unit has lost health. The square picture is centred
-    /// in the view; the bar stays right of the badge in its top-left corner, narrower on a small picture.
+    /// A slim bar along the top of the view, hidden until the unit has lost health; the variant lays it beside the
+    /// badge of the picture it shows.
     /// </summary>
-    private static HealthBar BuildHealthBar(UiRect variant, Vec2 size, GameSceneArt art)
+    private static HealthBar BuildHealthBar(UiRect variant, GameSceneArt art)
     {
-        float side = MathF.Min(size.X, size.Y) - 2f * PictureInset;
-        float left = -side / 2f + side * BadgeShare + HealthBarGap;
-        float width = MathF.Min(HealthBarWidth, side / 2f - left);
-        float centre = MathF.Max(0f, left + width / 2f);
-        var frame = UiFactory.Rect("HealthBar", variant, UiFactory.Top, new Vec2(centre, -14f), new Vec2(width, 24f));
+        var frame = UiFactory.Rect("HealthBar", variant, UiFactory.Top, new Vec2(0f, -14f), new Vec2(0f, 24f));
         frame.AddImage(art.HealthBarBack, raycastTarget: false);
         var filler = UiFactory.Stretch("Fill", frame, 4f).AddImage(art.HealthBarFill, raycastTarget: false);
         filler.Type = ImageType.Filled;

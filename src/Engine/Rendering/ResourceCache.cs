@@ -47,7 +47,7 @@ public sealed class ResourceCache
     }
 
     /// <summary>
-    /// The picture as a sprite with the pivot the manifest gives it (the centre otherwise), cut from its atlas page where
+    /// The picture as a sprite with the pivot the manifest gives it (the centre otherwise) and its badge, cut from its atlas page where
     /// the art tool packed it (interface pictures then share one texture and batch together); <paramref name="sliced"/>
     /// gives it the manifest's nine-slice border too, for pictures drawn stretched round their corners.
     /// Code that needs a picture as a texture of its own (a material's main texture) loads it with <see cref="LoadTexture"/>.
@@ -60,7 +60,8 @@ public sealed class ResourceCache
         ExistingFile("sprites", path, ".png");
         var placement = Manifest.PlacementOf(path);
         var texture = placement is { } packed ? LoadPage(packed.Page) : LoadTexture(path);
-        sprite = new Sprite(texture, placement?.PixelRect, Manifest.PivotOf(path), border: sliced ? Manifest.BorderOf(path) : default, name: path);
+        sprite = new Sprite(texture, placement?.PixelRect, Manifest.PivotOf(path), border: sliced ? Manifest.BorderOf(path) : default, name: path,
+            badge: Manifest.BadgeOf(path));
         _sprites.Add(key, sprite);
         return sprite;
     }

@@ -11,7 +11,7 @@ public sealed class Sprite
     public const float DefaultPixelsPerUnit = 100f;
 
     public Sprite(Texture texture, Rect? pixelRect = null, Vec2? pivot = null, float pixelsPerUnit = DefaultPixelsPerUnit, SpriteBorder border = default,
-        string? name = null)
+        string? name = null, Rect? badge = null)
     {
         if (pixelsPerUnit <= 0)
             throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit), $"Sprite '{texture.Path}': pixels per unit must be positive.");
@@ -21,6 +21,7 @@ public sealed class Sprite
         PixelsPerUnit = pixelsPerUnit;
         Border = border;
         Name = name ?? texture.Path;
+        Badge = badge;
     }
 
     public Texture Texture { get; }
@@ -32,6 +33,12 @@ public sealed class Sprite
     public float PixelsPerUnit { get; }
 
     public SpriteBorder Border { get; }
+
+    /// <summary>
+    /// The part of the picture (normalized, 0,0 bottom-left, y up) that a card's tier badge covers, or null where it carries
+    /// none: what is laid over the picture keeps clear of it.
+    /// </summary>
+    public Rect? Badge { get; }
 
     /// <summary>The picture's content path (its texture's path, unless it was cut from an atlas page).</summary>
     public string Name { get; }

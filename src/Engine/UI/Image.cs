@@ -46,8 +46,7 @@ public sealed class Image : Graphic
         }
         else
         {
-            if (PreserveAspect && Sprite != null)
-                rect = FitAspect(rect, Sprite.PixelRect.Size);
+            rect = PictureRect;
             if (Type == ImageType.Filled && FillMethod == FillMethod.Radial)
                 SpriteGeometry.Radial(Sprite, rect, FillAmount, FillReversed, _quads);
             else
@@ -67,9 +66,7 @@ public sealed class Image : Graphic
     {
         if (AlphaHitTestMinimumThreshold <= 0f || Sprite == null || Type == ImageType.Sliced)
             return true;
-        var rect = RectTransform.Rect;
-        if (PreserveAspect)
-            rect = FitAspect(rect, Sprite.PixelRect.Size);
+        var rect = PictureRect;
         if (!rect.Contains(localPoint) || rect.Width <= 0 || rect.Height <= 0)
             return false;
         if (Sprite.Texture.Alpha is not { } alpha)
@@ -77,6 +74,9 @@ public sealed class Image : Graphic
         var normalized = new Vec2((localPoint.X - rect.X) / rect.Width, (localPoint.Y - rect.Y) / rect.Height);
         return alpha.Sample(Sprite.Uv(normalized)) >= AlphaHitTestMinimumThreshold;
     }
+
+    /// <summary>Where a simple picture lies in the rectangle's local space: all of it, or the part that keeps the picture's aspect.</summary>
+    public Rect PictureRect => PreserveAspect && Sprite != null ? FitAspect(RectTransform.Rect, Sprite.PixelRect.Size) : RectTransform.Rect;
 
     private static Rect FitAspect(Rect rect, Vec2 pictureSize)
     {

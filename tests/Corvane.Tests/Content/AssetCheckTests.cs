@@ -79,6 +79,41 @@ public class AssetCheckTests
         }
     }
 
+    [Fact]
+    public void A_card_badge_outside_its_picture_stops_the_check_naming_the_manifest_the_picture_and_the_field()
+    {
+        var root = CopyAssets();
+        try
+        {
+            var manifest = Path.Combine(root, "sprites", Engine.Rendering.SpriteManifest.FileName);
+            var shipped = File.ReadAllText(manifest);
+            var damaged = shipped.Replace("""
+                "path": "units/soldier_1_card",
+                    "width": 256,
+                    "height": 256,
+                    "badge": [
+                      0.03125,
+                """.ReplaceLineEndings("\n"), """
+                "path": "units/soldier_1_card",
+                    "width": 256,
+                    "height": 256,
+                    "badge": [
+                      -0.5,
+                """.ReplaceLineEndings("\n"), StringComparison.Ordinal);
+            Assert.NotEqual(shipped, damaged);
+            File.WriteAllText(manifest, damaged);
+
+            var error = Assert.Throws<ContentException>(() => GameComposition.CheckContent(root));
+
+            Assert.StartsWith("content/sprites/manifest.json: picture 'units/soldier_1_card': 'badge' must", error.Message);
+            Assert.DoesNotContain('\n', error.Message);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
     /// <summary>Built pictures: the size of the pixel data decides, filled with zeros, every CRC right.</summary>
     [Theory]
     [InlineData(3, 3, 6, 8, 0, 39, true)]

@@ -38,16 +38,21 @@ public sealed class ResourceTests : IDisposable
     private void WriteManifest(string json) => File.WriteAllText(Path.Combine(_root, "sprites", SpriteManifest.FileName), json);
 
     [Fact]
-    public void Borders_and_pivots_come_from_the_art_manifest_and_borders_only_where_slicing_is_asked_for()
+    public void Borders_pivots_and_badges_come_from_the_art_manifest_and_borders_only_where_slicing_is_asked_for()
     {
         WritePng("ui/panel", 192, 192);
         WritePng("units/hero", 100, 100);
-        WriteManifest("""[{"path": "ui/panel", "width": 192, "height": 192, "border": [48, 40, 48, 44]}, {"path": "units/hero", "width": 100, "height": 100, "pivot": [0.5, 0.1]}]""");
+        WriteManifest("""
+            [{"path": "ui/panel", "width": 192, "height": 192, "border": [48, 40, 48, 44]},
+             {"path": "units/hero", "width": 100, "height": 100, "pivot": [0.5, 0.1], "badge": [0.25, 0.5, 0.5, 1]}]
+            """);
         var cache = new ResourceCache(new RecordingGraphics(540, 960), _root);
 
         Assert.Equal(new SpriteBorder(48, 40, 48, 44), cache.LoadSprite("ui/panel", sliced: true).Border);
         Assert.True(cache.LoadSprite("ui/panel").Border.IsNone);
+        Assert.Null(cache.LoadSprite("ui/panel").Badge);
         Assert.Equal(new Vec2(0.5f, 0.1f), cache.LoadSprite("units/hero").Pivot);
+        Assert.Equal(new Mathematics.Rect(0.25f, 0.5f, 0.25f, 0.5f), cache.LoadSprite("units/hero").Badge);
     }
 
     [Fact]
@@ -96,13 +101,18 @@ public sealed class ResourceTests : IDisposable
     [InlineData("""[{"path": "ui/panel", "border": [1, 2, 3]}]""", "picture 'ui/panel': 'border' must be a list of 4 numbers")]
     [InlineData("""[{"path": "ui/panel", "pivot": [0.5, -1]}]""", "picture 'ui/panel': 'pivot' must hold numbers of at least 0")]
     [InlineData("""[{"border": [1, 1, 1, 1]}]""", "picture 0: 'path' must be text")]
+    [InlineData("""[{"path": "ui/panel", "badge": [0, 0.75, 0.25]}]""", "picture 'ui/panel': 'badge' must be a list of 4 numbers")]
+    [InlineData("""[{"path": "ui/panel", "badge": [0, 0.75, 64, 1]}]""", "picture 'ui/panel': 'badge' must be left, bottom, right, top within the picture")]
+    [InlineData("""[{"path": "ui/panel", "badge": [0.25, 0.75, 0, 1]}]""", "picture 'ui/panel': 'badge' must be left, bottom, right, top within the picture")]
+    [InlineData("""[{"path": "ui/panel", "badge": [0, 1, 0.25, 0.75]}]""", "picture 'ui/panel': 'badge' must be left, bottom, right, top within the picture")]
+    [InlineData("""[{"path": "ui/panel", "badge": "top left"}]""", "picture 'ui/panel': 'badge' must be a list of 4 numbers")]
     public void A_damaged_manifest_is_refused_naming_the_picture_and_the_field(string json, string expected)
     {
         WritePng("ui/panel", 192, 192);
         WriteManifest(json);
         var cache = new ResourceCache(new RecordingGraphics(540, 960), _root);
 
-        var error = Assert.Throws<InvalidDataException>(() => cache.LoadSprite("ui/panel"));
+        var error = Assert.Throws<SpriteManifestException>(() => cache.LoadSprite("ui/panel"));
 
         Assert.Contains(expected, error.Message);
         Assert.Contains(SpriteManifest.FileName, error.Message);

@@ -33,12 +33,16 @@ public sealed class SpriteOutput
 
     /// <summary>
     /// Saves the bitmap as &lt;path&gt;.png and disposes it. <paramref name="pivot"/>, in pixels from the top left,
-    /// is the point the game places the picture by, where that is not its centre.
+    /// is the point the game places the picture by, where that is not its centre; <paramref name="badge"/>, in pixels
+    /// too, is where the picture carries its tier badge, which the game keeps clear when it lays things over the picture.
     /// </summary>
-    public void Save(string path, SKBitmap bitmap, int[]? border = null, SKPoint? pivot = null)
+    public void Save(string path, SKBitmap bitmap, int[]? border = null, SKPoint? pivot = null, SKRect? badge = null)
     {
         float[]? normalizedPivot = pivot is { } point ? [point.X / bitmap.Width, 1f - point.Y / bitmap.Height] : null;
-        if (!_entries.TryAdd(path, new ManifestEntry(path, bitmap.Width, bitmap.Height, border, normalizedPivot)))
+        float[]? normalizedBadge = badge is { } area
+            ? [area.Left / bitmap.Width, 1f - area.Bottom / bitmap.Height, area.Right / bitmap.Width, 1f - area.Top / bitmap.Height]
+            : null;
+        if (!_entries.TryAdd(path, new ManifestEntry(path, bitmap.Width, bitmap.Height, border, normalizedPivot, normalizedBadge)))
         {
             throw new InvalidOperationException($"The picture '{path}' is drawn twice.");
         }
@@ -87,16 +91,8 @@ public sealed class SpriteOutput
                     writer.WriteEndArray();
                 }
 
-                if (entry.Pivot is { } pivot)
-                {
-                    writer.WriteStartArray("pivot");
-                    foreach (var value in pivot)
-                    {
-                        writer.WriteNumberValue(value);
-                    }
-
-                    writer.WriteEndArray();
-                }
+                WriteNumbers(writer, "pivot", entry.Pivot);
+                WriteNumbers(writer, "badge", entry.Badge);
 
                 if (places.TryGetValue(entry.Path, out var place))
                 {
@@ -113,5 +109,21 @@ public sealed class SpriteOutput
 
         File.AppendAllText(file, "\n");
         Console.WriteLine($"wrote content/sprites/manifest.json ({_entries.Count} pictures)");
+    }
+
+    private static void WriteNumbers(Utf8JsonWriter writer, string name, float[]? values)
+    {
+        if (values == null)
+        {
+            return;
+        }
+
+        writer.WriteStartArray(name);
+        foreach (var value in values)
+        {
+            writer.WriteNumberValue(value);
+        }
+
+        writer.WriteEndArray();
     }
 }

@@ -70,10 +70,10 @@ public static class PlatePainter
         paint.IsAntialias = true;
         paint.Color = Colors.Alpha(SKColors.Black, 0.4f);
         paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, size * 0.025f);
-        canvas.DrawCircle(centre.X, centre.Y + size * 0.035f, radius + size * 0.02f, paint);
+        canvas.DrawCircle(centre.X, centre.Y + size * 0.035f, OutlineRadius(radius, size), paint);
         paint.MaskFilter = null;
         paint.Color = PlateStyle.DarkOutline;
-        canvas.DrawCircle(centre, radius + size * 0.02f, paint);
+        canvas.DrawCircle(centre, OutlineRadius(radius, size), paint);
         var outer = SKRect.Create(centre.X - radius, centre.Y - radius, radius * 2, radius * 2);
         paint.Shader = Shapes.VerticalGradient(outer, Colors.Lighten(color, 0.45f), color, Colors.Darken(color, 0.3f));
         canvas.DrawCircle(centre, radius, paint);
@@ -87,6 +87,15 @@ public static class PlatePainter
         paint.Color = Colors.Alpha(SKColors.White, 0.35f);
         canvas.DrawArc(SKRect.Create(centre.X - radius * 0.9f, centre.Y - radius * 0.9f, radius * 1.8f, radius * 1.8f), 200, 140, false, paint);
     }
+
+    /// <summary>What a disc of <see cref="PaintDisc"/> covers: its dark outline (the soft shadow under it aside).</summary>
+    public static SKRect DiscBounds(SKPoint centre, float radius, float size)
+    {
+        var outline = OutlineRadius(radius, size);
+        return new SKRect(centre.X - outline, centre.Y - outline, centre.X + outline, centre.Y + outline);
+    }
+
+    private static float OutlineRadius(float radius, float size) => radius + size * 0.02f;
 
     /// <summary>Fills a shape with a glossy vertical gradient of the colour inside a dark outline.</summary>
     public static void PaintShape(SKCanvas canvas, SKPath shape, SKColor color, float outline)

@@ -45,9 +45,14 @@ public static class TierMarks
     /// <summary>A round badge in the tier's colour with the tier number.</summary>
     public static void PaintBadge(SKCanvas canvas, TextPainter text, int tier, SKPoint centre, float radius)
     {
-        PlatePainter.PaintDisc(canvas, centre, radius, TierPalette.Color(tier), radius * 2f);
+        PlatePainter.PaintDisc(canvas, centre, radius, TierPalette.Color(tier), BadgeSize(radius));
         text.DrawCentred(canvas, tier.ToString(System.Globalization.CultureInfo.InvariantCulture), centre, radius * 1.3f, SKColors.White, PlateStyle.DarkOutline, radius * 0.12f);
     }
+
+    /// <summary>The part of the picture that <see cref="PaintBadge"/> covers.</summary>
+    public static SKRect BadgeBounds(SKPoint centre, float radius) => PlatePainter.DiscBounds(centre, radius, BadgeSize(radius));
+
+    private static float BadgeSize(float radius) => radius * 2f;
 
     private static void PaintRays(SKCanvas canvas, SKPoint centre, float radius, SKColor color, int count)
     {

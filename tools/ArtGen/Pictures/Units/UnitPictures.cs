@@ -7,6 +7,9 @@ namespace ArtGen.Pictures.Units;
 public sealed class UnitPictures(ArtContext context)
 {
     private const int CardSize = 256;
+    private const float BadgeRadius = 25;
+
+    private static readonly SKPoint BadgeCentre = new(34, 34);
 
     private static readonly SKColor Outline = Colors.Hex("#141821");
 
@@ -18,7 +21,7 @@ public sealed class UnitPictures(ArtContext context)
         {
             for (var tier = 1; tier <= TierPalette.TierCount; tier++)
             {
-                context.Output.Save($"units/{kind.Name}_{tier}_card", Card(kind, tier));
+                context.Output.Save($"units/{kind.Name}_{tier}_card", Card(kind, tier), badge: TierMarks.BadgeBounds(BadgeCentre, BadgeRadius));
                 context.Output.Save($"units/{kind.Name}_{tier}_battle", Battle(kind, tier));
                 var colors = UnitColors.ForTier(tier);
                 context.Output.Save($"units/{kind.Name}_{tier}_gun", _guns.Paint(kind.Gun, colors.Body, colors.Metal, Outline));
@@ -35,7 +38,7 @@ public sealed class UnitPictures(ArtContext context)
             var figure = Compose(kind, UnitColors.ForTier(tier)).FitInto(new SKRect(22, 24, CardSize - 20, CardSize - 24), 0.6f);
             PaintGroundShadow(canvas, figure.Bounds);
             FigurePainter.Paint(canvas, figure, FigureStyle.ForSize(CardSize * 0.8f, Outline));
-            TierMarks.PaintBadge(canvas, context.Text, tier, new SKPoint(34, 34), 25);
+            TierMarks.PaintBadge(canvas, context.Text, tier, BadgeCentre, BadgeRadius);
         });
 
     private SKBitmap Battle(UnitKind kind, int tier)

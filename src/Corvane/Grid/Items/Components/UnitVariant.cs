@@ -1,6 +1,7 @@
 using Corvane.UI;
 using Corvane.UI.Health;
 using Engine.Core;
+using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.UI;
 
@@ -11,6 +12,9 @@ public sealed class UnitVariant : Component
 {
     /// <summary>The picture takes the pointer only where it is this opaque, so a drag starts on the unit, not on its empty corners.</summary>
     public const float PictureHitAlpha = 0.9f;
+
+    private const float HealthBarWidth = 110f;
+    private const float HealthBarGap = 4f;
 
     public Image image = null!;
     public Stars stars = null!;
@@ -34,6 +38,22 @@ public sealed class UnitVariant : Component
         image.Sprite = sprite;
         image.AlphaHitTestMinimumThreshold = PictureHitAlpha;
         stars.SetLevel(level);
+        PlaceHealthBar(sprite?.Badge);
+    }
+
+    /// <summary>
+    /// The bar runs along the top of the picture, right of the badge the picture carries there (as its manifest records
+    /// it), no wider than the picture leaves it and centred where it fits right of the badge anyway.
+    /// </summary>
+    private void PlaceHealthBar(Rect? badge)
+    {
+        var picture = image.PictureRect;
+        float pictureLeft = image.RectTransform.LocalPosition.X + picture.X;
+        float left = pictureLeft + picture.Width * (badge?.XMax ?? 0f) + HealthBarGap;
+        float width = MathF.Min(HealthBarWidth, pictureLeft + picture.Width - left);
+        var bar = healthBar.GameObject.UiRect;
+        bar.AnchoredPosition = new Vec2(MathF.Max(0f, left + width / 2f), bar.AnchoredPosition.Y);
+        bar.SizeDelta = new Vec2(width, bar.SizeDelta.Y);
     }
 
     /// <summary>Shown only once the unit has lost health, unless a heal drag holds it on.</summary>
