@@ -9,8 +9,9 @@ namespace Corvane.UI;
 /// <summary>
 /// A picture tiled from the centre of the parent rectangle over all of it, whatever shape the window gives the
 /// parent, with at least half a tile to spare on every side so that a camera shake never shows an edge.
+/// It fits itself to the window whenever the screen is settled for drawing.
 /// </summary>
-public sealed class TiledGround : Component, IBackgroundTilingScaler
+public sealed class TiledGround : Component, IBackgroundTilingScaler, IFollower
 {
     public Sprite? sprite;
     public Color color = Color.White;
@@ -26,7 +27,11 @@ public sealed class TiledGround : Component, IBackgroundTilingScaler
         Fit();
     }
 
-    protected override void Update() => Fit();
+    protected override void OnEnable() => World.Ui.AddFollower(this);
+
+    protected override void OnDisable() => World.Ui.RemoveFollower(this);
+
+    public void Follow() => Fit();
 
     /// <summary>Replaces the picture of every tile, as a new level's ground.</summary>
     public void SetSprite(Sprite? newSprite)
@@ -61,6 +66,8 @@ public sealed class TiledGround : Component, IBackgroundTilingScaler
             });
         for (int i = 0; i < tiles.Count; i++)
             tiles[i].GameObject.SetActive(i < columns * rows);
+        // The screen's grid layouts were placed before its followers: the new tiles are placed for this picture too.
+        _layout.Apply();
     }
 
     /// <summary>An odd count keeps a tile on the centre line, as the layout was drawn.</summary>

@@ -62,6 +62,28 @@ public class MainCameraTests
     }
 
     [Fact]
+    public void Tiles_added_for_a_wider_window_stand_in_their_rows_in_the_first_picture_drawn()
+    {
+        var host = new ArrangementGame(["FF"]).Host;
+        host.Host.Resize(1920, 1080);
+        host.Step();
+
+        var ground = host.World.FindComponent<TiledGround>()!.GameObject.UiRect;
+        var tiles = ground.Children.OfType<UiRect>().Where(tile => tile.GameObject.ActiveSelf).ToList();
+        Span<Vec3> groundCorners = stackalloc Vec3[4];
+        Span<Vec3> tileCorners = stackalloc Vec3[4];
+        ground.GetWorldCorners(groundCorners);
+        // Rows from the top left: the first tile holds that corner, the last one the bottom right.
+        tiles[0].GetWorldCorners(tileCorners);
+        AssertNear(groundCorners[1], tileCorners[1]);
+        tiles[^1].GetWorldCorners(tileCorners);
+        AssertNear(groundCorners[3], tileCorners[3]);
+
+        static void AssertNear(Vec3 expected, Vec3 actual) =>
+            Assert.True(Vec3.Distance(expected, actual) < 0.01f, $"tile corner {actual}, ground corner {expected}");
+    }
+
+    [Fact]
     public void A_world_point_lands_on_the_canvas_point_drawn_over_it()
     {
         var game = new ArrangementGame(["FFF", "FFF"]);
