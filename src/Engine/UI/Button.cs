@@ -6,9 +6,10 @@ namespace Engine.UI;
 
 /// <summary>
 /// Raises <see cref="OnClick"/> when tapped while interactable (itself and every group above it).
-/// Tints its target graphic: pressed while held, disabled while not interactable.
+/// Tints its target graphic: pressed while held, disabled while not interactable; the tint is taken when the screen
+/// is settled for drawing (only a drawn frame shows it).
 /// </summary>
-public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IFollower
 {
     private bool _held;
 
@@ -39,7 +40,9 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     protected internal override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
 
-    protected internal override void Update()
+    protected internal override void OnEnable() => World.Ui.AddFollower(this);
+
+    public void Follow()
     {
         if (TargetGraphic != null)
             TargetGraphic.StateTint = !IsInteractable ? DisabledColor : _held ? PressedColor : NormalColor;
@@ -47,6 +50,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     protected internal override void OnDisable()
     {
+        World.Ui.RemoveFollower(this);
         _held = false;
         if (TargetGraphic != null)
             TargetGraphic.StateTint = Color.White;
