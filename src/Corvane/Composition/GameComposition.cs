@@ -155,6 +155,7 @@ public sealed class GameComposition
             driver.upgradesModel = UpgradesModel;
             driver.unitModels = UnitModels;
             driver.tutorialProgress = TutorialProgress;
+            driver.sceneCurtain = SceneCurtainBuilder.Build();
         });
 
     private void Build(World world, List<ISceneBuilder> builders)

@@ -1,5 +1,6 @@
 using System.Collections;
 using Corvane.Levels;
+using Corvane.UI.Transitions;
 using Corvane.Units.Player.Data;
 using Currency;
 using Engine.Core;
@@ -36,6 +37,7 @@ public sealed class GameManager : Component
     public IDisposable? tutorialProgress;
     public UpgradesModel? upgradesModel;
     public UnitModel[] unitModels = [];
+    public SceneCurtain? sceneCurtain;
 
     private Routine? _loadRoutine;
     private int _sceneLoads;
@@ -61,15 +63,16 @@ public sealed class GameManager : Component
     {
         Saves.Init();
         var store = World.Store;
+        // The first scene after the start is shown whole at once: no curtain.
         if (store.HasKey(FirstSessionKey))
         {
-            LoadMenu();
+            LoadMenu(null);
             return;
         }
         store.SetInt(FirstSessionKey, 1);
         store.Flush();
         if (Levels.levels.Length > 0)
-            LoadLevel(Levels.levels[0]);
+            LoadLevel(Levels.levels[0], null);
     }
 
     protected override void Update()
@@ -78,24 +81,36 @@ public sealed class GameManager : Component
             currencyModel?.Add(CurrencyType.Coins, DeveloperCoins);
     }
 
-    /// <summary>Starts <paramref name="level"/> in the game scene; none restarts the current level. Dropped while a load runs.</summary>
-    public void LoadLevel(LevelModel? level)
+    /// <summary>
+    /// Starts <paramref name="level"/> in the game scene; none restarts the current level. Dropped while a load runs.
+    /// The scene changes behind the curtain, which takes every press until the level is shown.
+    /// </summary>
+    public void LoadLevel(LevelModel? level) => LoadLevel(level, Curtain);
+
+    /// <summary>Returns to the menu scene behind the curtain; dropped while a load runs.</summary>
+    public void LoadMenu() => LoadMenu(Curtain);
+
+    private void LoadLevel(LevelModel? level, SceneCurtain? curtain)
     {
         var levels = Levels;
         level ??= levels.CurrentLevel;
         if (level == null)
             return;
         if (!IsLoading)
-            _loadRoutine = StartRoutine(LoadGameSceneRoutine(level));
+        {
+            curtain?.Fall();
+            _loadRoutine = StartRoutine(LoadGameSceneRoutine(level, curtain));
+        }
         World.Analytics.Report(AnalyticsEvents.GameplayStarted);
         World.Analytics.Report(AnalyticsEvents.LevelStarted, (AnalyticsEvents.LevelArgument, levels.Rank));
     }
 
-    /// <summary>Returns to the menu scene; dropped while a load runs.</summary>
-    public void LoadMenu()
+    private void LoadMenu(SceneCurtain? curtain)
     {
-        if (!IsLoading)
-            _loadRoutine = StartRoutine(LoadMainMenuRoutine());
+        if (IsLoading)
+            return;
+        curtain?.Fall();
+        _loadRoutine = StartRoutine(LoadMainMenuRoutine(curtain));
     }
 
     /// <summary>The last wave is cleared: the level is won, its gems paid and game time stopped behind the result.</summary>
@@ -189,7 +204,7 @@ public sealed class GameManager : Component
         currencyModel?.Reset();
     }
 
-    public IEnumerator LoadGameSceneRoutine(LevelModel level)
+    private IEnumerator LoadGameSceneRoutine(LevelModel level, SceneCurtain? curtain)
     {
         Saves.SaveAll();
         DisposeAll();
@@ -198,7 +213,11 @@ public sealed class GameManager : Component
         _sceneLoads++;
         var operation = World.Scenes.LoadSceneAsync(GameScene);
         // Set up as soon as the scene is built, so that its first frame on screen is the level ready to play.
-        operation.Completed += _ => SetUpLoadedLevel(level);
+        operation.Completed += _ =>
+        {
+            SetUpLoadedLevel(level);
+            curtain?.Lift();
+        };
         yield return operation;
         _loadRoutine = null;
     }
@@ -221,12 +240,13 @@ public sealed class GameManager : Component
             yield return null;
     }
 
-    public IEnumerator LoadMainMenuRoutine()
+    private IEnumerator LoadMainMenuRoutine(SceneCurtain? curtain)
     {
         Saves.SaveAll();
         StopAllTweens();
         yield return LoadSceneRoutine(MenuScene);
         World.Time.TimeScale = 1f;
+        curtain?.Lift();
         _loadRoutine = null;
     }
 
@@ -273,6 +293,8 @@ public sealed class GameManager : Component
         reward.CurrencyReward.TryGetValue(CurrencyType.Gems, out int gems) ? gems : 0;
 
     private SaveData Saves => saveData ?? throw Missing(nameof(saveData));
+
+    private SceneCurtain Curtain => sceneCurtain ?? throw Missing(nameof(sceneCurtain));
 
     private GameStateMachine States => gameStateMachine ?? throw Missing(nameof(gameStateMachine));
 

@@ -39,6 +39,8 @@ public class GameScreenTests
         Assert.Equal(30, game.Coins);
         Assert.Equal(SlotState.Card, game.Slots[0].SlotState);
         Assert.Equal(SlotState.Card, game.Slots[1].SlotState);
+        // The curtain over the restarted level takes the pointer until it has lifted.
+        game.Settle();
         game.Drag(game.At(game.Card(1)), () => game.At(game.Cell(1, 1)));
         Assert.Equal(CellState.Occupied, game.Cell(1, 1).State);
     }
