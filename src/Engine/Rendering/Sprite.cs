@@ -35,7 +35,7 @@ public sealed class Sprite
     public SpriteBorder Border { get; }
 
     /// <summary>
-    /// The part of the picture (normalized, 0,0 bottom-left, y up) that a card's tier badge covers, or null where it carries
+    /// The area of the picture (normalized, 0,0 bottom-left, y up) that a card's tier badge covers, or null where it carries
     /// none: what is laid over the picture keeps clear of it.
     /// </summary>
     public Rect? Badge { get; }

@@ -66,7 +66,7 @@ public sealed class SpriteManifest
     /// <summary>The recorded badge (normalized, y up), or null where the picture carries none.</summary>
     public Mathematics.Rect? BadgeOf(string path) => _entries.TryGetValue(path, out var entry) ? entry.Badge : null;
 
-    /// <summary>A part of the picture as left, bottom, right, top, normalized: inside it, and not empty.</summary>
+    /// <summary>An area of the picture as left, bottom, right, top, normalized: inside it, and not empty.</summary>
     private static Mathematics.Rect Area(JsonElement values, Where where, string field)
     {
         var edges = Numbers(values, 4, where, field);

@@ -75,7 +75,7 @@ public sealed class Image : Graphic
         return alpha.Sample(Sprite.Uv(normalized)) >= AlphaHitTestMinimumThreshold;
     }
 
-    /// <summary>Where a simple picture lies in the rectangle's local space: all of it, or the part that keeps the picture's aspect.</summary>
+    /// <summary>Where a simple picture lies in the rectangle's local space: all of it, or the area that keeps the picture's aspect.</summary>
     public Rect PictureRect => PreserveAspect && Sprite != null ? FitAspect(RectTransform.Rect, Sprite.PixelRect.Size) : RectTransform.Rect;
 
     private static Rect FitAspect(Rect rect, Vec2 pictureSize)

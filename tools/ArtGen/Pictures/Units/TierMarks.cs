@@ -49,7 +49,7 @@ public static class TierMarks
         text.DrawCentred(canvas, tier.ToString(System.Globalization.CultureInfo.InvariantCulture), centre, radius * 1.3f, SKColors.White, PlateStyle.DarkOutline, radius * 0.12f);
     }
 
-    /// <summary>The part of the picture that <see cref="PaintBadge"/> covers.</summary>
+    /// <summary>The area of the picture that <see cref="PaintBadge"/> covers.</summary>
     public static SKRect BadgeBounds(SKPoint centre, float radius) => PlatePainter.DiscBounds(centre, radius, BadgeSize(radius));
 
     private static float BadgeSize(float radius) => radius * 2f;
