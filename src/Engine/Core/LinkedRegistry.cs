@@ -47,6 +47,18 @@ internal sealed class LinkedRegistry<T> where T : class, IListLinks<T>
         Count--;
     }
 
+    /// <summary>
+    /// The first item, in order, that is a <typeparamref name="TMatch"/> and that <paramref name="accept"/> takes; read in
+    /// place, without a copy, so <paramref name="accept"/> must not add or remove items.
+    /// </summary>
+    public TMatch? First<TMatch>(Func<T, bool> accept) where TMatch : class
+    {
+        for (var item = _first; item != null; item = item.NextListed)
+            if (item is TMatch match && accept(item))
+                return match;
+        return null;
+    }
+
     public List<T> ToList()
     {
         var items = new List<T>(Count);

@@ -240,5 +240,6 @@ public sealed class World
     public IEnumerable<T> FindComponents<T>() where T : class =>
         _components.ToList().Where(c => !c.IsDestroyed && c.GameObject.ActiveInHierarchy).OfType<T>();
 
-    public T? FindComponent<T>() where T : class => FindComponents<T>().FirstOrDefault();
+    /// <summary>The first live component of type <typeparamref name="T"/> on an active object, as <see cref="FindComponents{T}"/> lists them.</summary>
+    public T? FindComponent<T>() where T : class => _components.First<T>(static c => !c.IsDestroyed && c.GameObject.ActiveInHierarchy);
 }

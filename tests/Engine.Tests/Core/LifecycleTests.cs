@@ -85,4 +85,24 @@ public sealed class LifecycleTests
         Assert.Equal(["child.OnDisable", "child.OnDestroy", "parent.OnDisable", "parent.OnDestroy"], _journal);
         Assert.Empty(_driver.World.Objects);
     }
+
+    [Fact]
+    public void Finding_a_component_passes_over_destroyed_ones_and_those_on_inactive_objects_and_takes_the_first_left()
+    {
+        var destroyed = new GameObject("Destroyed").AddComponent<Recorder>(r => r.label = "destroyed");
+        var hidden = new GameObject("Hidden").AddComponent<Recorder>(r => r.label = "hidden");
+        var parent = new GameObject("Parent");
+        var first = new GameObject("First", parent.Transform).AddComponent<Recorder>(r => r.label = "first");
+        new GameObject("Second").AddComponent<Recorder>(r => r.label = "second");
+        _driver.Frames(1);
+        destroyed.GameObject.Destroy();
+        hidden.GameObject.SetActive(false);
+
+        Assert.Same(first, _driver.World.FindComponent<Recorder>());
+        Assert.Equal(["first", "second"], _driver.World.FindComponents<Recorder>().Select(r => r.label));
+
+        parent.SetActive(false);
+        Assert.Equal("second", _driver.World.FindComponent<Recorder>()!.label);
+        Assert.Null(_driver.World.FindComponent<Engine.Cameras.Camera>());
+    }
 }
