@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Core;
 
@@ -89,8 +90,12 @@ public class Transform
         set => LocalRotation = Mathematics.MathUtil.Euler(value);
     }
 
+    // The matrix getters and the world position are compiled optimised at their first call instead of precompiled: in
+    // precompiled code each multiply-add of the matrix maths is a call to an unoptimised helper, and these were the
+    // hottest lines of a battle in a fresh process (a single level's battle ran about a tenth faster without that).
     public Matrix4x4 LocalMatrix
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         get
         {
             if ((_stale & Stale.Local) != 0)
@@ -104,6 +109,7 @@ public class Transform
 
     public Matrix4x4 LocalToWorldMatrix
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         get
         {
             if ((_stale & Stale.World) != 0)
@@ -131,6 +137,7 @@ public class Transform
     /// <summary>World position.</summary>
     public Vec3 Position
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         get => Parent == null ? LocalPosition : Vec3.Transform(LocalPosition, Parent.LocalToWorldMatrix);
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
