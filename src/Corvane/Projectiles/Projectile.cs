@@ -4,6 +4,7 @@ using Corvane.VFX;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
+using Engine.UI;
 using PoolingSystem;
 
 namespace Corvane.Projectiles;
@@ -11,9 +12,9 @@ namespace Corvane.Projectiles;
 /// <summary>
 /// A shot from a muzzle to a point fixed at launch, one unit beyond the target's body along the line of fire. It flies
 /// its path over a flight parameter that runs at the model's speed, hits once within one unit of that point, and goes
-/// back to its pool.
+/// back to its pool. It points along its path in the picture only: it is turned when the screen is settled for drawing.
 /// </summary>
-public abstract class Projectile : PoolableObject
+public abstract class Projectile : PoolableObject, IFollower
 {
     public const float HitDistance = 1f;
     private const float DirectionEpsilon = 0.00001f;
@@ -80,18 +81,27 @@ public abstract class Projectile : PoolableObject
             MoveProjectile();
     }
 
+    protected override void OnEnable() => World.Ui.AddFollower(this);
+
+    protected override void OnDisable() => World.Ui.RemoveFollower(this);
+
     protected virtual void MoveProjectile()
     {
         time += World.Time.DeltaTime * Model.Speed;
         var p = Evaluate(time);
         OwnTransform.Position = new Vec3(p, 0);
-        var q = Evaluate(time + 0.001f);
-        var heading = q - p;
+        if (Vec2.DistanceSquared(p, targetPoint) <= HitDistance * HitDistance)
+            Finish();
+    }
+
+    public void Follow()
+    {
+        if (!_isMove)
+            return;
+        var heading = Evaluate(time + 0.001f) - Evaluate(time);
         // At the end of its path the shot has no heading left; it keeps the last one.
         if (heading.LengthSquared() > 0)
             OwnTransform.Rotation = MathUtil.Euler(new Vec3(0, 0, MathF.Atan2(heading.Y, heading.X) * MathUtil.Rad2Deg));
-        if (Vec2.DistanceSquared(p, targetPoint) <= HitDistance * HitDistance)
-            Finish();
     }
 
     protected virtual void Finish()

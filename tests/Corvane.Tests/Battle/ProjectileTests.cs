@@ -39,6 +39,21 @@ public class ProjectileTests
     }
 
     [Fact]
+    public void A_shot_points_along_its_path_in_every_picture_drawn()
+    {
+        var target = _rig.Target(new Vec3(3, 0, 0), bodyHeight: 0f);
+        var shell = Launch<BallisticProjectile>(target, ProjectileType.Ballistic, speed: 0.5f);
+
+        for (int frame = 0; frame < 40 && shell.IsMoving; frame += 8)
+        {
+            _rig.Step(8);
+            var heading = shell.Evaluate(shell.FlightTime + 0.001f) - shell.Evaluate(shell.FlightTime);
+            var nose = Vec3.Transform(Vec3.UnitX, shell.Transform.Rotation);
+            Assert.True(Vec2.Dot(Vec2.Normalize(heading), Vec2.Normalize(new Vec2(nose.X, nose.Y))) > 0.9999f, $"nose {nose} on heading {heading}");
+        }
+    }
+
+    [Fact]
     public void A_straight_shot_finishes_within_one_unit_of_its_target_point_before_its_end_and_in_time()
     {
         var target = _rig.Target(new Vec3(3, 0, 0), bodyHeight: 0f);
