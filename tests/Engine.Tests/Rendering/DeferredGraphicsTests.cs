@@ -124,7 +124,7 @@ public class DeferredGraphicsTests
     [Fact]
     public void Recording_and_drawing_a_warmed_up_frame_allocates_nothing()
     {
-        var empty = new DeferredGraphics(new NullGraphics(_host.Graphics));
+        var empty = new DeferredGraphics(new SubmitOnlyGraphics(_host.Graphics));
         var renderer = new FrameRenderer(_host.World, empty);
         void Frames(int count)
         {
@@ -147,19 +147,5 @@ public class DeferredGraphicsTests
         }
 
         Assert.Equal(0, fewest);
-    }
-
-    /// <summary>Loads through the recording backend and draws nothing, so only the deferring's own cost is counted.</summary>
-    private sealed class NullGraphics(IGraphicsBackend loader) : IGraphicsBackend
-    {
-        public Int2 ScreenSize => loader.ScreenSize;
-        public Texture LoadTexture(string filePath, string contentPath) => loader.LoadTexture(filePath, contentPath);
-        public Font LoadFont(string filePath, string contentPath) => loader.LoadFont(filePath, contentPath);
-        public FontAtlas GetFontAtlas(Font? font, float pixelSize) => loader.GetFontAtlas(font, pixelSize);
-        public RenderTarget CreateRenderTarget(int width, int height) => loader.CreateRenderTarget(width, height);
-        public void BeginFrame(Color clearColor) { }
-        public void BeginPass(in RenderPass pass) { }
-        public void Draw(in DrawBatch batch, ReadOnlySpan<MeshVertex> vertices, ReadOnlySpan<int> indices) { }
-        public void EndFrame() { }
     }
 }

@@ -12,10 +12,13 @@ namespace Corvane.UI.Transitions;
 /// </summary>
 public sealed class SceneCurtain : Component
 {
-    public UiGroup group = null!;
+    public UiGroup? group;
     public float liftDuration = 0.3f;
 
     private Routine? _lift;
+
+    private UiGroup Group => group ?? throw new InvalidOperationException(
+        $"{nameof(SceneCurtain)} on '{GameObject.Name}' has no {nameof(group)}; the composition sets it when the curtain is built.");
 
     /// <summary>True from the fall until the curtain is fully lifted.</summary>
     public bool IsDown => GameObject.ActiveSelf;
@@ -25,7 +28,7 @@ public sealed class SceneCurtain : Component
     {
         StopRoutine(_lift);
         _lift = null;
-        group.Alpha = 1f;
+        Group.Alpha = 1f;
         GameObject.SetActive(true);
     }
 
@@ -38,12 +41,13 @@ public sealed class SceneCurtain : Component
         _lift = StartRoutine(LiftRoutine());
     }
 
+    // A routine, not a tween: a scene load kills every tween, and a curtain left down would take every press for good.
     private IEnumerator LiftRoutine()
     {
         for (float elapsed = 0f; elapsed < liftDuration; elapsed += World.Time.UnscaledDeltaTime)
         {
             float left = 1f - elapsed / liftDuration;
-            group.Alpha = left * left;
+            Group.Alpha = left * left;
             yield return null;
         }
         _lift = null;
