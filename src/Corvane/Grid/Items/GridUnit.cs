@@ -299,7 +299,8 @@ public sealed class GridUnit : GridItem, IBoosterSums
         // Not past a step on show, which may need the unit on the grid; between the steps it may go back.
         if (slot.SlotState == SlotState.Empty && !TutorialService.Blocks())
         {
-            card.SetData([Model, Tier]);
+            // The card keeps the wounds, so taking a unit back and placing it again heals nothing.
+            card.SetData(GameUnit is { } unit ? [Model, Tier, unit.HealthComponent.Health] : [Model, Tier]);
             RaiseOnDragEnded(true);
             Remove(true);
             return;

@@ -25,12 +25,28 @@ public sealed class UnitCard : Card
     /// <summary>The unit taken from the pool for the current drag, or none.</summary>
     public GridUnit? Unit { get; private set; }
 
-    /// <summary>[<see cref="UnitModel"/> model, int tier]; anything else leaves the card as it is.</summary>
+    /// <summary>The battle health the next unit placed from this card starts at; none means full health.</summary>
+    public float? UnitHealth { get; private set; }
+
+    /// <summary>
+    /// [<see cref="UnitModel"/> model, int tier] or [model, tier, float health] for a wounded unit given back;
+    /// anything else leaves the card as it is.
+    /// </summary>
     public override void SetData(object[] args)
     {
         if (args.Length < 2 || args[0] is not UnitModel model || args[1] is not int tier)
             return;
-        Unit = null;
+        if (args.Length > 2)
+        {
+            if (args[2] is not float health)
+                return;
+            UnitHealth = health;
+        }
+        else
+        {
+            Unit = null;
+            UnitHealth = null;
+        }
         Slot.SetState(SlotState.Card);
         Transform.Bounce(Vec3.One, new Vec3(1.1f), 0.2f);
         Tier = tier;
@@ -50,10 +66,14 @@ public sealed class UnitCard : Card
         current.Stars.SetLevel(Tier);
     }
 
-    /// <summary>One tier up.</summary>
+    /// <summary>One tier up; the stored wounds go, so the upgraded card gives a unit at full health.</summary>
     public void Upgrade() => SetData([UnitModel!, Tier + 1]);
 
-    public void ResetCard() => Unit = null;
+    public void ResetCard()
+    {
+        Unit = null;
+        UnitHealth = null;
+    }
 
     public override void OnBeginDrag(PointerEventData eventData)
     {
@@ -84,11 +104,18 @@ public sealed class UnitCard : Card
         Unit.Init(UnitModel);
     }
 
-    /// <summary>The first report decides: a used unit empties the slot.</summary>
+    /// <summary>
+    /// The first report decides: a used unit empties the slot. A unit placed at the card's own tier takes the card's
+    /// stored wounds; its battle body starts full, so it is brought down to the stored health.
+    /// </summary>
     public void OnUnitDragEnded(bool successfully)
     {
         if (successfully)
+        {
+            if (UnitHealth is { } stored && Unit?.GameUnit is { } body && Unit.Tier == Tier)
+                body.HealthComponent.ChangeHealth(stored - body.HealthComponent.MaxHealth);
             Slot.SetState(SlotState.Empty);
+        }
         Unit = null;
     }
 
