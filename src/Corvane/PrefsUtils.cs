@@ -70,11 +70,19 @@ public static class PrefsUtils
 
     public static void Save<T>(T instance, out string data, string saveKey) where T : class
     {
-        data = ToJson(instance);
-        var store = Store;
-        store.SetString(saveKey, data);
-        store.Flush();
+        Write(instance, out data, saveKey);
+        Flush();
     }
+
+    /// <summary>Puts the record's text under <paramref name="saveKey"/> without flushing: it reaches the disk with the next <see cref="Flush"/>.</summary>
+    public static void Write<T>(T instance, out string data, string saveKey) where T : class
+    {
+        data = ToJson(instance);
+        Store.SetString(saveKey, data);
+    }
+
+    /// <summary>Writes every change made so far to persistent storage, all in one replacement of the store file.</summary>
+    public static void Flush() => Store.Flush();
 
     /// <summary>
     /// Makes the record writer ready by writing a sample record of the usual shapes and throwing the text away: the

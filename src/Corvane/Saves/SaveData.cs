@@ -14,6 +14,9 @@ public sealed class SaveData : BaseModel
     /// <summary>The text most recently read or written under each key: a mirror of the store for debugging; nothing reads it.</summary>
     public SerializableDictionaryBase<string, string> savedData = new();
 
+    private int _openGroups;
+    private bool _hasUnflushedSaves;
+
     public override void Init()
     {
         foreach (var model in models)
@@ -21,21 +24,50 @@ public sealed class SaveData : BaseModel
         base.Init();
     }
 
+    /// <summary>Every model saves, all in one write of the store.</summary>
     public void SaveAll()
     {
         if (!Initialized)
             return;
-        foreach (var model in models)
-            SaveIfLoaded(model);
+        SaveTogether(() =>
+        {
+            foreach (var model in models)
+                SaveIfLoaded(model);
+        });
     }
 
-    /// <summary>Every model saves, then returns to its initial state.</summary>
+    /// <summary>Every model saves (in one write of the store), then returns to its initial state.</summary>
     public void ResetModels()
     {
-        foreach (var model in models)
+        SaveTogether(() =>
         {
-            SaveIfLoaded(model);
+            foreach (var model in models)
+                SaveIfLoaded(model);
+        });
+        foreach (var model in models)
             model.Reset();
+    }
+
+    /// <summary>
+    /// Runs <paramref name="saves"/> and writes every record it saved in one flush of the store, so a kill leaves
+    /// either all of them on disk or none (a win's level, gems and unlocks; a purchase's upgrade and price).
+    /// Groups may nest: the outermost one writes.
+    /// </summary>
+    public void SaveTogether(Action saves)
+    {
+        _openGroups++;
+        try
+        {
+            saves();
+        }
+        finally
+        {
+            _openGroups--;
+        }
+        if (_openGroups == 0 && _hasUnflushedSaves)
+        {
+            _hasUnflushedSaves = false;
+            PrefsUtils.Flush();
         }
     }
 
@@ -71,7 +103,14 @@ public sealed class SaveData : BaseModel
     {
         if (!Initialized)
             return;
-        PrefsUtils.Save(instance, out var data, saveKey);
+        string data;
+        if (_openGroups > 0)
+        {
+            PrefsUtils.Write(instance, out data, saveKey);
+            _hasUnflushedSaves = true;
+        }
+        else
+            PrefsUtils.Save(instance, out data, saveKey);
         savedData[saveKey] = data;
     }
 

@@ -151,7 +151,7 @@ public class SaveStoreTests
     }
 
     [Fact]
-    public void Every_write_is_flushed()
+    public void Every_write_is_flushed_and_SaveAll_is_one_write()
     {
         var models = new SpineModels();
         models.SaveData.Init();
@@ -160,6 +160,6 @@ public class SaveStoreTests
         models.SaveData.SaveAll();
 
         Assert.Equal(2, afterInit);
-        Assert.Equal(4, _world.Store.FlushCount);
+        Assert.Equal(3, _world.Store.FlushCount);
     }
 }

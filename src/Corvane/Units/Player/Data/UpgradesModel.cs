@@ -53,10 +53,12 @@ public sealed class UpgradesModel : SaveableModel, IGoogleSheetSerializable
             return false;
         wallet.Add(CurrencyType.Gems, -row.Cost);
         entry.Upgrade(row);
-        // Bought progress is saved at once, the upgrade before the gems it cost: a game killed between the two
-        // writes keeps the upgrade and the gems, never neither.
-        Save();
-        wallet.Save();
+        // Bought progress is saved at once, the upgrade and its price in one write: a kill keeps both or neither.
+        Store.SaveTogether(() =>
+        {
+            Save();
+            wallet.Save();
+        });
         OnUpgraded?.Invoke();
         return true;
     }
