@@ -4,7 +4,7 @@ namespace Corvane.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: Corvane [--data-dir DIR] [--screenshot FILE.png --frames N] [--gallery NAME] [--bench-sprites] [--bench-battle] [--bench-fight] [--bench-map] [--bench-render] [--bench-bare-window]";
+        "usage: Corvane [--version] [--data-dir DIR] [--screenshot FILE.png --frames N] [--gallery NAME] [--bench-sprites] [--bench-battle] [--bench-fight] [--bench-map] [--bench-render] [--bench-bare-window]";
 
     public const int DefaultScreenshotFrames = 120;
 
@@ -13,6 +13,9 @@ public sealed record DesktopOptions
 
     /// <summary>PNG file the last frame is saved to.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Prints the game's version and exits.</summary>
+    public bool ShowVersion { get; init; }
 
     public bool BenchSprites { get; init; }
 
@@ -63,6 +66,9 @@ public sealed record DesktopOptions
                     if (!Corvane.Composition.Gallery.GalleryCatalog.Names.Contains(gallery))
                         throw new ArgumentException($"--gallery knows {string.Join(", ", Corvane.Composition.Gallery.GalleryCatalog.Names)}, not '{gallery}'.");
                     options = options with { Gallery = gallery };
+                    break;
+                case "--version":
+                    options = options with { ShowVersion = true };
                     break;
                 case "--bench-bare-window":
                     options = options with { BenchBareWindow = true };

@@ -2,6 +2,7 @@ using Corvane.Composition;
 using Corvane.Composition.Gallery;
 using Corvane.Content;
 using Corvane.Desktop;
+using Corvane.GameManagement;
 using Engine.Cameras;
 using Engine.Core;
 using Engine.Hosting;
@@ -21,6 +22,12 @@ catch (ArgumentException error)
     Console.Error.WriteLine(error.Message);
     Console.Error.WriteLine(DesktopOptions.Usage);
     return 2;
+}
+
+if (options.ShowVersion)
+{
+    Console.WriteLine($"Corvane {GameVersion.Number}");
+    return 0;
 }
 
 if (StartupChecks.PrepareDataFolder(options.DataFolder) is { } folderProblem)
@@ -102,7 +109,8 @@ if (options.BenchSprites || options.BenchBattle || options.BenchFight || options
 GameWindow window;
 try
 {
-    window = new GameWindow(new WindowSettings { HiddenUntilDrawn = true }, contentRoot);
+    var icon = Path.Combine(contentRoot, ContentPaths.Sprites, GameComposition.AppIcon + ".png");
+    window = new GameWindow(new WindowSettings { HiddenUntilDrawn = true, IconFile = icon }, contentRoot);
 }
 catch when (ContentFault() is { } windowFault)
 {

@@ -25,6 +25,12 @@ public sealed class GameWindow : IDisposable
         RL.InitWindow(settings.Width, settings.Height, settings.Title);
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3 driver?).");
+        if (settings.IconFile != null)
+        {
+            var icon = RL.LoadImage(settings.IconFile);
+            RL.SetWindowIcon(icon);
+            RL.UnloadImage(icon);
+        }
         // Closing the window is the only way out; Escape belongs to the game.
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(settings.MinWidth, settings.MinHeight);

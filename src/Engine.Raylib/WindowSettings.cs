@@ -5,6 +5,9 @@ public sealed record WindowSettings
 {
     public string Title { get; init; } = "Corvane";
 
+    /// <summary>A PNG picture the window shows as its icon where the system draws one; none keeps the system's.</summary>
+    public string? IconFile { get; init; }
+
     public int Width { get; init; } = 540;
 
     public int Height { get; init; } = 960;

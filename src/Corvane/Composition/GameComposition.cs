@@ -21,6 +21,9 @@ namespace Corvane.Composition;
 /// </summary>
 public sealed class GameComposition
 {
+    /// <summary>The picture the program gives its window, and the release its launcher icons.</summary>
+    public const string AppIcon = "app/icon";
+
     public const string CoinsIcon = "currency/coins";
     public const string GemsIcon = "currency/gems";
 
@@ -84,6 +87,7 @@ public sealed class GameComposition
             game.LoadIcons(resources);
             _ = new GameSceneArt(resources);
             resources.LoadSprite(MenuSceneBuilder.TitleGlowSprite);
+            resources.LoadSprite(AppIcon);
         }
         catch (FileNotFoundException missing)
         {

@@ -1,3 +1,4 @@
+using Corvane.GameManagement;
 using Corvane.Tutorial;
 using Corvane.UI;
 using Corvane.UI.Dialogs;
@@ -38,6 +39,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
     private static readonly Color TitleShadow = new(0.04f, 0.06f, 0.12f, 0.6f);
     private static readonly Color TitleColor = new(1f, 0.84f, 0.3f, 1f);
     private static readonly Color TitleGlow = new(1f, 0.95f, 0.7f, 0.45f);
+    private static readonly Color VersionColor = new(1f, 1f, 1f, 0.75f);
 
     public void Build(World world, GameComposition game)
     {
@@ -80,6 +82,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         TopBar.AddCounter(bar, art, game.CurrencyModel, CurrencyType.Gems);
         BuildRank(bar, art, game);
         var workshopTab = BuildBottomMenu(hud, art, game);
+        BuildVersion(hud, art);
 
         new DialogsBuilder(game, art, canvas.Transform).StartLevel();
         canvas.AddComponent<DialogKeys>(component => component.dialogsManager = game.DialogsManager);
@@ -189,6 +192,14 @@ public sealed class MenuSceneBuilder : ISceneBuilder
             component.selectedHeight = 24f;
             component.unselectedHeight = 0f;
         });
+    }
+
+    // In the bottom corner beside the tabs, small: a player reporting a fault can read it off.
+    private static void BuildVersion(UiRect hud, GameSceneArt art)
+    {
+        var corner = UiFactory.Rect("Version", hud, UiFactory.BottomRight, new Vec2(-18f, 14f), new Vec2(160f, 44f));
+        corner.Pivot = UiFactory.BottomRight;
+        corner.AddLabel(GameVersion.Label, art.Font, 34f, VersionColor, outlineWidth: 3f, alignment: HorizontalAlignment.Right);
     }
 
     private static void BuildTitle(UiRect screen, GameSceneArt art, Sprite glow)

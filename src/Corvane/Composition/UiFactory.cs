@@ -15,6 +15,7 @@ internal static class UiFactory
     public static readonly Vec2 Right = new(1f, 0.5f);
     public static readonly Vec2 TopRight = new(1f, 1f);
     public static readonly Vec2 BottomLeft = new(0f, 0f);
+    public static readonly Vec2 BottomRight = new(1f, 0f);
 
     /// <summary>A rectangle of fixed size whose pivot sits on <paramref name="anchor"/> of the parent, moved by <paramref name="position"/>.</summary>
     public static UiRect Rect(string name, Transform parent, Vec2 anchor, Vec2 position, Vec2 size)

@@ -35,6 +35,19 @@ public class MainMenuScreenTests
         Assert.Contains("Level 2", second.Host.Host.VisibleTexts());
     }
 
+    [Fact]
+    public void The_menu_shows_the_version_the_build_files_give()
+    {
+        var props = System.Xml.Linq.XDocument.Load(Path.Combine(RepositoryContent.Root, "..", "Directory.Build.props"));
+        var version = props.Descendants("Version").Single().Value;
+
+        var run = ShippedGame.Returning([0]);
+
+        Assert.Equal(GameManager.MenuScene, run.ActiveScene);
+        Assert.Equal(version, GameVersion.Number);
+        Assert.Contains("v" + version, run.Host.Host.VisibleTexts());
+    }
+
     [Theory]
     // Nothing played in this run: the first level in list order not won yet.
     [InlineData(new[] { 0, 2 }, -1, false, 1, "Level 3")]

@@ -1,0 +1,14 @@
+using System.Reflection;
+
+namespace Corvane.GameManagement;
+
+/// <summary>The game's version as the build stamps it on the game's assembly, from the one number the build files give.</summary>
+public static class GameVersion
+{
+    public static string Number { get; } =
+        typeof(GameVersion).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+        ?? throw new InvalidOperationException("The game's assembly carries no version; the build gives it one.");
+
+    /// <summary>How the menu shows it.</summary>
+    public static string Label => "v" + Number;
+}
