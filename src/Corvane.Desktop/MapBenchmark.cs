@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Corvane.Composition;
 using Corvane.GameManagement;
+using Corvane.Levels;
 using Engine.Cameras;
 using Engine.Core;
 using Engine.Hosting;
@@ -92,7 +93,7 @@ public static class MapBenchmark
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(GameManager.FirstSessionKey, 1);
-        var won = DateTime.UtcNow.AddMinutes(-10).ToString("O");
+        var won = LevelsModel.FormatWinTime(DateTime.UtcNow.AddMinutes(-10));
         store.SetString("LevelsModelSaves", "{\"CompletedLevels\":[0,1,2,3,4,5,6,7,8,9],\"CompletedBosses\":{\"10\":{\"CompleteTime\":\"" + won + "\",\"BossID\":0}}}");
         return store;
     }

@@ -114,22 +114,23 @@ public sealed class GlobalMapTile : Component, IPointerClickHandler
             SetupRegularLevel(regular);
     }
 
-    /// <summary>Reads the boss wins' times; one that does not parse counts as never won.</summary>
+    /// <summary>Reads the boss wins' times from the progress; one that does not read as a time counts as never won.</summary>
     public void CacheCompletedBosses()
     {
         _parsedCompletedBosses.Clear();
-        foreach (var (id, saves) in Levels.CompletedBosses)
+        foreach (var id in Levels.CompletedBosses.Keys.ToList())
         {
-            if (saves?.CompleteTime is { } text
-                && DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var time))
-                _parsedCompletedBosses[id] = DateTime.SpecifyKind(time, DateTimeKind.Utc);
+            if (Levels.GetBossWinTime(id) is { } time)
+                _parsedCompletedBosses[id] = time;
         }
     }
 
     public void SetupRegularLevel(RegularLevelModel level)
     {
-        bool completed = Levels.IsLevelCompleted(level.ID);
-        bool available = Levels.IsLevelAvailable(level) && (CheckCompletedNeighbors() || level.ID == 0);
+        bool besideWonLevel = CheckCompletedNeighbors();
+        var state = MapProgress.StateOf(level, Levels.CompletedLevels, besideWonLevel, null, World.Clock.UtcNow);
+        bool completed = state == TileState.Completed;
+        bool available = MapProgress.IsOpen(level, Levels.Rank, besideWonLevel);
         Show(rankText, !available);
         if (rankText != null)
             rankText.Text = string.Format(CultureInfo.InvariantCulture, RankFormat, level.UnlockRank);
@@ -145,7 +146,7 @@ public sealed class GlobalMapTile : Component, IPointerClickHandler
             unitSprite.Sprite = level.EnemyIcon;
             unitSprite.Enabled = level.EnemyIcon != null;
         }
-        SwitchState(completed ? TileState.Completed : available ? TileState.Available : TileState.Unavailable);
+        SwitchState(state);
     }
 
     public void SetupBossLevel(BossLevelModel level)
@@ -154,26 +155,24 @@ public sealed class GlobalMapTile : Component, IPointerClickHandler
         Show(giftMesh, false);
         lockState?.SetActive(false);
         availableState?.SetActive(false);
-        SwitchState(CheckCompletedNeighbors() && GetTimeLeft(level, out _) <= 0 ? TileState.BossAvailable : TileState.BossUnavailable);
+        SwitchState(MapProgress.StateOf(level, Levels.CompletedLevels, CheckCompletedNeighbors(), LastWin(level), World.Clock.UtcNow));
     }
 
-    /// <summary>
-    /// Whole seconds of cool-down left, never below 0; <paramref name="span"/> is the time left (zero when none).
-    /// A win stamped later than now (the clock was turned back) counts as won now, so the wait never exceeds one cool-down.
-    /// </summary>
+    /// <summary>Whole seconds of cool-down left, never below 0; <paramref name="span"/> is the time left (zero when none).</summary>
     public int GetTimeLeft(BossLevelModel level, out TimeSpan span)
     {
-        span = TimeSpan.Zero;
-        if (!_parsedCompletedBosses.TryGetValue(level.ID, out var completed))
-            return 0;
-        var now = World.Clock.UtcNow;
-        if (completed > now)
-            completed = now;
-        var left = completed.AddSeconds(level.Cooldown) - now;
-        if (left <= TimeSpan.Zero)
-            return 0;
-        span = left;
-        return (int)left.TotalSeconds;
+        span = MapProgress.CooldownLeft(level, LastWin(level), World.Clock.UtcNow);
+        return MapProgress.WholeSeconds(span);
+    }
+
+    // A win later than now (the clock was turned back while the map was open) is read again: the progress moves it to now.
+    private DateTime? LastWin(BossLevelModel level)
+    {
+        if (!_parsedCompletedBosses.TryGetValue(level.ID, out var won))
+            return null;
+        if (won > World.Clock.UtcNow)
+            CacheCompletedBosses();
+        return _parsedCompletedBosses.TryGetValue(level.ID, out won) ? won : null;
     }
 
     /// <summary>True when a neighbour on the board has a won level.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Saves;
 
 namespace Corvane.Levels;
@@ -21,7 +20,7 @@ public sealed class BossSaves : IConsistentRecord
     /// <summary>The map counts the cool-down from this time, so it must read back as one.</summary>
     public string? FindInconsistency()
     {
-        if (!DateTime.TryParseExact(CompleteTime, "O", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out _))
+        if (!LevelsModel.TryParseWinTime(CompleteTime, out _))
             return $"'{CompleteTime}' is not a time of a win";
         return BossID < 0 ? $"the boss index {BossID} is negative" : null;
     }

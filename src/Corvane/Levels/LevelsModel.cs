@@ -14,6 +14,8 @@ public sealed class LevelsModel : SaveableModel, IDisposable
     /// <summary>Every level in map order; IDs are unique.</summary>
     public LevelModel[] levels = [];
 
+    private const string WinTimeFormat = "O";
+
     public event Action? OnLevelInitialized;
 
     public event Action? OnLevelCompleted;
@@ -64,7 +66,7 @@ public sealed class LevelsModel : SaveableModel, IDisposable
     /// <summary>Always false for boss levels, whose wins are kept apart.</summary>
     public bool IsLevelCompleted(int id) => CompletedLevels.Contains(id);
 
-    public bool IsLevelAvailable(LevelModel levelModel) => Rank >= levelModel.UnlockRank;
+    public bool IsLevelAvailable(LevelModel levelModel) => MapProgress.IsRankEnough(levelModel, Rank);
 
     public LevelModel? GetLevelByID(int id) => Array.Find(levels, level => level.ID == id);
 
@@ -85,14 +87,42 @@ public sealed class LevelsModel : SaveableModel, IDisposable
         if (level is BossLevelModel boss)
         {
             // The world's clock, which the map also reads for the cool-down.
-            var time = DateTime.SpecifyKind(World.Current.Clock.UtcNow, DateTimeKind.Utc).ToString("O", CultureInfo.InvariantCulture);
-            CompletedBosses[boss.ID] = new BossSaves(time, boss.EnemyID);
+            CompletedBosses[boss.ID] = new BossSaves(FormatWinTime(World.Current.Clock.UtcNow), boss.EnemyID);
         }
         else if (!CompletedLevels.Contains(level.ID))
         {
             CompletedLevels.Add(level.ID);
         }
         OnLevelCompleted?.Invoke();
+    }
+
+    /// <summary>
+    /// When the boss level was last won, or none. A win stamped later than now (the clock was turned back, or the
+    /// store was edited) is moved to now and saved, so its cool-down runs from the moment it is read.
+    /// </summary>
+    public DateTime? GetBossWinTime(int levelId)
+    {
+        if (!CompletedBosses.TryGetValue(levelId, out var saves) || !TryParseWinTime(saves.CompleteTime, out var time))
+            return null;
+        var now = DateTime.SpecifyKind(World.Current.Clock.UtcNow, DateTimeKind.Utc);
+        if (time <= now)
+            return time;
+        CompletedBosses[levelId] = new BossSaves(FormatWinTime(now), saves.BossID);
+        Save();
+        return now;
+    }
+
+    /// <summary>The stored form of a boss win's time: UTC, ISO 8601 round trip ("2024-05-01T10:20:30.1234567Z").</summary>
+    public static string FormatWinTime(DateTime utcTime) =>
+        DateTime.SpecifyKind(utcTime, DateTimeKind.Utc).ToString(WinTimeFormat, CultureInfo.InvariantCulture);
+
+    /// <summary>Reads a time in the form <see cref="FormatWinTime"/> writes back as UTC (one with an offset or none is taken as meant); false for any other text.</summary>
+    public static bool TryParseWinTime(string? text, out DateTime utcTime)
+    {
+        bool parsed = DateTime.TryParseExact(text, WinTimeFormat, CultureInfo.InvariantCulture,
+            DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var time);
+        utcTime = parsed ? DateTime.SpecifyKind(time, DateTimeKind.Utc) : default;
+        return parsed;
     }
 
     /// <summary>After a stored win, sets up the other boss of the pair.</summary>

@@ -75,6 +75,40 @@ public class TileStateTests
         Assert.Equal(timeLeft == 0 ? TileState.BossAvailable : TileState.BossUnavailable, tile.State);
     }
 
+    [Theory]
+    // The clock was turned back a day after the win.
+    [InlineData("2024-05-02T12:00:00.0000000Z")]
+    // A hand-edited store.
+    [InlineData("9999-12-31T23:59:59.9999999Z")]
+    public void A_boss_win_stamped_in_the_future_is_saved_as_won_now_and_opens_one_cool_down_later(string stored)
+    {
+        var board = Board([0], BossWin(stored));
+        var tile = board.TileOf(Boss3);
+
+        Assert.Equal(3600, tile.GetTimeLeft(Boss3, out _));
+        Assert.Contains(LevelsModel.FormatWinTime(Now), board.Host.Store.GetString("LevelsModelSaves"));
+
+        board.Clock.Advance(TimeSpan.FromSeconds(3600));
+        board.Host.Step();
+        Assert.Equal(TileState.BossAvailable, tile.State);
+        Assert.Equal(0, tile.GetTimeLeft(Boss3, out _));
+    }
+
+    [Fact]
+    public void A_clock_turned_back_while_the_map_is_open_closes_the_boss_for_one_cool_down_at_most()
+    {
+        var board = Board([0], BossWin(LevelsModel.FormatWinTime(Now)));
+        var tile = board.TileOf(Boss3);
+
+        board.Clock.Advance(TimeSpan.FromDays(-1));
+        board.Host.Step();
+        Assert.Equal(3600, tile.GetTimeLeft(Boss3, out _));
+
+        board.Clock.Advance(TimeSpan.FromSeconds(3600));
+        board.Host.Step();
+        Assert.Equal(TileState.BossAvailable, tile.State);
+    }
+
     [Fact]
     public void The_timer_shows_hours_minutes_and_seconds_within_the_day_and_the_timer_marker_only_while_cooling_down()
     {

@@ -1,4 +1,5 @@
 using Corvane.GameManagement;
+using Corvane.Levels;
 using Corvane.GlobalMap;
 using Engine.Core;
 using Engine.Storage;
@@ -26,7 +27,7 @@ public sealed class MapGallery
         var levels = _game.LevelsModel.levels;
         var won = levels.Take(WonLevels).Select(level => level.ID);
         var boss = levels.Skip(WonLevels).First();
-        var beaten = world.Clock.UtcNow.AddMinutes(-10).ToString("O");
+        var beaten = LevelsModel.FormatWinTime(world.Clock.UtcNow.AddMinutes(-10));
         store.SetString("LevelsModelSaves",
             "{\"CompletedLevels\":[" + string.Join(",", won) + "],\"CompletedBosses\":{\"" + boss.ID + "\":{\"CompleteTime\":\"" + beaten + "\",\"BossID\":0}}}");
         world.Store = store;
