@@ -37,6 +37,7 @@ public sealed class World
         Scenes = new Scenes.SceneManager(this);
         Routines = new Routines.RoutineRunner(Time);
         Tweens = new Tweens.TweenManager(Time);
+        Audio = new Audio.AudioMixer(Engine.Audio.SilentAudio.Instance, Hosting.ContentFolder.Name, Time);
     }
 
     public Timing.Time Time { get; } = new();
@@ -55,6 +56,9 @@ public sealed class World
 
     /// <summary>Analytics events; kept in memory unless the host sets a file.</summary>
     public Services.IAnalytics Analytics { get; set; } = new Services.MemoryAnalytics();
+
+    /// <summary>Sounds and music; silent unless the host sets a device.</summary>
+    public Audio.AudioMixer Audio { get; set; }
 
     public Services.IClock Clock { get; set; } = Services.SystemClock.Instance;
 
@@ -216,7 +220,11 @@ public sealed class World
     }
 
     /// <summary>Tells every live component that the application was paused or resumed.</summary>
-    public void SendApplicationPause(bool paused) => ForEachLive(c => c.OnApplicationPause(paused));
+    public void SendApplicationPause(bool paused)
+    {
+        Audio.InBackground = paused;
+        ForEachLive(c => c.OnApplicationPause(paused));
+    }
 
     /// <summary>Tells every live component that the application quits.</summary>
     public void SendApplicationQuit() => ForEachLive(c => c.OnApplicationQuit());

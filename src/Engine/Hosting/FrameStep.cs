@@ -4,7 +4,7 @@ namespace Engine.Hosting;
 
 /// <summary>
 /// One frame of the game, the same for the window and the headless host:
-/// time → pointer events → component updates → routines → tweens → pending scene work.
+/// time → sound fades → pointer events → component updates → routines → tweens → pending scene work.
 /// </summary>
 public static class FrameStep
 {
@@ -12,6 +12,7 @@ public static class FrameStep
     {
         world.MakeCurrent();
         world.Time.BeginFrame(unscaledDelta);
+        world.Audio.Update();
         world.EventSystem.Process();
         world.RunUpdates();
         world.Routines.Tick();

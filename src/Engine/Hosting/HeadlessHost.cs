@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
@@ -7,8 +8,8 @@ namespace Engine.Hosting;
 
 /// <summary>
 /// Runs a world without a window: a manual clock with a fixed step, pointer and keys injected through the
-/// same input path the mouse takes, and every frame drawn into a <see cref="RecordingGraphics"/> so tests
-/// can read back what is on screen. Each pointer call runs one frame, so its events have been delivered when it returns.
+/// same input path the mouse takes, and every frame drawn into a <see cref="RecordingGraphics"/> and every sound kept in a
+/// <see cref="RecordingAudio"/> so tests can read back what is on screen and heard. Each pointer call runs one frame, so its events have been delivered when it returns.
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -21,7 +22,10 @@ public sealed class HeadlessHost
         World = new World().MakeCurrent();
         World.Input = Input;
         World.Screen.Resize(width, height);
-        World.Resources = new ResourceCache(Graphics, contentRoot ?? ContentFolder.Locate() ?? ContentFolder.Name);
+        var root = contentRoot ?? ContentFolder.Locate() ?? ContentFolder.Name;
+        World.Resources = new ResourceCache(Graphics, root);
+        Audio = new RecordingAudio(() => World.Time.UnscaledTimeSinceStart);
+        World.Audio = new AudioMixer(Audio, root, World.Time);
         Renderer = new FrameRenderer(World, Graphics);
     }
 
@@ -30,6 +34,9 @@ public sealed class HeadlessHost
     public RecordingGraphics Graphics { get; }
 
     public InjectedInput Input { get; }
+
+    /// <summary>What was played and when; it can mix the session to a WAV.</summary>
+    public RecordingAudio Audio { get; }
 
     public FrameRenderer Renderer { get; }
 

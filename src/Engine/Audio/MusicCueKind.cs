@@ -1,0 +1,8 @@
+namespace Engine.Audio;
+
+public enum MusicCueKind
+{
+    Start,
+    Volume,
+    Stop,
+}
