@@ -127,14 +127,9 @@ public sealed class GlobalMap : Component
         }
     }
 
-    /// <summary>Selects the tile of <paramref name="level"/> as a press would, when it can be selected; false otherwise.</summary>
-    public bool SelectLevel(LevelModel level)
-    {
-        if (GetTileByLevelID(level.ID) is not { State: TileState.Available or TileState.BossAvailable } tile)
-            return false;
-        OnTileSelected(tile);
-        return true;
-    }
+    /// <summary>Makes the tile of <paramref name="level"/> beckon when it can be selected; nothing is selected until a tap.</summary>
+    public bool Beckon(LevelModel level) =>
+        GetTileByLevelID(level.ID) is { State: TileState.Available or TileState.BossAvailable } tile && tile.Beckon();
 
     /// <summary>Clears the selection and the route arc.</summary>
     public void UnselectTile()

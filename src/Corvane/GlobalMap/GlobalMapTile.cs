@@ -20,6 +20,8 @@ public sealed class GlobalMapTile : Component, IPointerClickHandler
     public const string ThresholdProperty = "_Threshold";
     public const string RankFormat = "Rank {0}";
     public const string TimerFormat = "{0:00}:{1:00}:{2:00}";
+    public const float BeckonScale = 1.3f;
+    private const float BeckonDuration = 0.5f;
 
     private const float DissolveDuration = 0.5f;
 
@@ -211,6 +213,19 @@ public sealed class GlobalMapTile : Component, IPointerClickHandler
         }
         if (State is TileState.BossAvailable or TileState.BossUnavailable)
             FitBossIcon();
+    }
+
+    /// <summary>
+    /// Shows the way forward without selecting anything: the marker of an open tile swells and shrinks until the
+    /// menu closes. False when the tile has no open marker to show it with.
+    /// </summary>
+    public bool Beckon()
+    {
+        if ((State == TileState.BossAvailable ? bossAvailableState : availableState) is not { } marker)
+            return false;
+        var scale = marker.Transform.LocalScale;
+        marker.Transform.TweenLocalScale(scale * BeckonScale, BeckonDuration).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetTarget(marker.Transform);
+        return true;
     }
 
     /// <summary>Back from <see cref="TileState.Selected"/> to the state the level's progress gives.</summary>

@@ -6,9 +6,9 @@ using Engine.UI;
 namespace Corvane.UI;
 
 /// <summary>
-/// Offers the next level when the menu opens: once the progress is loaded it labels it and selects its tile on
-/// the world map (without a map, hands it to the map screen's attack button). When every level has been won it
-/// offers none, and the attack panel with its badge stays hidden.
+/// Points out the next level when the menu opens: once the progress is loaded it labels the attack panel and makes
+/// the level's tile beckon on the world map; the panel shows when the player taps a tile (without a map, it hands
+/// the level to the map screen's attack button). When every level has been won it points at none.
 /// </summary>
 public sealed class NextLevelOffer : Component
 {
@@ -48,9 +48,9 @@ public sealed class NextLevelOffer : Component
             return;
         // Like the game screen's label: levels won plus one, not the level's ID.
         levelText.Text = string.Format("Level {0}", levelsModel.Rank + 1);
-        // On the map the offer is the selected tile; the player may pick another one.
+        // On the map the player's tap selects; the way forward only beckons.
         if (GlobalMap.GlobalMap.Instance is { } map)
-            map.SelectLevel(level);
+            map.Beckon(level);
         else
             mainMenuScreen.ShowAttackButton(level);
     }

@@ -17,24 +17,34 @@ public class MenuMapTests
     }
 
     [Fact]
-    public void The_menu_opens_on_the_map_with_the_next_level_selected_and_its_arc_drawn()
+    public void The_menu_opens_on_the_map_with_nothing_selected_and_the_next_level_beckoning_until_a_tap_selects_it()
     {
         var run = ShippedGame.Returning([0, 1]);
 
         var next = Map.GetTileByLevelID(2)!;
-        Assert.Same(next, Map.CurrentTile);
-        Assert.Equal(TileState.Selected, next.State);
-        Assert.True(run.IsVisible(run.AttackButton));
-        Assert.Equal(Map.GetTileByLevelID(1)!.Transform.Position, Map.arrow!.Points[0]);
+        Assert.Null(Map.CurrentTile);
+        Assert.Equal(TileState.Available, next.State);
+        Assert.False(run.IsVisible(run.AttackButton));
+        Assert.DoesNotContain("Level 3", run.Host.Host.VisibleTexts());
+        Assert.Empty(Map.arrow!.Points);
+        Assert.True(run.World.Tweens.IsTweening(next.availableState!.Transform), "the next level's tile does not beckon");
         Assert.Equal(TileState.Completed, Map.GetTileByLevelID(0)!.State);
         Assert.Equal(TileState.Unavailable, Map.GetTileByLevelID(3)!.State);
         Assert.Contains("Rank 3", run.Host.Host.VisibleTexts());
+
+        run.TapTile(2);
+
+        Assert.Same(next, Map.CurrentTile);
+        Assert.Equal(TileState.Selected, next.State);
+        Assert.True(run.IsVisible(run.AttackButton));
+        Assert.Contains("Level 3", run.Host.Host.VisibleTexts());
+        Assert.Equal(Map.GetTileByLevelID(1)!.Transform.Position, Map.arrow!.Points[0]);
     }
 
     [Fact]
     public void Tapping_the_selected_tile_hides_the_attack_button_and_tapping_it_again_offers_its_level()
     {
-        var run = ShippedGame.Returning([0]);
+        var run = ShippedGame.Returning([0]).TapTile(1);
         var tile = Map.GetTileByLevelID(1)!;
 
         run.Host.Host.Click(At(tile));
@@ -55,7 +65,7 @@ public class MenuMapTests
     [Fact]
     public void Deselecting_the_tile_takes_the_whole_attack_panel_away_and_selecting_it_brings_it_back()
     {
-        var run = ShippedGame.Returning([0]);
+        var run = ShippedGame.Returning([0]).TapTile(1);
         var tile = Map.GetTileByLevelID(1)!;
         var board = run.World.FindComponents<Engine.UI.Image>().First(image => image.GameObject.Name == "Board");
         Assert.True(run.IsVisible(board));
@@ -94,7 +104,7 @@ public class MenuMapTests
         var boss = Map.GetTileByLevelID(10)!;
         var level = (Corvane.Levels.BossLevelModel)boss.LevelModel!;
 
-        Assert.Equal(TileState.Selected, boss.State);
+        Assert.Equal(TileState.BossAvailable, boss.State);
         var texture = level.EnemyModels[level.EnemyID].Sprite!.Texture;
         var picture = boss.bossIcon!.meshRenderer!;
         Assert.Same(texture, picture.SharedMaterial!.MainTexture);
@@ -105,7 +115,7 @@ public class MenuMapTests
     [Fact]
     public void Behind_the_workshop_screen_the_map_takes_no_taps_and_ignores_a_press_that_reaches_it()
     {
-        var run = ShippedGame.Returning([0]);
+        var run = ShippedGame.Returning([0]).TapTile(1);
         run.World.FindComponent<Corvane.UI.Menu.BottomMenu>()!.LoadWorkshop();
         run.Settle();
         Assert.IsType<Corvane.UI.Screens.UpgradeMenuScreen>(run.Game.ScreenManager.CurrentScreen);

@@ -28,7 +28,7 @@ public class DamagedSavesRunTests
         var run = new ShippedGame(store);
         if (returning)
         {
-            run.Tap(run.AttackButton);
+            run.TapNextLevel().Tap(run.AttackButton);
             run.Settle();
         }
 

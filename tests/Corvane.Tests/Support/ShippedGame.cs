@@ -1,6 +1,7 @@
 using Corvane.Composition;
 using Corvane.GameManagement;
 using Corvane.Levels;
+using Corvane.UI;
 using Corvane.UI.Screens;
 using Engine.Core;
 using Engine.Rendering;
@@ -61,6 +62,22 @@ public sealed class ShippedGame
     }
 
     public void Tap(Component element) => Host.Host.Click(Host.Host.ScreenCenterOf(element.GameObject));
+
+    /// <summary>Taps the map's tile of the level the menu points out, which shows the attack button for it.</summary>
+    public ShippedGame TapNextLevel()
+    {
+        var level = NextLevelOffer.NextLevel(Game.LevelsModel) ?? throw new InvalidOperationException("Every level is won.");
+        return TapTile(level.ID);
+    }
+
+    public ShippedGame TapTile(int levelId)
+    {
+        var map = Corvane.GlobalMap.GlobalMap.Instance ?? throw new InvalidOperationException("No map is live.");
+        var tile = map.GetTileByLevelID(levelId) ?? throw new InvalidOperationException($"No tile for level {levelId}.");
+        var screen = map.mapCamera!.WorldToScreenPoint(tile.Transform.Position);
+        Host.Host.Click(new Vec2(screen.X, screen.Y));
+        return Settle();
+    }
 
     public bool IsVisible(Component element) => Host.Host.IsVisible(element.GameObject);
 

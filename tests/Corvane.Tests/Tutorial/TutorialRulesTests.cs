@@ -277,9 +277,10 @@ public sealed class TutorialRulesTests
         var run = new TutorialRun(store);
         run.Wait();
         Assert.Equal(TutorialSteps.OpenWorkshop.Id, run.CurrentStep);
-        // The map's attack button lies under the dim: the level is not started.
-        run.Tap(run.At(run.Game.AttackButton));
-        Assert.Equal(GameManager.MenuScene, run.Game.ActiveScene);
+        // The map lies under the dim: a tap on the next level's tile selects nothing.
+        run.Game.TapNextLevel();
+        Assert.Null(Corvane.GlobalMap.GlobalMap.Instance!.CurrentTile);
+        Assert.False(run.Game.IsVisible(run.Game.AttackButton));
 
         var tab = (Corvane.Tutorial.UITutorialItem)run.Service.CurrentItem!;
         run.Tap(run.At(tab.RectTransform));
@@ -295,6 +296,8 @@ public sealed class TutorialRulesTests
         var mapTab = run.World.FindComponents<Corvane.UI.Menu.BottomMenuButton>().First(button => !button.IsSelected);
         run.Tap(run.At(mapTab.button));
         run.Game.Settle();
+        Assert.Null(run.CurrentStep);
+        run.Game.TapNextLevel();
         Assert.Equal(TutorialSteps.AttackNext.Id, run.CurrentStep);
         run.Tap(run.At(run.Game.AttackButton));
         Assert.True(run.Progress.IsTutorialCompleted);

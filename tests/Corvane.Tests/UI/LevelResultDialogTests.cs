@@ -96,6 +96,7 @@ public class LevelResultDialogTests
 
         Assert.Equal(GameManager.MenuScene, run.ActiveScene);
         Assert.False(run.Levels[0].IsCompleted);
+        run.TapNextLevel();
         Assert.Contains("Level 1", run.Host.Host.VisibleTexts());
     }
 

@@ -21,6 +21,8 @@ public class MainMenuScreenTests
 
         Assert.Equal(GameManager.MenuScene, second.ActiveScene);
         Assert.Same(second.MenuScreen, second.Game.ScreenManager.CurrentScreen);
+        Assert.False(second.IsVisible(second.AttackButton));
+        second.TapNextLevel();
         Assert.True(second.IsVisible(second.AttackButton));
         var texts = second.Host.Host.VisibleTexts();
         Assert.Contains(MenuSceneBuilder.Title, texts);
@@ -70,6 +72,7 @@ public class MainMenuScreenTests
         }
 
         Assert.Equal(GameManager.MenuScene, run.ActiveScene);
+        run.TapNextLevel();
         Assert.Contains(label, run.Host.Host.VisibleTexts());
         run.Tap(run.AttackButton);
         run.Settle();
@@ -84,7 +87,7 @@ public class MainMenuScreenTests
         var run = ShippedGame.Returning([0, 1, 2, 3, 4, 5, 6, 7, 8, 9], """{"10":{"CompleteTime":"2024-05-01T10:20:30.1234567Z","BossID":0}}""");
         Assert.IsType<BossLevelModel>(run.Levels[10]);
 
-        run.Tap(run.AttackButton);
+        run.TapNextLevel().Tap(run.AttackButton);
         run.Settle();
 
         Assert.Same(run.Levels[11], run.Game.LevelsModel.CurrentLevel);
@@ -93,7 +96,7 @@ public class MainMenuScreenTests
     [Fact]
     public void Offering_another_level_while_the_button_is_shown_keeps_it_without_a_new_pop_and_only_changes_the_level()
     {
-        var run = ShippedGame.Returning();
+        var run = ShippedGame.Returning().TapNextLevel();
         var button = run.AttackButton;
         var tweens = run.World.Tweens;
 
@@ -109,7 +112,7 @@ public class MainMenuScreenTests
     [Fact]
     public void A_hidden_attack_button_ignores_taps_and_pops_in_from_nothing_when_shown_again()
     {
-        var run = ShippedGame.Returning();
+        var run = ShippedGame.Returning().TapNextLevel();
         var button = run.AttackButton;
         var where = run.Host.Host.ScreenCenterOf(button.GameObject);
 
@@ -134,7 +137,7 @@ public class MainMenuScreenTests
     [Fact]
     public void Hiding_the_map_screen_reports_it_closed_and_stops_taps_at_once_and_showing_it_reports_it_opened()
     {
-        var run = ShippedGame.Returning();
+        var run = ShippedGame.Returning().TapNextLevel();
         var screen = run.MenuScreen;
         var analytics = run.Host.Analytics;
 

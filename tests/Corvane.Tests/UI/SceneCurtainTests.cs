@@ -15,7 +15,7 @@ public class SceneCurtainTests
     [InlineData(10)]
     public void A_double_tap_on_attack_opens_the_level_once_and_its_second_tap_does_nothing_there(int framesBetween)
     {
-        var run = ShippedGame.Returning([0, 1]);
+        var run = ShippedGame.Returning([0, 1]).TapNextLevel();
         var at = run.Host.Host.ScreenCenterOf(run.AttackButton.GameObject);
 
         run.Host.Host.Click(at);
@@ -36,7 +36,7 @@ public class SceneCurtainTests
     [Fact]
     public void A_press_begun_while_the_curtain_is_down_is_no_click_when_it_is_released_on_the_shown_level()
     {
-        var run = ShippedGame.Returning([0, 1]);
+        var run = ShippedGame.Returning([0, 1]).TapNextLevel();
         var at = run.Host.Host.ScreenCenterOf(run.AttackButton.GameObject);
 
         run.Host.Host.Click(at);
@@ -52,7 +52,7 @@ public class SceneCurtainTests
     [Fact]
     public void A_press_begun_in_the_level_is_no_drag_or_click_in_the_menu_the_game_goes_back_to()
     {
-        var run = ShippedGame.Returning([0, 1]);
+        var run = ShippedGame.Returning([0, 1]).TapNextLevel();
         var at = run.Host.Host.ScreenCenterOf(run.AttackButton.GameObject);
         run.Host.Host.Click(at);
         run.Settle();

@@ -43,6 +43,9 @@ public class WorkshopHintTests
         var done = TutorialSteps.All.Where(step => step != TutorialSteps.AttackNext);
         store.SetString(TestWorld.TutorialProgressKey, $"{{\"IsCompleted\":false,\"Completed\":[{string.Join(",", done.Select(step => $"\"{step.Id}\""))}]}}");
         var run = new ShippedGame(store);
+        // Selected without a press, which would put the hint away for good.
+        var map = Corvane.GlobalMap.GlobalMap.Instance!;
+        map.OnTileSelected(map.GetTileByLevelID(2)!);
         run.Host.Step(30);
         Assert.Equal(TutorialSteps.AttackNext.Id, TutorialService.Instance?.CurrentItem?.Config.Id);
 
@@ -140,7 +143,7 @@ public class WorkshopHintTests
         run.Settle();
         Assert.False(HandOnScreen(run));
 
-        run.Tap(run.AttackButton);
+        run.TapNextLevel().Tap(run.AttackButton);
         run.Settle();
         Assert.Equal(GameManager.GameScene, run.ActiveScene);
         run.Driver.LoadMenu();

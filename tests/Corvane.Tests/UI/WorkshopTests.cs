@@ -27,7 +27,7 @@ public class WorkshopTests
     [Fact]
     public void The_bottom_menu_switches_screens_and_refuses_a_second_switch_while_the_fade_runs()
     {
-        var run = ShippedGame.Returning([0]);
+        var run = ShippedGame.Returning([0]).TapTile(1);
         var menu = Menu(run);
         var map = menu.buttons[ButtonType.Map];
         var workshop = menu.buttons[ButtonType.Workshop];
