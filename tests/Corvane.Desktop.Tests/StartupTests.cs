@@ -23,9 +23,10 @@ public sealed class StartupTests : IDisposable
     [Theory]
     [InlineData("--data-dir=")]
     [InlineData("--data-dir")]
-    public void An_empty_data_folder_is_an_option_error(string arg)
+    public void An_empty_data_folder_is_an_option_error_told_in_one_line(string arg)
     {
-        Assert.Throws<ArgumentException>(() => DesktopOptions.Parse([arg]));
+        var error = Assert.Throws<ArgumentException>(() => DesktopOptions.Parse([arg]));
+        Assert.Equal("--data-dir needs a folder: --data-dir DIR.", error.Message);
     }
 
     [Fact]

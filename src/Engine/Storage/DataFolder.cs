@@ -39,18 +39,21 @@ public static class DataFolder
             if (args[i] == ArgumentName)
             {
                 if (i + 1 >= args.Count || args[i + 1].Length == 0)
-                    throw new ArgumentException($"{ArgumentName} needs a folder: {ArgumentName} DIR.", nameof(args));
+                    throw MissingFolder();
                 chosen = args[++i];
             }
             else if (args[i].StartsWith(ArgumentName + "=", StringComparison.Ordinal))
             {
                 chosen = args[i][(ArgumentName.Length + 1)..];
                 if (chosen.Length == 0)
-                    throw new ArgumentException($"{ArgumentName} needs a folder: {ArgumentName} DIR.", nameof(args));
+                    throw MissingFolder();
             }
         }
         return chosen;
     }
+
+    // The message is the whole line the player sees: no parameter name is appended to it.
+    private static ArgumentException MissingFolder() => new($"{ArgumentName} needs a folder: {ArgumentName} DIR.");
 
     private static OSPlatform CurrentPlatform() =>
         OperatingSystem.IsWindows() ? OSPlatform.Windows : OperatingSystem.IsMacOS() ? OSPlatform.OSX : OSPlatform.Linux;
