@@ -132,8 +132,8 @@ public sealed class Booster : GridItem
         base.OnDrag();
         if (hoveredCell == null)
             return;
-        if (hoveredCell.GetItem() is Booster target && target != this && target.Model.Type == Model.Type && target.OriginCell != null)
-            OnMergeHover(Footprint, target.OriginCell.GridPosition);
+        if (IsMergeTarget(hoveredCell) && hoveredCell.GetItem() is Booster { OriginCell: { } targetOrigin })
+            OnMergeHover(Footprint, targetOrigin.GridPosition);
         else
             OnBlockHover(Footprint, hoveredCell.GridPosition);
     }
@@ -143,6 +143,9 @@ public sealed class Booster : GridItem
         base.OnEndDrag();
         RaiseOnDragEnded(OriginCell != null);
     }
+
+    protected override bool IsMergeTarget(GridCell cell) =>
+        cell.GetItem() is Booster { OriginCell: not null } target && target != this && target.Model.Type == Model.Type;
 
     /// <summary>No upper limit: the merged value is the sum.</summary>
     public override bool TryToMerge()

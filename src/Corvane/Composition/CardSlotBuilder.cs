@@ -55,16 +55,41 @@ internal sealed class CardSlotBuilder
     }
 
     /// <summary>The card's look for one unit kind, made the first time the card shows that kind.</summary>
-    private static UnitCardVariant BuildVariant(UiRect cardRect, UnitType type, GameSceneArt art)
+    private UnitCardVariant BuildVariant(UiRect cardRect, UnitType type, GameSceneArt art)
     {
         var variant = UiFactory.Stretch(type.ToString(), cardRect);
         var icon = UiFactory.Stretch("Icon", variant, IconInset).AddImage(null, raycastTarget: false, preserveAspect: true);
         var stars = StarRow.Build(variant, art, StarSize, 16f);
+        if (_game.UnitKinds.FirstOrDefault(model => model.Type == type)?.CellsToOccupy is { Length: > 1 } footprint)
+            BuildFootprint(variant, footprint, art);
         return variant.GameObject.AddComponent<UnitCardVariant>(component =>
         {
             component.Icon = icon;
             component.Stars = stars;
         });
+    }
+
+    private const float FootprintCell = 18f;
+    private const float FootprintGap = 4f;
+    private const float FootprintPadding = 6f;
+
+    /// <summary>The cells the unit takes on the grid, drawn as its shape in the card's upper right corner.</summary>
+    private static void BuildFootprint(UiRect variant, Int2[] footprint, GameSceneArt art)
+    {
+        int minX = footprint.Min(o => o.X), maxX = footprint.Max(o => o.X);
+        int minY = footprint.Min(o => o.Y), maxY = footprint.Max(o => o.Y);
+        float step = FootprintCell + FootprintGap;
+        var size = new Vec2((maxX - minX + 1) * step - FootprintGap, (maxY - minY + 1) * step - FootprintGap) + new Vec2(2 * FootprintPadding);
+        var plate = UiFactory.Rect("Footprint", variant, UiFactory.TopRight, new Vec2(-14f - size.X / 2, -14f - size.Y / 2), size);
+        plate.AddImage(art.Panel, GameSceneArt.Shade, raycastTarget: false);
+        foreach (var offset in footprint)
+        {
+            // Grid rows count downwards, the rectangle's y upwards.
+            var position = new Vec2(
+                -size.X / 2 + FootprintPadding + (offset.X - minX) * step + FootprintCell / 2,
+                size.Y / 2 - FootprintPadding - (offset.Y - minY) * step - FootprintCell / 2);
+            UiFactory.Rect($"Cell {offset}", plate, UiFactory.Center, position, new Vec2(FootprintCell)).AddImage(art.White, raycastTarget: false);
+        }
     }
 
     private BonusCard BuildBonusCard(UiRect root, GameSceneArt art)

@@ -35,6 +35,7 @@ public sealed class GridCell : Component, IPointerClickHandler
     public GameObject textContainer = null!;
     public Label priceText = null!;
     public Image coin = null!;
+    public CellOutline outline = null!;
 
     private CellState _prevState;
     private GridItem? _item;
@@ -91,6 +92,7 @@ public sealed class GridCell : Component, IPointerClickHandler
         State = state;
         image.Sprite = cellModel.GetCellSprite(state);
         image.Color = cellModel[state];
+        outline.Show(state);
         if (state == CellState.Battle)
         {
             emptyStateGO.SetActive(false);

@@ -78,14 +78,28 @@ public sealed class GridController : Component
     /// <summary>The cell under a world point, counted from the corner of cell (0, 0), or none outside the grid.</summary>
     public GridCell? GetCellByPosition(Vec3 worldPosition)
     {
+        var inCells = ToCells(worldPosition);
+        return GetCell(new Int2((int)MathF.Floor(inCells.X), (int)MathF.Floor(inCells.Y)));
+    }
+
+    /// <summary>
+    /// The anchor cell nearest <paramref name="anchorWorldPosition"/> at which the whole footprint fits on open, empty
+    /// cells, or none within a little over half a cell.
+    /// </summary>
+    public GridCell? FindFit(Int2[] cellsToOccupy, Vec3 anchorWorldPosition) =>
+        FootprintSnap.Nearest(ToCells(anchorWorldPosition), anchor => Fits(cellsToOccupy, anchor)) is { } position ? GetCell(position) : null;
+
+    /// <summary>True when every cell of the footprint exists, is open and holds no item.</summary>
+    public bool Fits(Int2[] cellsToOccupy, Int2 anchor) =>
+        CheckAvailability(cellsToOccupy, anchor, out var cells) && !cells.Any(_occupiedCells.Contains);
+
+    /// <summary>A world point in cells from the grid's upper-left corner; row 0 is the top row, rows count downwards.</summary>
+    private Vec2 ToCells(Vec3 worldPosition)
+    {
         var rect = grid.GameObject.UiRect;
         var local = rect.InverseTransformPoint(worldPosition);
         var bounds = rect.Rect;
-        // Row 0 is the top row: rows count downwards from the upper edge.
-        float fromLeft = local.X - bounds.X;
-        float fromTop = bounds.YMax - local.Y;
-        var position = new Int2((int)MathF.Floor(fromLeft / grid.CellSize.X), (int)MathF.Floor(fromTop / grid.CellSize.Y));
-        return GetCell(position);
+        return new Vec2((local.X - bounds.X) / grid.CellSize.X, (bounds.YMax - local.Y) / grid.CellSize.Y);
     }
 
     /// <summary>True when every cell of the footprint exists and is open; the usable cells are listed either way, occupied ones included.</summary>
@@ -108,9 +122,7 @@ public sealed class GridController : Component
 
     public bool TryPlaceItem(GridItem item, Int2[] cellsToOccupy, Int2 centralGridPosition)
     {
-        if (!CheckAvailability(cellsToOccupy, centralGridPosition, out var cells))
-            return false;
-        if (cells.Any(_occupiedCells.Contains))
+        if (!CheckAvailability(cellsToOccupy, centralGridPosition, out var cells) || cells.Any(_occupiedCells.Contains))
             return false;
         foreach (var cell in cells)
         {

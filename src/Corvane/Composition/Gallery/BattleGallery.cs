@@ -14,7 +14,7 @@ namespace Corvane.Composition.Gallery;
 /// The real game on a level of the campaign with a given army, sent into battle at once, over a store in memory so
 /// no progress is touched: to look at a full fight, a boss, or (frozen half way) the camera's move to the battle.
 /// "boosters" lays a booster of every kind beside the army and offers a bonus and a booster card, and stays in the
-/// arrangement; "boosted" does the same and then fights, to see the booster icons on the battle units.
+/// arrangement, with cards of a two-by-two and a two-cell unit; "boosted" does the same and then fights, to see the booster icons on the battle units.
 /// </summary>
 public sealed class BattleGallery
 {
@@ -125,6 +125,12 @@ public sealed class BattleGallery
                 shop.Slots[0].SetBonus(bonus.Type, bonus.Sprite);
             if (game.GameSettings.BoostersData.FirstOrDefault() is { } first)
                 shop.Slots[1].SetBooster(first);
+            // Cards of units that take more than one cell, to see their footprints on the card.
+            foreach (var (slot, type) in new[] { (3, UnitType.Tank), (4, UnitType.Helicopter) })
+            {
+                if (game.UnitKinds.FirstOrDefault(unit => unit.Type == type) is { } kind && shop.Slots[slot].GetCard<UI.Cards.UnitCard>() is { } card)
+                    card.SetData([kind, 0]);
+            }
         }
 
         private void PlaceArmy()

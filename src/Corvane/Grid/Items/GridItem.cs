@@ -76,15 +76,20 @@ public abstract class GridItem : PoolableObject, IDragTarget, IInspectable, IPoi
             sellZone = null;
         }
 
-        if (RaycastComponent<GridCell>(out var cell, ScreenPointOf(GetCentralPoint())))
-        {
-            hoveredCell = cell;
-        }
+        var underAnchor = RaycastComponent<GridCell>(out var cell, ScreenPointOf(GetCentralPoint())) ? cell : null;
+        var underPointer = RaycastComponent<GridCell>(out cell, pointer) ? cell : null;
+        // An item to merge with takes the drop where the player points at it; otherwise the footprint snaps to the
+        // nearest place it fits, and where none is near, the cells under it show what blocks it.
+        if (underPointer != null && IsMergeTarget(underPointer))
+            hoveredCell = underPointer;
+        else if (underAnchor != null && IsMergeTarget(underAnchor))
+            hoveredCell = underAnchor;
+        else if (Grid.FindFit(GetCellsToOccupy(), GetCentralPoint()) is { } fit)
+            SnapTo(fit);
         else
-        {
-            hoveredCell = null;
+            hoveredCell = underAnchor ?? Grid.GetCellByPosition(GetCentralPoint());
+        if (hoveredCell == null)
             Grid.ClearHover();
-        }
 
         hoveredSlot = RaycastComponent<CardSlot>(out var slot, pointer) ? slot : null;
     }
@@ -155,9 +160,20 @@ public abstract class GridItem : PoolableObject, IDragTarget, IInspectable, IPoi
 
     public void FitPositionToOrigin()
     {
-        if (OriginCell == null)
-            return;
-        var cellPosition = OriginCell.Transform.Position;
+        if (OriginCell != null)
+            PlaceAt(OriginCell);
+    }
+
+    /// <summary>The held item shows where it will land: the drag puts it back under the pointer at the next move.</summary>
+    private void SnapTo(GridCell anchor)
+    {
+        hoveredCell = anchor;
+        PlaceAt(anchor);
+    }
+
+    private void PlaceAt(GridCell anchor)
+    {
+        var cellPosition = anchor.Transform.Position;
         var offset = GetCenterOffset();
         _transform.Position = new Vec3(cellPosition.X + offset.X, cellPosition.Y + offset.Y, 0f);
     }
@@ -190,6 +206,9 @@ public abstract class GridItem : PoolableObject, IDragTarget, IInspectable, IPoi
     public abstract int GetSellLevel();
 
     public abstract bool TryToMerge();
+
+    /// <summary>True when a drop on <paramref name="cell"/> would merge with the item lying there.</summary>
+    protected abstract bool IsMergeTarget(GridCell cell);
 
     /// <summary>Called once the item has been anchored on the grid.</summary>
     public abstract void PlaceOnGrid();

@@ -164,8 +164,8 @@ public sealed class GridUnit : GridItem, IBoosterSums
         base.OnDrag();
         if (hoveredCell == null)
             return;
-        if (hoveredCell.GetItem() is GridUnit target && Compare(target.Model, target.Tier) && target.OriginCell != null)
-            OnMergeHover(target.Model.CellsToOccupy, target.OriginCell.GridPosition);
+        if (IsMergeTarget(hoveredCell) && hoveredCell.GetItem() is GridUnit { OriginCell: { } targetOrigin } target)
+            OnMergeHover(target.Model.CellsToOccupy, targetOrigin.GridPosition);
         else
             OnBlockHover(Model.CellsToOccupy, hoveredCell.GridPosition);
     }
@@ -184,6 +184,9 @@ public sealed class GridUnit : GridItem, IBoosterSums
         else if (TutorialService.Blocks(EventType.MergeCards) || !TryToMerge())
             TryToReturnToOrigin();
     }
+
+    protected override bool IsMergeTarget(GridCell cell) =>
+        cell.GetItem() is GridUnit { OriginCell: not null } target && target != this && Compare(target.Model, target.Tier);
 
     public override bool TryToMerge()
     {
