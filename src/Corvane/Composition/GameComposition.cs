@@ -8,6 +8,8 @@ using Corvane.UI.Screens;
 using Corvane.Units.Player.Data;
 using Currency;
 using Corvane.Grid.Data;
+using Corvane.Sound;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering;
 using Saves;
@@ -74,12 +76,14 @@ public sealed class GameComposition
 
     /// <summary>
     /// Checks everything the game reads from <paramref name="contentRoot"/> without a graphics device: the data,
-    /// every picture, the fonts and shaders the scenes use, and the pictures the scenes name in code.
+    /// every picture, the fonts and shaders the scenes use, the pictures the scenes name in code, and every sound and piece of music.
     /// </summary>
     /// <exception cref="ContentException">The first fault, naming the file and the field or picture.</exception>
     public static void CheckContent(string contentRoot)
     {
         AssetCheck.CheckFolder(contentRoot, [GameSceneArt.FontPath], [CardSlotBuilder.GrayscaleShader, TargetPointerBuilder.Shader]);
+        AssetCheck.CheckSounds(contentRoot, AudioMixer.SoundsFolder, SoundIds.All);
+        AssetCheck.CheckSounds(contentRoot, AudioMixer.MusicFolder, MusicIds.All);
         var resources = new ResourceCache(new RecordingGraphics(1, 1), contentRoot);
         try
         {

@@ -8,7 +8,8 @@ namespace Corvane.Content;
 /// Verifies the pictures, fonts and shaders of the content folder without a graphics device, so a missing or
 /// corrupt file stops the start with a line naming it before any window opens (and tests can run it).
 /// Pictures are decoded as far as the pixels' size: every chunk's CRC, the IHDR fields and the zlib stream.
-/// Fonts have their table directory and head table checked; shaders must be readable text with a main function.
+/// Fonts have their table directory and head table checked; shaders must be readable text with a main function;
+/// sounds must be 16-bit PCM WAV with samples.
 /// </summary>
 public static class AssetCheck
 {
@@ -37,6 +38,19 @@ public static class AssetCheck
             CheckFont(contentRoot, font);
         foreach (var shader in requiredShaders)
             CheckShader(contentRoot, shader);
+    }
+
+    /// <summary>Each named sound of <paramref name="folder"/> ("id.wav") is there and plays.</summary>
+    public static void CheckSounds(string contentRoot, string folder, IEnumerable<string> ids)
+    {
+        foreach (var id in ids)
+        {
+            var file = Engine.Audio.AudioMixer.FilePath(contentRoot, folder, id);
+            if (!File.Exists(file))
+                throw new ContentException($"{Display(contentRoot, file)}: the sound '{id}' is missing");
+            if (Engine.Audio.WavFile.Fault(File.ReadAllBytes(file)) is { } fault)
+                throw new ContentException($"{Display(contentRoot, file)}: {fault}");
+        }
     }
 
     public static void CheckFont(string contentRoot, string name)

@@ -79,6 +79,32 @@ public class AssetCheckTests
         }
     }
 
+    [Theory]
+    [InlineData("sounds/merge-3.wav", "missing", "the sound 'merge-3' is missing")]
+    [InlineData("sounds/shot-linear.wav", "cut", "the sound is cut short")]
+    [InlineData("music/boss.wav", "text", "not a WAV sound")]
+    public void A_missing_or_damaged_sound_stops_the_check_naming_its_file(string file, string damage, string fault)
+    {
+        var root = CopyAssets();
+        try
+        {
+            var path = Path.Combine(root, file);
+            var bytes = File.ReadAllBytes(path);
+            if (damage == "missing")
+                File.Delete(path);
+            else
+                File.WriteAllBytes(path, damage == "cut" ? bytes[..(bytes.Length / 2)] : "not a sound"u8.ToArray());
+
+            var error = Assert.Throws<ContentException>(() => GameComposition.CheckContent(root));
+
+            Assert.StartsWith($"content/{file}: {fault}", error.Message);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
     [Fact]
     public void A_card_badge_outside_its_picture_stops_the_check_naming_the_manifest_the_picture_and_the_field()
     {
@@ -271,7 +297,7 @@ public class AssetCheckTests
     private static string CopyAssets()
     {
         var root = ContentFixture.CopyShippedJson();
-        foreach (var folder in new[] { "sprites", "fonts", "shaders" })
+        foreach (var folder in new[] { "sprites", "fonts", "shaders", "sounds", "music" })
         {
             foreach (var file in Directory.GetFiles(Path.Combine(ContentFixture.ShippedRoot, folder), "*", SearchOption.AllDirectories))
             {

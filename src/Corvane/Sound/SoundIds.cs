@@ -1,0 +1,61 @@
+using Corvane.Projectiles;
+using Corvane.Units.Data;
+
+namespace Corvane.Sound;
+
+/// <summary>
+/// The ids the game plays its sounds by: each names content/sounds/id.wav. The content check reads every one of
+/// <see cref="All"/> before the window opens.
+/// </summary>
+public static class SoundIds
+{
+    public const string Tap = "tap";
+    public const string CardBought = "card-bought";
+    public const string UnitPlaced = "unit-placed";
+    public const string CellBought = "cell-bought";
+    public const string Sold = "sold";
+    public const string Refused = "refused";
+    public const string NoCoins = "no-coins";
+    public const string BattleHorn = "battle-horn";
+    public const string Hit = "hit";
+    public const string Explosion = "explosion";
+    public const string Heal = "heal";
+    public const string LevelUp = "level-up";
+    public const string WaveCleared = "wave-cleared";
+    public const string CoinsPaid = "coins-paid";
+    public const string GemsCounted = "gems-counted";
+    public const string DialogOpen = "dialog-open";
+    public const string DialogClose = "dialog-close";
+    public const string TileSelected = "tile-selected";
+    public const string Attack = "attack";
+    public const string TutorialStep = "tutorial-step";
+    public const string UpgradeBought = "upgrade-bought";
+    public const string BossEntrance = "boss-entrance";
+
+    /// <summary>Tiers a merge can reach have a sound each, rising with the tier.</summary>
+    public const int LowestMergeTier = 2;
+    public const int HighestMergeTier = 6;
+
+    /// <summary>The merge that made a unit of <paramref name="tier"/>.</summary>
+    public static string Merge(int tier) => $"merge-{Math.Clamp(tier, LowestMergeTier, HighestMergeTier)}";
+
+    public static string Shot(ProjectileType type) => type switch
+    {
+        ProjectileType.Ballistic => "shot-ballistic",
+        ProjectileType.Linear => "shot-linear",
+        ProjectileType.BurstMode => "shot-burst",
+        _ => "shot-waves",
+    };
+
+    public static string Death(UnitType type) => "death-" + type.ToString().ToLowerInvariant();
+
+    public static IEnumerable<string> All =>
+        new[]
+        {
+            Tap, CardBought, UnitPlaced, CellBought, Sold, Refused, NoCoins, BattleHorn, Hit, Explosion, Heal, LevelUp,
+            WaveCleared, CoinsPaid, GemsCounted, DialogOpen, DialogClose, TileSelected, Attack, TutorialStep, UpgradeBought, BossEntrance,
+        }
+        .Concat(Enumerable.Range(LowestMergeTier, HighestMergeTier - LowestMergeTier + 1).Select(Merge))
+        .Concat(Enum.GetValues<ProjectileType>().Select(Shot))
+        .Concat(Enum.GetValues<UnitType>().Select(Death));
+}

@@ -1,0 +1,10 @@
+namespace SoundGen;
+
+public enum Wave
+{
+    Square,
+    Saw,
+    Triangle,
+    Sine,
+    Noise,
+}
