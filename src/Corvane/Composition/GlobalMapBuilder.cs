@@ -52,8 +52,9 @@ public sealed class GlobalMapBuilder : ISceneBuilder
     private static readonly Color SceneryTint = Color.FromHex("#5F7F57");
 
     private readonly BoardLayout _board;
-    private readonly Mesh _islandWalls = new();
-    private readonly Mesh _islandScenery = new();
+    // The island's meshes belong to one build: the menu scene is built anew at every visit.
+    private Mesh _islandWalls = new();
+    private Mesh _islandScenery = new();
     private TileModel _tileModel = new();
     private Material? _sceneryMaterial;
     private Material? _wallMaterial;
@@ -70,6 +71,8 @@ public sealed class GlobalMapBuilder : ISceneBuilder
         _font = _resources.LoadFont(GameSceneArt.FontPath);
         _facingCamera = MathUtil.Euler(new Vec3(_board.CameraPitch, 0f, 0f));
         _tileModel = BuildTileModel();
+        _islandWalls = new Mesh();
+        _islandScenery = new Mesh();
         var camera = BuildCameraRig();
         BuildSea();
         var arrow = BuildArrow();
