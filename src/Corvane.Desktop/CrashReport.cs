@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Replays;
 
 namespace Corvane.Desktop;
 
@@ -7,8 +8,14 @@ public static class CrashReport
 {
     public const string FileName = "crash.log";
 
-    /// <summary>Saves what the game holds (as quitting does), writes the trace beside the saves and returns the line to print.</summary>
-    public static string Write(World world, string dataFolder, Exception error)
+    /// <summary>The record of the session that crashed, beside the trace.</summary>
+    public const string ReplayFileName = "crash" + SessionRecord.FileExtension;
+
+    /// <summary>
+    /// Saves what the game holds (as quitting does), writes the trace and the session's <paramref name="record"/> beside
+    /// the saves and returns the line to print.
+    /// </summary>
+    public static string Write(World world, string dataFolder, Exception error, SessionRecord? record = null)
     {
         string saved;
         try
@@ -30,6 +37,20 @@ public static class CrashReport
         {
             log = $"(not written: {logError.Message})";
         }
-        return $"Corvane stopped: {error.GetType().Name}: {error.Message.ReplaceLineEndings(" ")} — {saved}; details in {log}";
+        var replay = record == null ? "" : "; " + WriteReplay(record, Path.Combine(dataFolder, ReplayFileName));
+        return $"Corvane stopped: {error.GetType().Name}: {error.Message.ReplaceLineEndings(" ")} — {saved}; details in {log}{replay}";
+    }
+
+    private static string WriteReplay(SessionRecord record, string path)
+    {
+        try
+        {
+            record.Write(path);
+            return $"replay with --replay {path}";
+        }
+        catch (Exception replayError) when (replayError is IOException or UnauthorizedAccessException)
+        {
+            return $"replay not written ({replayError.Message})";
+        }
     }
 }

@@ -4,7 +4,7 @@ namespace Corvane.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: Corvane [--version] [--data-dir DIR] [--screenshot FILE.png --frames N] [--gallery NAME] [--bench-sprites] [--bench-battle] [--bench-fight] [--bench-map] [--bench-render] [--bench-bare-window]";
+        "usage: Corvane [--version] [--data-dir DIR] [--screenshot FILE.png --frames N] [--gallery NAME] [--bench-sprites] [--bench-battle] [--bench-fight] [--bench-map] [--bench-render] [--bench-bare-window] [--replay FILE [--headless]]";
 
     public const int DefaultScreenshotFrames = 120;
 
@@ -31,6 +31,12 @@ public sealed record DesktopOptions
 
     /// <summary>Opens a bare Raylib window, draws one picture and says when it was on screen: the start-up baseline.</summary>
     public bool BenchBareWindow { get; init; }
+
+    /// <summary>A recorded session to play again instead of a new one.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>Plays <see cref="ReplayPath"/> without a window and prints the state it ends in.</summary>
+    public bool Headless { get; init; }
 
     /// <summary>A gallery scene to open instead of the game.</summary>
     public string? Gallery { get; init; }
@@ -70,6 +76,12 @@ public sealed record DesktopOptions
                 case "--version":
                     options = options with { ShowVersion = true };
                     break;
+                case "--replay":
+                    options = options with { ReplayPath = Value(args, ref i) };
+                    break;
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
                 case "--bench-bare-window":
                     options = options with { BenchBareWindow = true };
                     break;
@@ -97,10 +109,27 @@ public sealed record DesktopOptions
                     break;
             }
         }
+        if (options.Headless && options.ReplayPath == null)
+            throw new ArgumentException("--headless goes with --replay FILE: only a recorded session runs without a window.");
+        if (options.ReplayPath != null && options.OtherRun() is { } other)
+            throw new ArgumentException($"--replay plays a recorded session as it was; it does not go with {other}.");
         if (options.ScreenshotPath != null && options.Frames == null)
             options = options with { Frames = DefaultScreenshotFrames };
         return options;
     }
+
+    /// <summary>The first option that runs something other than the game's own session, or none.</summary>
+    private string? OtherRun() =>
+        Gallery != null ? "--gallery"
+        : ScreenshotPath != null ? "--screenshot"
+        : Frames != null ? "--frames"
+        : BenchSprites ? "--bench-sprites"
+        : BenchBattle ? "--bench-battle"
+        : BenchFight ? "--bench-fight"
+        : BenchMap ? "--bench-map"
+        : BenchRender ? "--bench-render"
+        : BenchBareWindow ? "--bench-bare-window"
+        : null;
 
     private static string Value(IReadOnlyList<string> args, ref int i)
     {

@@ -7,6 +7,7 @@ using Engine.Cameras;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Raylib;
+using Engine.Replays;
 using Engine.Services;
 using Engine.Storage;
 using System.Runtime;
@@ -48,6 +49,9 @@ if (contentRoot == null)
     return 1;
 }
 
+if (options.ReplayPath != null)
+    return ReplayCommand.Run(options, contentRoot);
+
 // Raylib's window call ends the process outright without a display, so say why instead.
 var noDisplay = DisplayCheck.MissingDisplay();
 
@@ -61,10 +65,13 @@ ProfileOptimization.StartProfile("startup.jitprofile");
 
 // The content check runs beside the window's opening. Every content fault is still one line and exit code 1,
 // given before anything is drawn: the window stays hidden until its first drawn frame.
+string contentHash = "";
 var contentCheck = Task.Run(() =>
 {
     GameComposition.CheckContent(contentRoot);
     StartupTimes.Mark("content checked");
+    // The session's record names the content it runs on, so that a replay runs on the same.
+    contentHash = ContentHash.Of(contentRoot);
 });
 // The save writer's first use is slow; it is made ready beside the window as well.
 _ = Task.Run(PrefsUtils.PrepareWriter);
@@ -134,6 +141,8 @@ world.Store = FileKeyValueStore.InFolder(dataFolder);
 world.Analytics = JsonLinesAnalytics.InFolder(dataFolder);
 world.Haptics = new CameraShakeHaptics(world);
 var host = new WindowHost(world, window, contentRoot);
+// The session is recorded from its start, so that a crash can be replayed to the same state.
+var recorder = options.Gallery == null ? new SessionRecorder(world, contentHash) : null;
 
 // The game plugs in here: its shared data assets, the boot, menu and game scenes, then scene 0.
 try
@@ -158,7 +167,7 @@ try
 catch (Exception error)
 {
     // Caught so that the window and its GPU resources still close in order, and the progress is saved first.
-    Console.Error.WriteLine(CrashReport.Write(world, dataFolder, error));
+    Console.Error.WriteLine(CrashReport.Write(world, dataFolder, error, recorder?.Record));
     return 1;
 }
 if (options.ScreenshotPath != null)

@@ -61,7 +61,8 @@ public sealed class WindowHost
         {
             if (_window.IsMinimized)
             {
-                UpdateFocus();
+                if (FollowsWindow)
+                    UpdateFocus();
                 _window.Idle(MinimizedSleep);
                 lastFrame = clock.Elapsed;
                 frame--;
@@ -101,10 +102,19 @@ public sealed class WindowHost
     /// <summary>What the next update reads of the window: focus, size and input, taken while no update runs.</summary>
     private void ReadWindow()
     {
-        UpdateFocus();
-        UpdateScreen();
+        if (FollowsWindow)
+        {
+            UpdateFocus();
+            UpdateScreen();
+        }
         _window.Input.BeginFrame();
     }
+
+    /// <summary>
+    /// Whether the window's focus and size reach the game (the usual case); a replay sets false, as its record holds
+    /// them.
+    /// </summary>
+    public bool FollowsWindow { get; init; } = true;
 
     /// <summary>How long after the process started the first frame with something drawn went on screen; null before.</summary>
     public TimeSpan? FirstFrameShownAfter { get; private set; }

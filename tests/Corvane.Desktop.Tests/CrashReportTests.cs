@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Replays;
 using Engine.Storage;
 
 namespace Corvane.Desktop.Tests;
@@ -39,5 +40,21 @@ public sealed class CrashReportTests : IDisposable
         Assert.Contains("a rule broke in two lines", line);
         Assert.Contains("progress saved", line);
         Assert.Contains(nameof(An_unexpected_fault_saves_the_progress_keeps_the_trace_and_says_one_line), File.ReadAllText(Path.Combine(_folder, CrashReport.FileName)));
+    }
+
+    [Fact]
+    public void The_crashed_session_is_kept_beside_the_trace_for_its_replay()
+    {
+        var world = new World().MakeCurrent();
+        world.Store = FileKeyValueStore.InFolder(_folder);
+        var recorder = new SessionRecorder(world, "content");
+        Engine.Hosting.FrameStep.Run(world, 1f / 60);
+
+        var line = CrashReport.Write(world, _folder, new InvalidOperationException("a rule broke"), recorder.Record);
+
+        var file = Path.Combine(_folder, CrashReport.ReplayFileName);
+        Assert.Equal(1, SessionRecord.Read(file).Frames);
+        Assert.Contains($"--replay {file}", line);
+        Assert.DoesNotContain('\n', line);
     }
 }

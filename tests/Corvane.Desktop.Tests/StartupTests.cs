@@ -14,6 +14,8 @@ public sealed class StartupTests : IDisposable
     [InlineData("--data-dir", "a", "--data-dir=b")]
     [InlineData("--bench-sprites", "--bench-sprites")]
     [InlineData("--bench-fight", "--bench-fight")]
+    [InlineData("--replay", "a.replay.json", "--replay", "b.replay.json")]
+    [InlineData("--replay", "a.replay.json", "--headless", "--headless")]
     public void An_option_given_twice_is_refused(params string[] args)
     {
         var error = Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(args));
@@ -71,5 +73,25 @@ public sealed class StartupTests : IDisposable
         var fine = Path.Combine(_folder, "shot.png");
         Assert.Null(StartupChecks.CheckScreenshotPath(fine));
         Assert.False(File.Exists(fine));
+    }
+
+    [Theory]
+    [InlineData("--headless goes with --replay FILE", "--headless")]
+    [InlineData("does not go with --gallery", "--replay", "a.replay.json", "--gallery", "units")]
+    [InlineData("does not go with --screenshot", "--replay", "a.replay.json", "--screenshot", "a.png")]
+    [InlineData("does not go with --frames", "--replay", "a.replay.json", "--headless", "--frames", "9")]
+    [InlineData("does not go with --bench-map", "--bench-map", "--replay", "a.replay.json")]
+    [InlineData("--replay needs a value", "--replay")]
+    public void A_replay_runs_alone_and_headless_only_with_a_replay(string message, params string[] args)
+    {
+        var error = Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(args));
+        Assert.Contains(message, error.Message);
+    }
+
+    [Fact]
+    public void A_replay_is_played_headless_when_asked()
+    {
+        var options = DesktopOptions.Parse(["--replay", "a.replay.json", "--headless", "--data-dir", _folder]);
+        Assert.Equal(("a.replay.json", true), (options.ReplayPath, options.Headless));
     }
 }

@@ -28,21 +28,33 @@ public sealed class RunnerGame
 
 
     private readonly MemoryAnalytics _analytics = new();
+    private readonly bool _drawsFrames;
     private int _eventsCounted;
     private int _wins;
     private int _losses;
 
+    /// <summary>
+    /// A returning player, past the tutorial, over <paramref name="store"/> (a new one in memory by default). A store
+    /// without the first-session key opens on the first level. <paramref name="beforeLoad"/> sees the world just
+    /// before the game is loaded; with <paramref name="drawsFrames"/> every frame is drawn, as in the window.
+    /// </summary>
     /// <exception cref="Corvane.Content.ContentException">The content cannot be used.</exception>
-    public RunnerGame(string contentRoot, int seed)
+    public RunnerGame(string contentRoot, int seed, MemoryKeyValueStore? store = null, Action<World>? beforeLoad = null, bool drawsFrames = false)
     {
         Host = new HeadlessHost(540, 960, contentRoot);
+        _drawsFrames = drawsFrames;
         World.Random = new RandomSource(seed);
-        var store = new MemoryKeyValueStore();
-        store.SetInt(GameManager.FirstSessionKey, 1);
+        if (store == null)
+        {
+            store = new MemoryKeyValueStore();
+            store.SetInt(GameManager.FirstSessionKey, 1);
+        }
         World.Store = store;
         // Past the first level's tutorial: its steps wait for taps the runner does not make.
-        PrefsUtils.Save(new TutorialProgressData(true, null), out _);
+        if (!store.HasKey(nameof(TutorialProgressData)))
+            PrefsUtils.Save(new TutorialProgressData(true, null), out _);
         World.Analytics = _analytics;
+        beforeLoad?.Invoke(World);
         Game = GameComposition.Load(World);
         Game.Boot(World);
         Host.Step(10);
@@ -95,9 +107,14 @@ public sealed class RunnerGame
         Frames(30);
     }
 
-    /// <summary>Runs frames of the fixed step without drawing them.</summary>
+    /// <summary>Runs frames of the fixed step, drawn only when the game was made to draw them.</summary>
     public void Frames(int count)
     {
+        if (_drawsFrames)
+        {
+            Host.Step(count);
+            return;
+        }
         for (int i = 0; i < count; i++)
         {
             FrameStep.Run(World, HeadlessHost.FixedStep);

@@ -64,6 +64,9 @@ public sealed class World
 
     public Services.RandomSource Random { get; set; } = new();
 
+    /// <summary>What sees each frame before it runs: a session's recorder or a replay; none unless the host sets one.</summary>
+    public Hosting.IFrameTap? FrameTap { get; set; }
+
     /// <summary>The window: size in pixels and safe area. The host resizes it every frame.</summary>
     public Engine.Rendering.Screen Screen { get; } = new();
 
@@ -222,6 +225,7 @@ public sealed class World
     /// <summary>Tells every live component that the application was paused or resumed.</summary>
     public void SendApplicationPause(bool paused)
     {
+        FrameTap?.ApplicationPaused(paused);
         Audio.InBackground = paused;
         ForEachLive(c => c.OnApplicationPause(paused));
     }

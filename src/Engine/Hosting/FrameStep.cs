@@ -11,6 +11,8 @@ public static class FrameStep
     public static void Run(World world, float unscaledDelta)
     {
         world.MakeCurrent();
+        if (world.FrameTap is { } tap)
+            unscaledDelta = tap.BeforeFrame(world, unscaledDelta);
         world.Time.BeginFrame(unscaledDelta);
         world.Audio.Update();
         world.EventSystem.Process();

@@ -26,6 +26,9 @@ public sealed class RandomSource
 
     public int Seed { get; }
 
+    /// <summary>Where the sequence stands: two sources that drew differently differ here.</summary>
+    internal (uint, uint, uint, uint) State => (_s0, _s1, _s2, _s3);
+
     /// <summary>A float in [0, 1], both ends included.</summary>
     public float Value => UnitFromBits(NextUInt());
 

@@ -7,10 +7,12 @@ using Corvane.UI;
 using Corvane.UI.Cards;
 using Corvane.UI.Screens;
 using Currency;
+using Engine.Cameras;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Mathematics;
+using Engine.Replays;
 
 namespace Corvane.Tests.Monkey;
 
@@ -54,6 +56,7 @@ public class MonkeyTests
         private readonly int _seed;
         private readonly Random _random;
         private readonly ShippedGame _game;
+        private SessionRecorder? _recorder;
         private readonly List<string> _history = new();
         private bool _pressed;
         private GameScreen? _armyScreen;
@@ -64,8 +67,13 @@ public class MonkeyTests
         {
             _seed = seed;
             _random = new Random(seed);
-            _game = new ShippedGame();
-            _game.World.Random = new Engine.Services.RandomSource(seed);
+            // Recorded like a session in the window, so that a failing seed can be replayed with the game's --replay.
+            _game = new ShippedGame(beforeLoad: world =>
+            {
+                world.Random = new Engine.Services.RandomSource(seed);
+                world.Haptics = new CameraShakeHaptics(world);
+                _recorder = new SessionRecorder(world, ContentHash.Of(ContentFixture.ShippedRoot));
+            });
             _army = Army();
             _armyScreen = Screen;
         }
@@ -93,13 +101,30 @@ public class MonkeyTests
                         var recent = string.Join("\n  ", _history.TakeLast(16));
                         Assert.Fail($"Monkey seed {_seed}, event {done} ({description}) broke a rule: {error.Message}"
                             + $" (scene {_game.ActiveScene}, state {_game.Game.GameStateMachine.State})\n"
-                            + $"Replay: CORVANE_MONKEY_SEED={_seed} dotnet test --filter Monkey\nLast events:\n  {recent}\n{error.StackTrace}");
+                            + $"Replay: CORVANE_MONKEY_SEED={_seed} dotnet test --filter Monkey\n{WriteReplay()}\nLast events:\n  {recent}\n{error.StackTrace}");
                     }
                     if (++done == events)
                         break;
                 }
             }
         }
+
+        /// <summary>Writes the session so far beside the other temporary files and says how to play it again.</summary>
+        private string WriteReplay()
+        {
+            var file = Path.Combine(Path.GetTempPath(), $"corvane-monkey-{_seed}{SessionRecord.FileExtension}");
+            try
+            {
+                Recorder.Record.Write(file);
+                return $"Its session: dotnet run --project src/Corvane.Desktop -- --replay {file} --headless";
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                return $"Its session could not be written to {file}: {error.Message}";
+            }
+        }
+
+        private SessionRecorder Recorder => _recorder ?? throw new InvalidOperationException("The monkey's session is recorded from the game's load on.");
 
         private IEnumerable<Func<string>> Intent()
         {

@@ -16,10 +16,12 @@ namespace Corvane.Tests.Support;
 /// </summary>
 public sealed class ShippedGame
 {
-    public ShippedGame(MemoryKeyValueStore? store = null)
+    /// <param name="beforeLoad">Sees the world just before the game is loaded: to seed it or record the session.</param>
+    public ShippedGame(MemoryKeyValueStore? store = null, Action<World>? beforeLoad = null)
     {
         Host = new TestWorld(store);
         World.Resources = new ResourceCache(Host.Host.Graphics, ContentFixture.ShippedRoot);
+        beforeLoad?.Invoke(World);
         Game = GameComposition.Load(World);
         Game.Boot(World);
         Settle();
