@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Storage;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 /// <summary>
 /// Records as compact JSON text in the device's key-value store, one entry per key.
@@ -41,7 +42,7 @@ public static class PrefsUtils
             return defaultData;
         }
         data = store.GetString(saveKey);
-        if (TryParse<T>(data, out var record, out var problem))
+        if (TryParse(data, out var record, out var problem, defaultData))
         {
             if (problem.Length > 0)
                 SetAside(saveKey, data, $"some entries of the stored {typeof(T).Name} cannot be read ({problem}); the others are used");
@@ -65,6 +66,8 @@ public static class PrefsUtils
         store.Flush();
         Log.Warning(LoggerExtensions.LogFormat($"'{saveKey}': {reason}; the stored text is kept under '{key}'.", nameof(PrefsUtils)));
     }
+
+    public static bool HasKey(string saveKey) => Store.HasKey(saveKey);
 
     public static void Save<T>(T instance, out string data) where T : class => Save(instance, out data, typeof(T).Name);
 
@@ -99,39 +102,121 @@ public static class PrefsUtils
     }
 
     /// <summary>
-    /// False for text that is not JSON, is JSON null, does not fit <typeparamref name="T"/>, or reads as an inconsistent
-    /// record. True with a non-empty <paramref name="problem"/> when entries of its maps or lists were left out.
+    /// False for text that is not JSON, is JSON null, is not an object, or reads as an inconsistent record. Otherwise
+    /// the record is read member by member: a member that cannot be read takes its value in <paramref name="defaults"/>
+    /// (its type's default when none is given) and the others are kept; entries of maps and lists that cannot be read
+    /// are left out. Each such loss is described in a non-empty <paramref name="problem"/>.
     /// </summary>
-    public static bool TryParse<T>(string text, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? record, out string problem) where T : class
+    public static bool TryParse<T>(string text, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? record, out string problem, T? defaults = null) where T : class
     {
-        var entries = new Saves.TolerantCollectionConverter();
-        var settings = Settings();
-        settings.Converters.Add(entries);
+        record = null;
+        JObject members;
         try
         {
-            using var reader = new JsonTextReader(new StringReader(text));
-            record = JsonSerializer.Create(settings).Deserialize<T>(reader);
+            if (ReadToken(text) is not JObject found)
+            {
+                problem = "the text holds no record";
+                return false;
+            }
+            members = found;
         }
-        // Whatever the reader throws (it raises a plain Exception for a ragged two-dimensional array), the text is no record.
+        // Whatever the reader throws, the text is no record.
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            problem = exception.Message;
+            return false;
+        }
+        var problems = new List<string>();
+        RepairMembers(members, defaults, problems);
+        // The members of a consistent record hang together: one that cannot be read makes the whole record unusable.
+        if (problems.Count > 0 && typeof(Saves.IConsistentRecord).IsAssignableFrom(typeof(T)))
+        {
+            problem = string.Join("; ", problems);
+            return false;
+        }
+        var entries = new Saves.TolerantCollectionConverter();
+        try
+        {
+            record = members.ToObject<T>(Reader(entries));
+        }
+        // The reader raises a plain Exception for a ragged two-dimensional array.
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
             record = null;
             problem = exception.Message;
             return false;
         }
-        problem = record switch
+        string? inconsistency = record switch
         {
             null => "no record",
-            Saves.IConsistentRecord consistent => consistent.FindInconsistency() ?? "",
-            _ => "",
+            Saves.IConsistentRecord consistent => consistent.FindInconsistency(),
+            _ => null,
         };
-        if (record == null || problem.Length > 0)
+        if (record == null || inconsistency != null)
         {
             record = null;
+            problem = inconsistency ?? "no record";
             return false;
         }
-        problem = string.Join("; ", entries.Problems);
+        problems.AddRange(entries.Problems);
+        problem = string.Join("; ", problems);
         return true;
+    }
+
+    private static JToken ReadToken(string text)
+    {
+        using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None };
+        var token = JToken.ReadFrom(reader);
+        // Text after the record means it was cut or joined: it is not this record.
+        if (reader.Read())
+            throw new JsonReaderException($"text follows the record at position {reader.LinePosition}");
+        return token;
+    }
+
+    private static JsonSerializer Reader(Saves.TolerantCollectionConverter entries)
+    {
+        var settings = Settings();
+        settings.Converters.Add(entries);
+        settings.Converters.Add(new Saves.StrictScalarConverter());
+        return JsonSerializer.Create(settings);
+    }
+
+    /// <summary>Replaces every member of the record that cannot be read on its own, so one bad field costs only itself.</summary>
+    private static void RepairMembers<T>(JObject members, T? defaults, List<string> problems) where T : class
+    {
+        foreach (var member in members.Properties().ToList())
+        {
+            var property = typeof(T).GetProperty(member.Name,
+                System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.IgnoreCase);
+            if (property == null || FieldProblem(member.Value, property.PropertyType) is not { } fault)
+                continue;
+            if (defaults != null && property.GetValue(defaults) is { } fallback)
+            {
+                member.Value = JToken.FromObject(fallback, _writer);
+                problems.Add($"'{member.Name}' {fault}; its default is used");
+            }
+            else
+            {
+                member.Remove();
+                problems.Add($"'{member.Name}' {fault}; it is left out");
+            }
+        }
+    }
+
+    private static string? FieldProblem(JToken value, Type type)
+    {
+        // The game writes no null where a number or a flag belongs.
+        if (value.Type == JTokenType.Null)
+            return type.IsValueType && Nullable.GetUnderlyingType(type) == null ? "holds nothing" : null;
+        try
+        {
+            value.ToObject(type, Reader(new Saves.TolerantCollectionConverter()));
+            return null;
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            return $"cannot be read ({exception.Message})";
+        }
     }
 
     private static IKeyValueStore Store => World.Current.Store;

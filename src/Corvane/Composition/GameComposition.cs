@@ -43,9 +43,12 @@ public sealed class GameComposition
         LevelsModel = levelsModel;
         UpgradesModel = upgradesModel;
         UnitModels = unitModels;
-        // Order of loading and saving; no model's load depends on another's.
+        // Order of loading and saving: the upgrades and the tutorial check what they read against the level wins.
         TutorialProgress.gameStateMachine = GameStateMachine;
-        SaveData.models = [CurrencyModel, VibrationController, UpgradesModel, LevelsModel, TutorialProgress];
+        TutorialProgress.levelsModel = LevelsModel;
+        TutorialProgress.knownSteps = TutorialSteps.All.Select(step => step.Id).ToHashSet();
+        UpgradesModel.levelsModel = LevelsModel;
+        SaveData.models = [CurrencyModel, VibrationController, LevelsModel, UpgradesModel, TutorialProgress];
         foreach (var model in SaveData.models)
             model.saveData = SaveData;
     }

@@ -59,6 +59,9 @@ public sealed class LevelsModel : SaveableModel, IDisposable
         }
         foreach (var id in CompletedLevels)
             GetLevelByID(id)!.IsCompleted = true;
+        // A stored layout no game could have written is set aside now, not first when a level builds its grid.
+        if (Store.Has<GridSaves>() && GetFirstKeyLevel() != null)
+            LoadGrid();
     }
 
     public override void Save() => Store.Save(new LevelsModelSaves(CompletedLevels, CompletedBosses));
@@ -155,12 +158,15 @@ public sealed class LevelsModel : SaveableModel, IDisposable
             return $"no key level has the ID {grid.LevelID}";
         if (grid.Width > level.GridSize.X || grid.Height > level.GridSize.Y)
             return $"a {grid.Width}×{grid.Height} layout does not fit the {level.GridSize.X}×{level.GridSize.Y} grid of '{level.Name}'";
+        bool hasFree = false;
         foreach (var cell in grid.Cells)
         {
-            if (cell.State == Grid.CellState.Free)
-                return null;
+            // Layouts are authored free, locked or not yet part of the grid; the other states belong to a running grid.
+            if (cell.State is not (Grid.CellState.Free or Grid.CellState.Locked or Grid.CellState.Empty))
+                return $"the cell at [{cell.X}, {cell.Y}] is {cell.State}, which no layout holds";
+            hasFree |= cell.State == Grid.CellState.Free;
         }
-        return "the layout has no free cell to place a unit in";
+        return hasFree ? null : "the layout has no free cell to place a unit in";
     }
 
     /// <summary>The stored layout only moves forward, to key levels with higher IDs.</summary>

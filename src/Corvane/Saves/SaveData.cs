@@ -97,6 +97,9 @@ public sealed class SaveData : BaseModel
             PrefsUtils.SetAside(saveKey, data, reason);
     }
 
+    /// <summary>The store holds a record under <typeparamref name="T"/>'s key.</summary>
+    public bool Has<T>() where T : class => PrefsUtils.HasKey(typeof(T).Name);
+
     public void Save<T>(T instance) where T : class => Save(instance, typeof(T).Name);
 
     public void Save<T>(T instance, string saveKey) where T : class

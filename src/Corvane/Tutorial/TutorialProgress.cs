@@ -1,4 +1,5 @@
 using Corvane.GameManagement;
+using Corvane.Levels;
 using Saves;
 
 namespace Corvane.Tutorial;
@@ -10,6 +11,12 @@ namespace Corvane.Tutorial;
 public sealed class TutorialProgress : SaveableModel, ITutorialProgress, IDisposable
 {
     public GameStateMachine? gameStateMachine;
+
+    /// <summary>The level wins, loaded before this model; none for a tutorial kept apart from them.</summary>
+    public LevelsModel? levelsModel;
+
+    /// <summary>The IDs of the authored steps; a stored step outside them is set aside. None: every step is taken.</summary>
+    public IReadOnlyCollection<string>? knownSteps;
 
     private readonly List<string> _completed = new();
     private bool _isAvailable;
@@ -32,12 +39,21 @@ public sealed class TutorialProgress : SaveableModel, ITutorialProgress, IDispos
 
     public override void Load()
     {
-        var data = Store.Load(new TutorialProgressData(false, null));
+        var data = Store.Load(new TutorialProgressData(HasPlayedPastTheTutorial(), null));
         IsTutorialCompleted = data.IsCompleted;
         _completed.Clear();
-        if (!IsTutorialCompleted && data.Completed != null)
-            _completed.AddRange(data.Completed.Where(id => !string.IsNullOrEmpty(id)).Distinct());
+        if (IsTutorialCompleted || data.Completed == null)
+            return;
+        var steps = data.Completed.Where(id => !string.IsNullOrEmpty(id)).Distinct().ToList();
+        _completed.AddRange(knownSteps == null ? steps : steps.Where(knownSteps.Contains));
+        if (_completed.Count < data.Completed.Count)
+            Store.SetAside(nameof(TutorialProgressData), $"{data.Completed.Count - _completed.Count} of the stored steps are repeated or name no step; the others are used");
     }
+
+    // The tutorial teaches the first level and the map after it: a player who has won another level has been through
+    // it, and a damaged or missing flag does not send them back to it.
+    private bool HasPlayedPastTheTutorial() =>
+        levelsModel is { levels: [var first, ..] } levels && levels.CompletedLevels.Any(id => id != first.ID);
 
     public override void Save() => Store.Save(new TutorialProgressData(IsTutorialCompleted, _completed.ToList()));
 

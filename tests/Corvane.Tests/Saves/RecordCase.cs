@@ -22,7 +22,7 @@ public sealed class RecordCase
 
     public object Read(string json)
     {
-        var arguments = new object?[] { json, null, null };
+        var arguments = new object?[] { json, null, null, null };
         var parsed = (bool)Generic(nameof(PrefsUtils.TryParse)).Invoke(null, arguments)!;
         Assert.True(parsed, $"{Name}: {arguments[2]}");
         return arguments[1]!;

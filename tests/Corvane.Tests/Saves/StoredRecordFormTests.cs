@@ -91,9 +91,20 @@ public class StoredRecordFormTests
     [InlineData("{\"IsOn\":tru")]
     [InlineData("{\"IsOn\":true}}")]
     [InlineData("[true]")]
-    [InlineData("{\"IsOn\":{}}")]
     public void Text_that_is_not_the_record_does_not_parse(string text) =>
         Assert.False(PrefsUtils.TryParse<VibrationSaves>(text, out _, out _));
+
+    [Theory]
+    [InlineData("{\"IsOn\":{}}")]
+    [InlineData("{\"IsOn\":null}")]
+    [InlineData("{\"IsOn\":\"yes\"}")]
+    [InlineData("{\"IsOn\":1}")]
+    public void A_member_that_cannot_be_read_takes_its_default_and_is_reported(string text)
+    {
+        Assert.True(PrefsUtils.TryParse(text, out var record, out var problem, new VibrationSaves(true)));
+        Assert.True(record.IsOn);
+        Assert.Contains("'IsOn'", problem);
+    }
 
     [Fact]
     public async Task Preparing_the_writer_on_another_thread_leaves_every_record_written_as_before()

@@ -69,6 +69,7 @@ public class UpgradesModelTests
     [Theory]
     [InlineData(3, 3, 3)]
     [InlineData(2, 2, 2)]
+    // Past the table's end (a shorter table than the one it was bought from): the table's end.
     [InlineData(9, 3, 3)]
     public void After_a_restart_the_stored_level_rebuilds_each_stat_with_one_bonus_per_table_row_up_to_it(int stored, int rows, int expectedBonuses)
     {
@@ -77,7 +78,7 @@ public class UpgradesModelTests
         Start(Table(rows));
         var (model, _) = Start(Table(rows));
 
-        Assert.Equal(stored, model[UnitType.Soldier]!.UpgradeLevel);
+        Assert.Equal(Math.Min(stored, rows), model[UnitType.Soldier]!.UpgradeLevel);
         foreach (var stat in AllStats(_soldier).Concat(AllStats(_medic)))
             Assert.Equal(stat.Type == StatType.Cooldown ? 0 : expectedBonuses, stat.Modifiers.Count);
         Assert.Equal(40f + Enumerable.Range(0, expectedBonuses).Sum(i => 5f + i), _soldier[0][StatType.Health]!.Value);

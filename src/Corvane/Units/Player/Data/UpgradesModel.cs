@@ -1,4 +1,5 @@
 using Corvane.Content;
+using Corvane.Levels;
 using Corvane.StatsSystem;
 using Corvane.Units.Data;
 using Currency;
@@ -16,6 +17,12 @@ public sealed class UpgradesModel : SaveableModel, IGoogleSheetSerializable
     public const string CostColumn = "Cost";
     public const string HealthColumn = "HealthValue";
     public const string DamageColumn = "DamageValue";
+
+    /// <summary>The kind unlocked in every game from the start.</summary>
+    public const UnitType StartingKind = UnitType.Soldier;
+
+    /// <summary>The wins whose rewards unlock kinds: loaded before this model, so a stored unlock is checked against them. None: unchecked.</summary>
+    public LevelsModel? levelsModel;
 
     /// <summary>Row i: the step from level i to i + 1. The highest level is the number of rows.</summary>
     public List<UpgradesMapData> UpgradesMap { get; set; } = new();
@@ -66,7 +73,7 @@ public sealed class UpgradesModel : SaveableModel, IGoogleSheetSerializable
     public override void Init()
     {
         base.Init();
-        this[UnitType.Soldier]?.UnlockUnit();
+        this[StartingKind]?.UnlockUnit();
     }
 
     public override void Load()
@@ -75,12 +82,45 @@ public sealed class UpgradesModel : SaveableModel, IGoogleSheetSerializable
         var record = Store.Load(defaultRecord);
         if (ReferenceEquals(record, defaultRecord) || record.Upgrades is not { } stored)
             return;
+        var problems = new List<string>();
         foreach (var entry in UnitUpgradesData)
         {
             if (stored.TryGetValue(entry.Model.Type, out var level))
-                entry.Load(level, UpgradesMap);
+                entry.Load(Writable(entry.Model.Type, level, problems), UpgradesMap);
         }
+        if (problems.Count > 0)
+            Store.SetAside(nameof(UnitUpgradesDataSaves), $"{string.Join("; ", problems)}; the other upgrades are used");
     }
+
+    /// <summary>
+    /// The stored level as a game could have written it: within the table (a level past its end is the end), and
+    /// locked for a kind that no won level has unlocked.
+    /// </summary>
+    private int Writable(UnitType type, int level, List<string> problems)
+    {
+        if (level > UpgradesMap.Count)
+        {
+            problems.Add($"{type} is at level {level}, past the table's end {UpgradesMap.Count}");
+            return UpgradesMap.Count;
+        }
+        if (level < -1)
+        {
+            problems.Add($"{type} is at level {level}, below locked (-1)");
+            return -1;
+        }
+        if (level >= 0 && levelsModel != null && !IsUnlockable(type, levelsModel))
+        {
+            problems.Add($"{type} is unlocked, but no level won unlocks it");
+            return -1;
+        }
+        return level;
+    }
+
+    /// <summary>The kind every game starts with, or one that a won level's reward (or any level's loss reward) unlocks.</summary>
+    private static bool IsUnlockable(UnitType type, LevelsModel levels) =>
+        type == StartingKind || levels.levels.Any(level =>
+            level.LossReward.UnitReward.Contains(type)
+            || (level.Reward.UnitReward.Contains(type) && (levels.IsLevelCompleted(level.ID) || levels.CompletedBosses.ContainsKey(level.ID))));
 
     public override void Save() => Store.Save(new UnitUpgradesDataSaves(GetUpgradesDictionary()));
 
