@@ -48,7 +48,8 @@ public sealed class BattleStage
     public GameScreen Build(World world)
     {
         Prepare(world);
-        var canvas = PortraitScreen.CreateCanvas();
+        // Every shot, trail and burst of the battle is drawn before the interface and its dialogs.
+        var canvas = PortraitScreen.CreateCanvas(sortingOrder: SortingOrders.Interface);
         var screenRect = UiFactory.Stretch(nameof(GameScreen), canvas.Transform);
         var group = screenRect.GameObject.AddComponent<UiGroup>();
         var pauseButton = UiFactory.Rect("PauseButton", screenRect, UiFactory.TopRight, Vec2.Zero, Vec2.Zero).GameObject.AddComponent<Button>();

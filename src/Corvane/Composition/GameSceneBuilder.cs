@@ -74,7 +74,8 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var art = _art = new GameSceneArt(world.Resources);
         new GameObject(nameof(PoolManager)).AddComponent<PoolManager>(manager => manager.controllers = [GridItemsPool, UiPool]);
 
-        var canvas = PortraitScreen.CreateCanvas();
+        // Every shot, trail and burst of the battle is drawn before the interface and its dialogs.
+        var canvas = PortraitScreen.CreateCanvas(sortingOrder: SortingOrders.Interface);
         var camera = canvas.GetComponent<Canvas>()!.Camera!;
         // The level's ground covers the whole window, on a canvas of its own drawn before the battle field that stands on it.
         var groundCanvas = PortraitScreen.CreateCanvas(camera, "GroundCanvas", GroundSortingOrder);

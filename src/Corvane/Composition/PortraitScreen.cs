@@ -26,11 +26,11 @@ internal static class PortraitScreen
     /// The scene's main camera and, drawn through it, a canvas that keeps the reference height whatever the window's
     /// shape. The canvas lies in the plane z = 0, where grid items are put back on their cells.
     /// </summary>
-    public static GameObject CreateCanvas(string name = "Canvas")
+    public static GameObject CreateCanvas(string name = "Canvas", int sortingOrder = 0)
     {
         var camera = new GameObject("Main Camera") { Transform = { Position = new Vec3(0f, 0f, -CanvasDistance) } }
             .AddComponent<Camera>(component => component.OrthographicSize = ReferenceResolution.Y / 2f / CanvasUnitsPerWorldUnit);
-        return CreateCanvas(camera, name);
+        return CreateCanvas(camera, name, sortingOrder);
     }
 
     /// <summary>Another canvas drawn through <paramref name="camera"/>; a lower <paramref name="sortingOrder"/> is drawn first.</summary>

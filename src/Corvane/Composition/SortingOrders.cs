@@ -1,6 +1,9 @@
 namespace Corvane.Composition;
 
-/// <summary>Sorting orders of the battle's world drawings: the tutorial's ground arrow and shadows under units, shots over them, effects on top.</summary>
+/// <summary>
+/// Sorting orders of the battle's world drawings: the tutorial's ground arrow and shadows under units, shots over them,
+/// effects over those; the interface and its dialogs over all of the battle.
+/// </summary>
 public static class SortingOrders
 {
     public const int FloorArrow = -15;
@@ -8,4 +11,5 @@ public static class SortingOrders
     public const int Units = 0;
     public const int Projectiles = 10;
     public const int Effects = 20;
+    public const int Interface = 100;
 }
