@@ -142,6 +142,8 @@ public sealed class GameComposition
     /// <summary>Registers the three scenes with <paramref name="world"/>.</summary>
     public void Register(World world)
     {
+        // Held by the world's events it listens to, for as long as the world runs.
+        _ = new MusicDirector(world, GameStateMachine, LevelsModel);
         world.Scenes.Register(GameManager.BootScene, BuildBootScene);
         world.Scenes.Register(GameManager.MenuScene, w => Build(w, MenuSceneBuilders));
         world.Scenes.Register(GameManager.GameScene, w => Build(w, GameSceneBuilders));

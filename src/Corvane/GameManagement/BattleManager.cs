@@ -13,6 +13,7 @@ using Corvane.Units.Spawners;
 using Currency;
 using Engine.Core;
 using Engine.Mathematics;
+using Corvane.Sound;
 
 namespace Corvane.GameManagement;
 
@@ -150,6 +151,8 @@ public sealed class BattleManager : Component, IWaveProgress
     public void OnUnitDeath(IUnit unit)
     {
         vibrationController.Vibrate();
+        if (unit.HealthComponent.IsDead && GetModelByUnitType<BaseUnitModel>(unit) is { } model)
+            World.Audio.Play(SoundIds.Death(model.Type), Engine.Audio.SoundTime.Game, BattleSounds.DeathVolume);
         if (unit is IPlayerUnit)
             _playerUnits.Remove(unit);
         else

@@ -129,6 +129,7 @@ public sealed class GameManager : Component
         dialog?.SetReward(gems);
         Wallet.Add(CurrencyType.Gems, gems);
         World.Time.TimeScale = 0f;
+        World.Audio.PlaySting(Sound.MusicIds.Victory);
         PresentReward(reward, dialog);
         // A win and its gems must survive a crash or a kill before the next scene change.
         Saves.SaveAll();
@@ -148,6 +149,7 @@ public sealed class GameManager : Component
         int gems = GemsOf(reward);
         dialog?.SetReward(gems);
         Wallet.Add(CurrencyType.Gems, gems);
+        World.Audio.PlaySting(Sound.MusicIds.Defeat);
         PresentReward(reward, dialog);
         Saves.SaveAll();
     }

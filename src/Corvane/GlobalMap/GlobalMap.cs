@@ -4,6 +4,7 @@ using Corvane.UI.Screens;
 using Engine.Cameras;
 using Engine.Core;
 using Engine.Mathematics;
+using Corvane.Sound;
 
 namespace Corvane.GlobalMap;
 
@@ -116,6 +117,7 @@ public sealed class GlobalMap : Component
             case TileState.Available or TileState.BossAvailable:
                 _currentTile = tile;
                 tile.SwitchState(TileState.Selected);
+                World.Audio.Play(SoundIds.TileSelected);
                 if (tile.LevelModel is { } level)
                     MainMenu?.ShowAttackButton(level);
                 if (GetLastCompletedLevel() is { } origin)

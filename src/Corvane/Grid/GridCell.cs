@@ -10,6 +10,7 @@ using Engine.Input;
 using Engine.Mathematics;
 using Engine.Tweens;
 using Engine.UI;
+using Corvane.Sound;
 
 namespace Corvane.Grid;
 
@@ -122,12 +123,18 @@ public sealed class GridCell : Component, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (State != CellState.Locked || gameStateMachine.CheckStates(PurchaseBlockingStates) || !_isAvailableToUnlock)
+        if (State != CellState.Locked || gameStateMachine.CheckStates(PurchaseBlockingStates))
             return;
+        if (!_isAvailableToUnlock)
+        {
+            World.Audio.Play(SoundIds.NoCoins);
+            return;
+        }
         // The tutorial's coins are meant for its own cell step.
         if (TutorialService.Blocks(Corvane.Tutorial.EventType.UnlockCell))
             return;
         SetState(CellState.Free);
+        World.Audio.Play(SoundIds.CellBought);
         Unlocked.Listeners?.Invoke();
         // The deduction refreshes every locked cell, also those the unlock has just turned from empty to locked.
         currencyModel.Add(CurrencyType.Coins, -UnlockCellPrice);

@@ -6,6 +6,8 @@ using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.UI;
 using PoolingSystem;
+using Corvane.Sound;
+using Engine.Audio;
 
 namespace Corvane.Projectiles;
 
@@ -60,6 +62,7 @@ public abstract class Projectile : PoolableObject, IFollower
         _targetLife = target.HealthComponent.Life;
         _attackPower = attackPower;
         fxPool?.GetFromPool<MuzzleFlash>()?.Play(startTransform, model.MuzzleFlashScale);
+        World.Audio.Play(SoundIds.Shot(model.ProjectileType), SoundTime.Game, BattleSounds.ShotVolume, BattleSounds.Pan(startPoint.X));
         time = 0f;
         _isMove = true;
         OwnTransform.Position = new Vec3(startPoint, 0);
@@ -111,7 +114,11 @@ public abstract class Projectile : PoolableObject, IFollower
         _isMove = false;
         // A pooled target that died and came back as a new unit is not the one this shot was fired at.
         if (target != null && !target.HealthComponent.IsDead && target.HealthComponent.Life == _targetLife)
+        {
             target.TakeDamage(_attackPower);
+            bool shell = projectileModel?.ProjectileType == ProjectileType.Ballistic;
+            World.Audio.Play(shell ? SoundIds.Explosion : SoundIds.Hit, SoundTime.Game, shell ? BattleSounds.ExplosionVolume : BattleSounds.HitVolume, BattleSounds.Pan(targetPoint.X));
+        }
         OnFinished?.Invoke(this);
         ReturnToPool();
     }

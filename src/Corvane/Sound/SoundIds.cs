@@ -32,12 +32,16 @@ public static class SoundIds
     public const string UpgradeBought = "upgrade-bought";
     public const string BossEntrance = "boss-entrance";
 
-    /// <summary>Tiers a merge can reach have a sound each, rising with the tier.</summary>
+    /// <summary>Tiers a merge can reach, as the player counts them, have a sound each, rising with the tier.</summary>
     public const int LowestMergeTier = 2;
     public const int HighestMergeTier = 6;
 
-    /// <summary>The merge that made a unit of <paramref name="tier"/>.</summary>
-    public static string Merge(int tier) => $"merge-{Math.Clamp(tier, LowestMergeTier, HighestMergeTier)}";
+    // Made once: battle sounds are asked for every frame, and a frame must not allocate.
+    private static readonly string[] _merges = Enumerable.Range(0, HighestMergeTier + 1).Select(tier => $"merge-{tier}").ToArray();
+    private static readonly Dictionary<UnitType, string> _deaths = Enum.GetValues<UnitType>().ToDictionary(type => type, type => "death-" + type.ToString().ToLowerInvariant());
+
+    /// <summary>The merge that made a unit of <paramref name="tier"/> (counted from 0, as units count them; shown from 1).</summary>
+    public static string Merge(int tier) => _merges[Math.Clamp(tier + 1, LowestMergeTier, HighestMergeTier)];
 
     public static string Shot(ProjectileType type) => type switch
     {
@@ -47,7 +51,7 @@ public static class SoundIds
         _ => "shot-waves",
     };
 
-    public static string Death(UnitType type) => "death-" + type.ToString().ToLowerInvariant();
+    public static string Death(UnitType type) => _deaths[type];
 
     public static IEnumerable<string> All =>
         new[]

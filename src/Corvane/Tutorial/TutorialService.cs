@@ -177,6 +177,7 @@ public sealed class TutorialService : Component, ITutorialService
                 yield break;
             CurrentItem = item;
             ItemSelected.Listeners?.Invoke(item);
+            World.Audio.Play(Sound.SoundIds.TutorialStep);
             ShowOverlay(item);
             if (item is WorldTutorialItem worldItem)
                 ShowPointer(worldItem.PointerPosition);

@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using PoolingSystem;
+using Corvane.Sound;
 
 namespace Corvane.UI;
 
@@ -58,6 +59,7 @@ public sealed class SellZone : Component
         int price = GetPrice(level);
         currencyModel.Add(CurrencyType.Coins, price);
         uiPool.GetFromPool<PopupText>()?.Show(string.Format("+{0}", price), Transform);
+        World.Audio.Play(SoundIds.Sold);
         SetPrice(-1);
         OnSell?.Invoke();
     }

@@ -4,7 +4,9 @@ namespace Engine.Audio;
 
 /// <summary>
 /// Decides what is heard: sounds by id through the Sounds bus, at most <see cref="VoiceLimit"/> voices of one sound
-/// and one start of it per frame, each start a little higher or lower so repeats do not drone; one piece of music
+/// and one start of it per frame, each start a little higher or lower so repeats do not drone. One player action
+/// is answered by one interface sound: of those asked for in a frame, the last plays, and the tap only when no
+/// other was asked for (a merge placing a unit is heard as the merge). One piece of music
 /// at a time through the Music bus, cross-faded when it changes, lowered under a sting and while the window is in
 /// the background. Files are read once, on first use: sounds from <see cref="SoundsFolder"/>, music from
 /// <see cref="MusicFolder"/>, each named "id.wav".
@@ -31,8 +33,11 @@ public sealed class AudioMixer
     private readonly List<MusicVoice> _musicVoices = new();
     // Not the world's random source: a sound must not change what a seeded battle does next.
     private readonly RandomSource _random = new(2025);
-    private double _now;
+    private (string Id, float Volume, float Pan)? _interfaceSound;
+    private bool _tapped;
     private double _duckUntil = double.NegativeInfinity;
+
+    private double Now => _time.UnscaledTimeSinceStart;
 
     public AudioMixer(IAudioBackend backend, string contentRoot, Timing.Time time)
     {
@@ -42,6 +47,9 @@ public sealed class AudioMixer
     }
 
     public IAudioBackend Backend { get; }
+
+    /// <summary>The sound of a tap on a button, set by the game; none plays when null.</summary>
+    public string? TapSound { get; set; }
 
     public AudioBus Music { get; } = new("Music");
 
@@ -58,11 +66,25 @@ public sealed class AudioMixer
 
     /// <summary>Voices of <paramref name="id"/> still sounding.</summary>
     public int VoicesOf(string id) => _sounds.TryGetValue(id, out var clip) && _voiceEnds.TryGetValue(clip, out var ends)
-        ? ends.Count(end => end > _now)
+        ? ends.Count(end => end > Now)
         : 0;
 
-    /// <summary>Plays the sound <paramref name="id"/> unless it already sounds as often as allowed or started this frame.</summary>
+    /// <summary>
+    /// Plays the sound <paramref name="id"/> unless it already sounds as often as allowed or started this frame. An
+    /// interface sound plays at the end of the frame, unless a later one of the same frame takes its place.
+    /// </summary>
     public void Play(string id, SoundTime time = SoundTime.Interface, float volume = 1f, float pan = 0f)
+    {
+        if (time == SoundTime.Interface)
+            _interfaceSound = (id, volume, pan);
+        else
+            Start(id, time, volume, pan);
+    }
+
+    /// <summary>A button was tapped: its sound plays unless what the tap did made a sound of its own.</summary>
+    public void Tap() => _tapped = true;
+
+    private void Start(string id, SoundTime time, float volume, float pan)
     {
         float pitch = 1f + _random.Range(-PitchVariation, PitchVariation);
         if (time == SoundTime.Game)
@@ -80,10 +102,13 @@ public sealed class AudioMixer
             return;
         if (!_voiceEnds.TryGetValue(clip, out var ends))
             _voiceEnds[clip] = ends = new List<double>();
-        ends.RemoveAll(end => end <= _now);
+        double now = Now;
+        for (int i = ends.Count - 1; i >= 0; i--)
+            if (ends[i] <= now)
+                ends.RemoveAt(i);
         if (ends.Count >= VoiceLimit)
             return;
-        ends.Add(_now + clip.Duration / pitch);
+        ends.Add(Now + clip.Duration / pitch);
         _lastStartFrame[clip] = _time.FrameCount;
         Backend.PlaySound(clip, Math.Min(gain, 1f), pitch, Math.Clamp(pan, -1f, 1f));
     }
@@ -128,22 +153,27 @@ public sealed class AudioMixer
             return true;
         });
         Backend.StartMusic(clip, loop: false);
-        _musicVoices.Add(new MusicVoice(clip, isSting: true) { Level = 1f, Target = 1f, EndsAt = _now + clip.Duration });
-        _duckUntil = _now + clip.Duration;
+        _musicVoices.Add(new MusicVoice(clip, isSting: true) { Level = 1f, Target = 1f, EndsAt = Now + clip.Duration });
+        _duckUntil = Now + clip.Duration;
         Apply();
     }
 
-    /// <summary>Moves the fades on by the frame's real time; the frame step calls it.</summary>
-    public void Update()
+    /// <summary>Plays the frame's interface sound and moves the fades on by the frame's real time; the frame step calls it last.</summary>
+    public void EndFrame()
     {
+        if (_interfaceSound is var (id, volume, pan))
+            Start(id, SoundTime.Interface, volume, pan);
+        else if (_tapped && TapSound != null)
+            Start(TapSound, SoundTime.Interface, 1f, 0f);
+        _interfaceSound = null;
+        _tapped = false;
         float delta = _time.UnscaledDeltaTime;
-        _now += delta;
         for (int i = _musicVoices.Count - 1; i >= 0; i--)
         {
             var voice = _musicVoices[i];
             float step = delta / CrossFadeSeconds;
             voice.Level = voice.Level < voice.Target ? Math.Min(voice.Target, voice.Level + step) : Math.Max(voice.Target, voice.Level - step);
-            if ((voice.Target <= 0f && voice.Level <= 0f) || (voice.IsSting && _now >= voice.EndsAt))
+            if ((voice.Target <= 0f && voice.Level <= 0f) || (voice.IsSting && Now >= voice.EndsAt))
             {
                 Backend.StopMusic(voice.Clip);
                 _musicVoices.RemoveAt(i);
@@ -164,10 +194,10 @@ public sealed class AudioMixer
     private void Apply()
     {
         float duck = 1f;
-        if (_now < _duckUntil)
+        if (Now < _duckUntil)
             duck = DuckedLevel;
-        else if (_now < _duckUntil + DuckReleaseSeconds)
-            duck = DuckedLevel + (1f - DuckedLevel) * (float)((_now - _duckUntil) / DuckReleaseSeconds);
+        else if (Now < _duckUntil + DuckReleaseSeconds)
+            duck = DuckedLevel + (1f - DuckedLevel) * (float)((Now - _duckUntil) / DuckReleaseSeconds);
         float bus = Muted ? 0f : Music.Volume * (InBackground ? BackgroundLevel : 1f);
         foreach (var voice in _musicVoices)
         {
@@ -179,14 +209,17 @@ public sealed class AudioMixer
         }
     }
 
-    private SoundClip SoundClipOf(string id) => Load(_sounds, SoundsFolder, id, Backend.LoadSound);
-
-    private SoundClip MusicClip(string id) => Load(_music, MusicFolder, id, Backend.LoadMusic);
-
-    private SoundClip Load(Dictionary<string, SoundClip> loaded, string folder, string id, Func<string, string, SoundClip> load)
+    private SoundClip SoundClipOf(string id)
     {
-        if (!loaded.TryGetValue(id, out var clip))
-            loaded[id] = clip = load(FilePath(_contentRoot, folder, id), id);
+        if (!_sounds.TryGetValue(id, out var clip))
+            _sounds[id] = clip = Backend.LoadSound(FilePath(_contentRoot, SoundsFolder, id), id);
+        return clip;
+    }
+
+    private SoundClip MusicClip(string id)
+    {
+        if (!_music.TryGetValue(id, out var clip))
+            _music[id] = clip = Backend.LoadMusic(FilePath(_contentRoot, MusicFolder, id), id);
         return clip;
     }
 

@@ -50,8 +50,10 @@ public sealed class RecordingAudio : IAudioBackend
     /// <summary>The music volume of <paramref name="id"/> last set, 0 when it is not playing.</summary>
     public float MusicVolume(string id)
     {
-        var last = _music.LastOrDefault(c => c.Id == id);
-        return last is { Kind: MusicCueKind.Volume } ? last.Volume : 0f;
+        for (int i = _music.Count - 1; i >= 0; i--)
+            if (_music[i].Id == id)
+                return _music[i].Kind == MusicCueKind.Volume ? _music[i].Volume : 0f;
+        return 0f;
     }
 
     /// <summary>The session so far as mono samples at <paramref name="sampleRate"/>; sums beyond ±1 are kept, to be measured.</summary>

@@ -4,7 +4,7 @@ namespace Engine.Hosting;
 
 /// <summary>
 /// One frame of the game, the same for the window and the headless host:
-/// time → sound fades → pointer events → component updates → routines → tweens → pending scene work.
+/// time → pointer events → component updates → routines → tweens → pending scene work → the frame's sounds.
 /// </summary>
 public static class FrameStep
 {
@@ -14,11 +14,11 @@ public static class FrameStep
         if (world.FrameTap is { } tap)
             unscaledDelta = tap.BeforeFrame(world, unscaledDelta);
         world.Time.BeginFrame(unscaledDelta);
-        world.Audio.Update();
         world.EventSystem.Process();
         world.RunUpdates();
         world.Routines.Tick();
         world.Tweens.Tick();
         world.Scenes.ProcessPending();
+        world.Audio.EndFrame();
     }
 }

@@ -5,7 +5,7 @@ using Engine.Mathematics;
 namespace Engine.UI;
 
 /// <summary>
-/// Raises <see cref="OnClick"/> when tapped while interactable (itself and every group above it).
+/// Raises <see cref="OnClick"/> when tapped while interactable (itself and every group above it), with the tap sound.
 /// Tints its target graphic: pressed while held, disabled while not interactable; the tint is taken when the screen
 /// is settled for drawing (only a drawn frame shows it).
 /// </summary>
@@ -34,8 +34,10 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (IsInteractable)
-            OnClick?.Invoke();
+        if (!IsInteractable)
+            return;
+        OnClick?.Invoke();
+        World.Audio.Tap();
     }
 
     protected internal override void Awake() => TargetGraphic ??= GetComponent<Graphic>();

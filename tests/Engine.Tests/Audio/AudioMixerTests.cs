@@ -11,6 +11,8 @@ public sealed class AudioMixerTests : IDisposable
     public AudioMixerTests()
     {
         WriteTone(AudioMixer.SoundsFolder, "shot", seconds: 0.5f, level: 0.5f);
+        WriteTone(AudioMixer.SoundsFolder, "merge", seconds: 0.2f, level: 0.5f);
+        WriteTone(AudioMixer.SoundsFolder, "tap", seconds: 0.1f, level: 0.5f);
         WriteTone(AudioMixer.MusicFolder, "calm", seconds: 2f, level: 0.4f);
         WriteTone(AudioMixer.MusicFolder, "battle", seconds: 2f, level: 0.4f);
         WriteTone(AudioMixer.MusicFolder, "victory", seconds: 1f, level: 0.5f);
@@ -44,8 +46,22 @@ public sealed class AudioMixerTests : IDisposable
         Assert.Equal(AudioMixer.VoiceLimit, _host.Audio.Sounds.Count);
         Assert.Equal(AudioMixer.VoiceLimit, Mixer.VoicesOf("shot"));
         _host.Step(30);
-        Mixer.Play("shot");
+        Mixer.Play("shot", SoundTime.Game);
         Assert.Equal(AudioMixer.VoiceLimit + 1, _host.Audio.Sounds.Count);
+    }
+
+    [Fact]
+    public void Of_the_interface_sounds_asked_for_in_a_frame_the_last_plays_and_the_tap_only_alone()
+    {
+        Mixer.TapSound = "tap";
+        Mixer.Tap();
+        Mixer.Play("shot");
+        Mixer.Play("merge");
+        _host.Step();
+        Mixer.Tap();
+        _host.Step();
+
+        Assert.Equal(["merge", "tap"], _host.Audio.SoundIds());
     }
 
     [Fact]
@@ -53,7 +69,7 @@ public sealed class AudioMixerTests : IDisposable
     {
         for (int i = 0; i < 8; i++)
         {
-            Mixer.Play("shot");
+            Mixer.Play("shot", SoundTime.Game);
             _host.Step(40);
         }
 
@@ -70,6 +86,7 @@ public sealed class AudioMixerTests : IDisposable
     {
         _host.World.Time.TimeScale = timeScale;
         Mixer.Play("shot", time);
+        _host.Step();
         Assert.Equal(heard, _host.Audio.Sounds.Count == 1);
     }
 
@@ -78,9 +95,10 @@ public sealed class AudioMixerTests : IDisposable
     {
         Mixer.Sounds.Volume = 0.5f;
         Mixer.Play("shot", volume: 0.8f);
-        Mixer.Muted = true;
         _host.Step();
+        Mixer.Muted = true;
         Mixer.Play("shot");
+        _host.Step();
 
         Assert.Equal(0.4f, Assert.Single(_host.Audio.Sounds).Volume, 4);
     }
@@ -136,7 +154,7 @@ public sealed class AudioMixerTests : IDisposable
     public void The_mix_holds_each_voice_at_its_time_and_level()
     {
         _host.Step(60);
-        Mixer.Play("shot", volume: 0.5f);
+        Mixer.Play("shot", SoundTime.Game, volume: 0.5f);
         _host.Step(60);
 
         var mix = _host.Audio.Mix(8000);

@@ -10,6 +10,7 @@ using Engine.Input;
 using Engine.Mathematics;
 using Engine.UI;
 using PoolingSystem;
+using Corvane.Sound;
 
 namespace Corvane.Grid.Items;
 
@@ -133,6 +134,7 @@ public abstract class GridItem : PoolableObject, IDragTarget, IInspectable, IPoi
         RemoveFromOrigin();
         if (Grid.TryPlaceItem(this, GetCellsToOccupy(), cell.GridPosition))
         {
+            World.Audio.Play(SoundIds.UnitPlaced);
             vibrationController.Vibrate();
             OriginCell = cell;
             FitPositionToOrigin();
@@ -140,6 +142,7 @@ public abstract class GridItem : PoolableObject, IDragTarget, IInspectable, IPoi
             return;
         }
         OriginCell = previousOrigin;
+        World.Audio.Play(SoundIds.Refused);
         TryToReturnToOrigin();
     }
 

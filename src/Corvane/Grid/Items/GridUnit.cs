@@ -10,6 +10,7 @@ using Corvane.Units.Components.Animations;
 using Corvane.Units.Player;
 using Corvane.Units.Player.Data;
 using Engine.Mathematics;
+using Corvane.Sound;
 
 namespace Corvane.Grid.Items;
 
@@ -202,6 +203,7 @@ public sealed class GridUnit : GridItem, IBoosterSums
         target.Remove(true);
         merged.TryToSetNewOrigin(targetCell);
         merged.viewComponent.PlayLevelUp();
+        World.Audio.Play(SoundIds.Merge(merged.Tier));
         vibrationController.Vibrate();
         RaiseOnDragEnded(true);
         Merged.Listeners?.Invoke();
@@ -238,6 +240,7 @@ public sealed class GridUnit : GridItem, IBoosterSums
         {
             case BonusType.Heal when GameUnit is { HealthComponent: { IsDead: false, IsFull: false } health }:
                 health.ChangeHealth(health.MaxHealth);
+                World.Audio.Play(SoundIds.Heal);
                 CurrentVariant.Bounce();
                 break;
             case BonusType.Upgrade when Tier < Model.MaxTier && OriginCell != null && gridItemsPool.GetFromPool<GridUnit>() is { } upgraded:
@@ -246,6 +249,7 @@ public sealed class GridUnit : GridItem, IBoosterSums
                 upgraded.Clone(this);
                 Remove(true);
                 upgraded.TryToSetNewOrigin(cell);
+                World.Audio.Play(SoundIds.LevelUp);
                 break;
             default:
                 return false;
@@ -295,6 +299,7 @@ public sealed class GridUnit : GridItem, IBoosterSums
             RaiseOnDragEnded(true);
             Remove(true);
             card.Upgrade();
+            World.Audio.Play(SoundIds.Merge(card.Tier));
             vibrationController.Vibrate();
             Merged.Listeners?.Invoke();
             return;

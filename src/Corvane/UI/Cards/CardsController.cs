@@ -12,6 +12,7 @@ using Engine.Input;
 using Engine.Tweens;
 using Engine.UI;
 using Saves;
+using Corvane.Sound;
 
 namespace Corvane.UI.Cards;
 
@@ -212,6 +213,7 @@ public sealed class CardsController : Component
         if (TutorialService.Blocks())
             return;
         currencyModel.Add(CurrencyType.Coins, -_currentCardPrice);
+        World.Audio.Play(SoundIds.CardBought);
         _currentCardPrice++;
         SetCard(slot!);
         UpdateButton();

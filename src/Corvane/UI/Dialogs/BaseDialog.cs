@@ -1,5 +1,6 @@
 using Corvane.UI.Transitions;
 using Engine.UI;
+using Corvane.Sound;
 
 namespace Corvane.UI.Dialogs;
 
@@ -62,6 +63,7 @@ public abstract class BaseDialog : SafeArea
     public virtual void ShowDialog(Action? onEnd)
     {
         SetActive(true);
+        World.Audio.Play(SoundIds.DialogOpen);
         if (!InTransition)
             StartRoutine(Transition.Show(onEnd));
     }
@@ -71,6 +73,7 @@ public abstract class BaseDialog : SafeArea
     {
         if (!CanHide)
             return;
+        World.Audio.Play(SoundIds.DialogClose);
         StartRoutine(Transition.Hide(() =>
         {
             SetActive(false);

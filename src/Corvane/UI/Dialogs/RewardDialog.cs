@@ -1,6 +1,7 @@
 using System.Globalization;
 using Corvane.GameManagement;
 using Engine.UI;
+using Corvane.Sound;
 
 namespace Corvane.UI.Dialogs;
 
@@ -15,4 +16,11 @@ public abstract class RewardDialog : SimpleDialogWithTransition, IRewardDialog
     public override void Init() => Bind(upgradeButton, () => GameManager.Instance?.LoadMenu());
 
     public void SetReward(int count) => rewardText.Text = count.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The result is heard as its gems, not as any dialog opening.</summary>
+    public override void ShowDialog(Action? onEnd)
+    {
+        base.ShowDialog(onEnd);
+        World.Audio.Play(SoundIds.GemsCounted);
+    }
 }

@@ -4,6 +4,7 @@ using Corvane.UI.Transitions;
 using Engine.Core;
 using Engine.Tweens;
 using Engine.UI;
+using Corvane.Sound;
 
 namespace Corvane.UI.Screens;
 
@@ -59,5 +60,9 @@ public sealed class MainMenuScreen : BaseScreen
         button.TweenLocalScale(0f, ButtonTweenDuration).SetEase(Ease.InBack).OnComplete(() => attackPanel.SetActive(false));
     }
 
-    private void StartLevel() => GameManager.Instance?.LoadLevel(_level);
+    private void StartLevel()
+    {
+        World.Audio.Play(SoundIds.Attack);
+        GameManager.Instance?.LoadLevel(_level);
+    }
 }

@@ -6,6 +6,7 @@ using Currency;
 using Engine.Core;
 using Engine.UI;
 using Utils;
+using Corvane.Sound;
 
 namespace Corvane.UI.Upgrades;
 
@@ -124,7 +125,11 @@ public sealed class UpgradeCard : Component
     {
         var type = Data.Model.Type;
         if (!upgradesModel.TryBuyUpgrade(type, currencyModel))
+        {
+            World.Audio.Play(SoundIds.NoCoins);
             return;
+        }
+        World.Audio.Play(SoundIds.UpgradeBought);
         SetStats(type);
         // Depth stays 1: a flat scale could not be inverted for the hit test of the card's button.
         Transform.Bounce(Vec3.One, new Vec3(BounceScale, BounceScale, 1f), BounceDuration);

@@ -1,6 +1,7 @@
 using Corvane.Units.Abstract;
 using Engine.Core;
 using Timer = Utils.Timer;
+using Corvane.Sound;
 
 namespace Corvane.Units.Components;
 
@@ -30,7 +31,9 @@ public sealed class SupportComponent : Component
     /// <summary>A dead target is not healed.</summary>
     public void Heal(IUnit target, float healPower)
     {
-        if (!target.HealthComponent.IsDead)
-            target.HealthComponent.ChangeHealth(healPower);
+        if (target.HealthComponent.IsDead)
+            return;
+        target.HealthComponent.ChangeHealth(healPower);
+        World.Audio.Play(SoundIds.Heal, Engine.Audio.SoundTime.Game, BattleSounds.HealVolume);
     }
 }
