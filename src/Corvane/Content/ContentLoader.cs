@@ -40,6 +40,9 @@ public sealed class ContentLoader
     /// <summary>Tiers a unit kind can have: each has its own star picture.</summary>
     public const int MaxTiers = 6;
 
+    /// <summary>Waves in one level: each is a mark on the level's progress bar and a round of the shop.</summary>
+    public const int MaxWaves = 20;
+
     /// <summary>Seconds between two shots or heals, at the least.</summary>
     public const float MinCooldown = 0.05f;
 
@@ -133,18 +136,25 @@ public sealed class ContentLoader
     private Sprite RequiredSprite(ContentNode parent, string field) =>
         OptionalSprite(parent, field) ?? throw parent[field].Error("missing");
 
+    /// <summary>The stats of a battle body: it must have a health above 0, or its first hit would kill it.</summary>
     private static List<Stat> ReadStats(ContentNode parent)
     {
         var stats = new List<Stat>();
-        foreach (var item in parent.Required("Stats").Items())
+        var items = parent.Required("Stats");
+        foreach (var item in items.Items())
         {
             var type = item.Required("Type").AsEnum<StatType>("stat type");
             if (stats.Exists(stat => stat.Type == type))
                 throw item.Error($"a second {type} stat");
             // A cool-down of 0 would fire every frame.
             float min = type == StatType.Cooldown ? MinCooldown : 0f;
-            stats.Add(new Stat(type, item.Required("BaseValue").AsFloat(min, MaxAmount)));
+            float value = item.Required("BaseValue").AsFloat(min, MaxAmount);
+            if (type == StatType.Health && value <= 0f)
+                throw item["BaseValue"].Error("a health of 0 is lost to the first hit; it must be above 0");
+            stats.Add(new Stat(type, value));
         }
+        if (!stats.Exists(stat => stat.Type == StatType.Health))
+            throw items.Error("no Health stat");
         return stats;
     }
 
@@ -190,6 +200,9 @@ public sealed class ContentLoader
         };
         ReadBaseUnit(node, model);
         model.Speed = node.Required("Speed").AsFloat(0f, 1000f);
+        // Every kind but the barricade, which holds its ground, drives off the field at its speed after a won wave.
+        if (model.Speed <= 0f && model.Type != UnitType.Barricade)
+            throw node["Speed"].Error($"a {model.Type} at speed 0 never leaves the field; it must be above 0");
         model.Description = node.String("Description", "");
         model.CellsToOccupy = ReadFootprint(node.Required("CellsToOccupy"));
         foreach (var item in node.Required("tiers").Items())
@@ -408,9 +421,14 @@ public sealed class ContentLoader
         level.CellModel = node.Has("CellModel") ? Reference(node["CellModel"], cellModels, "cell model", ContentPaths.Cells) : null;
         level.UnlockCellPrice = node.Required("UnlockCellPrice").AsInt(0, MaxAmount);
         level.SlotsCount = node.Int("SlotsCount", 5, 1, MaxSlots);
-        level.Waves = node["Waves"].Items().Select(wave => ReadWave(wave, catalogue)).ToList();
+        var waves = node["Waves"];
+        // A boss fights only in its own level, where its health bar shows.
+        var foreignBosses = level is BossLevelModel ? [] : bosses.Values.ToHashSet();
+        level.Waves = waves.Items().Select(wave => ReadWave(wave, catalogue, foreignBosses)).ToList();
         if (level is RegularLevelModel && level.Waves.Count == 0)
-            throw node["Waves"].Error("a regular level needs at least one wave");
+            throw waves.Error("a regular level needs at least one wave");
+        if (level.Waves.Count > MaxWaves)
+            throw waves.Error($"{level.Waves.Count} waves are more than {MaxWaves}");
         return level;
     }
 
@@ -464,7 +482,8 @@ public sealed class ContentLoader
         var models = node.Required("EnemyModels");
         var level = new BossLevelModel
         {
-            Cooldown = node.Required("Cooldown").AsInt(0, MaxAmount),
+            // A cool-down of 0 would let a boss be farmed for its reward without end.
+            Cooldown = node.Required("Cooldown").AsInt(1, MaxAmount),
             EnemyModels = models.Items().Select(item => Reference(item, bosses, "boss", ContentPaths.Bosses)).ToList(),
         };
         if (level.EnemyModels.Count < 2)
@@ -490,7 +509,8 @@ public sealed class ContentLoader
         return reward;
     }
 
-    private static WaveData ReadWave(ContentNode node, EnemyCatalogue catalogue)
+    /// <summary>A wave; an enemy among <paramref name="bossesNotHere"/> is refused.</summary>
+    private static WaveData ReadWave(ContentNode node, EnemyCatalogue catalogue, IReadOnlySet<EnemyModel> bossesNotHere)
     {
         var wave = new WaveData(catalogue) { Reward = node.Int("Reward", 10, 0, MaxAmount) };
         foreach (var stepNode in node.Required("Steps").Items())
@@ -502,6 +522,8 @@ public sealed class ContentLoader
                 var name = modelNode.AsString();
                 var model = catalogue.Enemies.FirstOrDefault(enemy => enemy.Name == name)
                     ?? throw modelNode.Error($"no enemy named '{name}'");
+                if (bossesNotHere.Contains(model))
+                    throw modelNode.Error($"'{name}' is a boss, which fights only in a boss level");
                 int count = entry.Required("count").AsInt();
                 if (count < 1)
                     throw entry["count"].Error($"a count of {count} spawns nothing");

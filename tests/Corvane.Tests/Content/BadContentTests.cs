@@ -36,6 +36,15 @@ public class BadContentTests
         { "Tiles[3].X=2", "GlobalMap.json", "content/GlobalMap.json: Tiles[3]: tile (2, 5) is also Tiles[0]" },
         { "Tiles[2].X=-1", "GlobalMap.json", "content/GlobalMap.json: Tiles[2]: coordinates (-1, 6) are negative" },
         { "Camera.FieldOfView=0", "GlobalMap.json", "content/GlobalMap.json: Camera.FieldOfView: a field of view lies between 0 and 180 degrees, not 0" },
+        { "Stats[0].BaseValue=0", "enemies/Grunt.json", "content/enemies/Grunt.json: Stats[0].BaseValue: a health of 0 is lost to the first hit; it must be above 0" },
+        { "Stats[0].BaseValue=0", "bosses/Warlord.json", "content/bosses/Warlord.json: Stats[0].BaseValue: a health of 0 is lost to the first hit; it must be above 0" },
+        { "Stats[0].BaseValue=0", "units/tiers/Tank_3.json", "content/units/tiers/Tank_3.json: Stats[0].BaseValue: a health of 0 is lost to the first hit; it must be above 0" },
+        { "remove Stats", "enemies/Grunt.json", "content/enemies/Grunt.json: Stats: missing" },
+        { "remove Stats[0]", "enemies/Grunt.json", "content/enemies/Grunt.json: Stats: no Health stat" },
+        { "Speed=0", "units/Tank.json", "content/units/Tank.json: Speed: a Tank at speed 0 never leaves the field; it must be above 0" },
+        { "Cooldown=0", "levels/Level_10.json", "content/levels/Level_10.json: Cooldown: 0 is outside 1..1000000" },
+        { "Waves[0].Steps[0].EnemyData[0].Model=Warlord", "levels/Level_07.json", "content/levels/Level_07.json: Waves[0].Steps[0].EnemyData[0].Model: 'Warlord' is a boss, which fights only in a boss level" },
+        { "UnlockCellPrice=0", "levels/Level_03.json", "" },
     };
 
     [Fact]
@@ -52,6 +61,30 @@ public class BadContentTests
 
             Assert.StartsWith("content/levels/Level_07.json: not valid JSON at line ", error.Message);
             Assert.DoesNotContain("line 0", error.Message);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_level_with_more_waves_than_its_progress_bar_holds_is_refused()
+    {
+        var root = ContentFixture.CopyShippedJson();
+        try
+        {
+            var file = Path.Combine(root, "levels/Level_07.json");
+            var json = JObject.Parse(File.ReadAllText(file));
+            var waves = (JArray)json["Waves"]!;
+            var first = waves[0];
+            while (waves.Count < 200)
+                waves.Add(first.DeepClone());
+            File.WriteAllText(file, json.ToString());
+
+            var error = Assert.Throws<ContentException>(() => ContentFixture.Load(root));
+
+            Assert.Equal($"content/levels/Level_07.json: Waves: 200 waves are more than {ContentLoader.MaxWaves}", error.Message);
         }
         finally
         {
@@ -110,6 +143,12 @@ public class BadContentTests
         {
             Spoil(Path.Combine(root, file), change);
 
+            // No message: the change is acceptable content.
+            if (message.Length == 0)
+            {
+                ContentFixture.Load(root);
+                return;
+            }
             var error = Assert.Throws<ContentException>(() => ContentFixture.Load(root));
 
             // Some messages go on to list what would have been accepted.
@@ -150,8 +189,15 @@ public class BadContentTests
             File.Delete(file);
             return;
         }
-        var (path, value) = (change[..change.IndexOf('=')], change[(change.IndexOf('=') + 1)..]);
         var json = JObject.Parse(File.ReadAllText(file));
+        if (change.StartsWith("remove ", StringComparison.Ordinal))
+        {
+            var removed = json.SelectToken(change["remove ".Length..]) ?? throw new InvalidOperationException($"{file} has no {change}");
+            (removed.Parent is JProperty member ? member : removed).Remove();
+            File.WriteAllText(file, json.ToString());
+            return;
+        }
+        var (path, value) = (change[..change.IndexOf('=')], change[(change.IndexOf('=') + 1)..]);
         var token = json.SelectToken(path) ?? throw new InvalidOperationException($"{file} has no {path}");
         token.Replace(long.TryParse(value, out var number) ? new JValue(number) : new JValue(value));
         File.WriteAllText(file, json.ToString());
