@@ -1,99 +1,82 @@
 using Corvane.Grid;
 using Corvane.Grid.Items;
 using Corvane.UI.Cards;
+using Corvane.Units.Data;
 using Engine.Mathematics;
 
 namespace BattleRunner;
 
-/// <summary>
-/// Plays an arrangement as a simple player would, through the pointer: takes every card it can place or
-/// merge, merges equal units on the grid, then buys cards and cells while the coins allow.
-/// </summary>
-public sealed class Bot
+/// <summary>A player at the arrangement grid, acting through the pointer; the strategies differ in what they choose.</summary>
+public abstract class Bot
 {
-    private const int MaxActions = 200;
+    protected const int MaxActions = 200;
 
-    private readonly RunnerGame _game;
+    protected Bot(RunnerGame game) => Game = game;
 
-    public Bot(RunnerGame game) => _game = game;
+    protected RunnerGame Game { get; }
 
     /// <summary>Units placed from cards over the level so far.</summary>
-    public int Placed { get; private set; }
+    public int Placed { get; protected set; }
 
-    public void Arrange()
+    /// <summary>Arranges the grid for the coming wave.</summary>
+    public abstract void Arrange();
+
+    /// <summary>Drags a unit card onto <paramref name="target"/>; true when the card left its slot.</summary>
+    protected bool DragCard(CardSlot slot, UnitCard card, GridCell target)
     {
-        for (int action = 0; action < MaxActions; action++)
-        {
-            if (TakeCard() || MergeOnGrid())
-                continue;
-            bool cardWaits = _game.Shop.CheckSlots();
-            if (cardWaits && BuyCell())
-                continue;
-            if (!cardWaits && BuyCard())
-                continue;
-            if (BuyCell())
-                continue;
-            return;
-        }
+        Game.Drag(Game.At(card), () => card.Unit is { } unit ? Game.AnchorAt(unit, target) : Game.At(target));
+        if (slot.SlotState != SlotState.Empty)
+            return false;
+        Placed++;
+        return true;
     }
 
-    /// <summary>The first card that merges with a grid unit or fits on free cells is dragged there.</summary>
-    private bool TakeCard()
-    {
-        foreach (var slot in _game.Shop.Slots)
-        {
-            if (slot.SlotState != SlotState.Card || slot.GetCard<UnitCard>() is not { UnitModel: { } model } card)
-                continue;
-            var target = MergeTarget(model.Type, card.Tier, null) ?? FreeCell(model.CellsToOccupy);
-            if (target == null)
-                continue;
-            _game.Drag(_game.At(card), () => card.Unit is { } unit ? _game.AnchorAt(unit, target) : _game.At(target));
-            if (slot.SlotState != SlotState.Empty)
-                return false;
-            Placed++;
-            return true;
-        }
-        return false;
-    }
-
-    private bool MergeOnGrid()
+    protected bool MergeOnGrid()
     {
         foreach (var unit in Units())
         {
             if (MergeTarget(unit.Model.Type, unit.Tier, unit) is not { } target)
                 continue;
-            _game.Drag(_game.At(unit), () => _game.AnchorAt(unit, target));
+            Game.Drag(Game.At(unit), () => Game.AnchorAt(unit, target));
             return true;
         }
         return false;
     }
 
-    private bool BuyCard()
+    protected bool BuyCard()
     {
-        var button = _game.Shop.buyCardButton;
+        var button = Game.Shop.buyCardButton;
         if (!button.IsInteractable)
             return false;
-        _game.Tap(button);
+        Game.Tap(button);
         return true;
     }
 
-    private bool BuyCell()
+    protected bool BuyCell()
     {
-        int price = _game.Game.LevelsModel.CurrentLevel?.UnlockCellPrice ?? int.MaxValue;
-        if (!_game.Game.CurrencyModel.IsEnoughMoney(Currency.CurrencyType.Coins, price))
+        int price = Game.Game.LevelsModel.CurrentLevel?.UnlockCellPrice ?? int.MaxValue;
+        if (!Game.Game.CurrencyModel.IsEnoughMoney(Currency.CurrencyType.Coins, price))
             return false;
         foreach (var cell in Cells())
         {
             if (cell.State != CellState.Locked)
                 continue;
-            _game.Tap(cell);
+            Game.Tap(cell);
             return cell.State == CellState.Free;
         }
         return false;
     }
 
+    /// <summary>The unit cards waiting in the shop, left to right.</summary>
+    protected IEnumerable<(CardSlot Slot, UnitCard Card, Corvane.Units.Player.Data.UnitModel Model)> UnitCards()
+    {
+        foreach (var slot in Game.Shop.Slots)
+            if (slot.SlotState == SlotState.Card && slot.GetCard<UnitCard>() is { UnitModel: { } model } card)
+                yield return (slot, card, model);
+    }
+
     /// <summary>The anchor cell of a grid unit equal to the given kind and tier, other than <paramref name="except"/>.</summary>
-    private GridCell? MergeTarget(Corvane.Units.Data.UnitType type, int tier, GridUnit? except)
+    protected GridCell? MergeTarget(UnitType type, int tier, GridUnit? except)
     {
         foreach (var unit in Units())
             if (unit != except && unit.Model.Type == type && unit.Compare(unit.Model, tier) && unit.OriginCell != null)
@@ -101,23 +84,23 @@ public sealed class Bot
         return null;
     }
 
-    private GridCell? FreeCell(Int2[] footprint)
+    protected GridCell? FreeCell(Int2[] footprint)
     {
         foreach (var cell in Cells())
-            if (cell.State == CellState.Free && _game.Grid.CheckAvailability(footprint, cell.GridPosition, out _))
+            if (cell.State == CellState.Free && Game.Grid.CheckAvailability(footprint, cell.GridPosition, out _))
                 return cell;
         return null;
     }
 
-    private IEnumerable<GridCell> Cells()
+    protected IEnumerable<GridCell> Cells()
     {
-        var grid = _game.Grid;
+        var grid = Game.Grid;
         for (int y = 0; y < grid.Height; y++)
             for (int x = 0; x < grid.Width; x++)
                 if (grid.GetCell(new Int2(x, y)) is { } cell)
                     yield return cell;
     }
 
-    private List<GridUnit> Units() =>
+    protected List<GridUnit> Units() =>
         Cells().Select(cell => cell.GetItem()).OfType<GridUnit>().Distinct().ToList();
 }

@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using Corvane.GameManagement;
+using Corvane.Grid;
 using Corvane.Grid.Items;
 using Corvane.Levels;
 using Corvane.Units.Data;
+using Corvane.Units.Player.Data;
 
 namespace BattleRunner;
 
@@ -84,14 +86,20 @@ public sealed class LevelRun
                 throw new ArgumentException($"--army: {entry.Type} has tiers 1 to {model.MaxTier + 1}, not {entry.Tier}.");
             var cell = game.Grid.GetCell(entry.Cell)
                 ?? throw new ArgumentException($"--army: the grid is {game.Grid.Width}×{game.Grid.Height}; it has no cell {entry.Cell.X},{entry.Cell.Y}.");
-            var unit = game.GridItemsPool.GetFromPool<GridUnit>() ?? throw new InvalidOperationException("The grid unit pool is empty.");
-            unit.Transform.SetParent(game.Screen.GridUnitsContainer);
-            unit.Tier = entry.Tier - 1;
-            unit.Init(model);
-            unit.TryToSetNewOrigin(cell);
-            if (unit.OriginCell != cell)
+            if (!Place(game, model, entry.Tier - 1, cell))
                 throw new ArgumentException($"--army: {entry.Type} does not fit at cell {entry.Cell.X},{entry.Cell.Y} (locked, outside the grid or taken).");
-            game.Frames(1);
         }
+    }
+
+    /// <summary>Puts a unit straight onto the grid with its anchor on <paramref name="cell"/>; false when it does not fit there.</summary>
+    internal static bool Place(RunnerGame game, UnitModel model, int tier, GridCell cell)
+    {
+        var unit = game.GridItemsPool.GetFromPool<GridUnit>() ?? throw new InvalidOperationException("The grid unit pool is empty.");
+        unit.Transform.SetParent(game.Screen.GridUnitsContainer);
+        unit.Tier = tier;
+        unit.Init(model);
+        unit.TryToSetNewOrigin(cell);
+        game.Frames(1);
+        return unit.OriginCell == cell;
     }
 }

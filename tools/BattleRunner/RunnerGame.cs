@@ -75,6 +75,8 @@ public sealed class RunnerGame
 
     public int Coins => Game.CurrencyModel.TryGetValue(CurrencyType.Coins, out var coins) ? coins : 0;
 
+    public int Gems => Game.CurrencyModel.TryGetValue(CurrencyType.Gems, out var gems) ? gems : 0;
+
     public GameScreen Screen => Game.ScreenManager.GetScreen<GameScreen>() ?? throw new InvalidOperationException("The game screen is not up.");
 
     public GridController Grid => Screen.GridController;

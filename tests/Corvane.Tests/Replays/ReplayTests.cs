@@ -24,7 +24,7 @@ public class ReplayTests
             recorder = new SessionRecorder(world, ContentHash.Of(ContentFixture.ShippedRoot));
         }, drawsFrames: true);
         game.Frames(60);
-        var bot = new Bot(game);
+        var bot = new SimpleBot(game);
         int waves = 0, merged = 0, bought = 0;
         var outcome = WaveOutcome.WaveCleared;
         while (outcome == WaveOutcome.WaveCleared)

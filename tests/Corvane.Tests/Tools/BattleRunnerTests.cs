@@ -5,16 +5,75 @@ namespace Corvane.Tests.Tools;
 
 public class BattleRunnerTests
 {
-    [Fact]
-    public void The_bot_wins_the_first_level_at_the_first_try()
+    [Theory]
+    [InlineData("simple")]
+    [InlineData("good")]
+    public void Each_bot_wins_the_first_level_at_the_first_try(string bot)
     {
-        var options = RunnerOptions.Parse(["--bot", "--levels", "1", "--seed", "1"]);
+        var options = RunnerOptions.Parse(["--bot", bot, "--levels", "1", "--seed", "1"]);
         var output = new StringWriter();
 
-        Assert.Equal(0, new CampaignRun(ContentFixture.ShippedRoot, options).Run(output));
+        Assert.Equal(0, new CampaignRun(ContentFixture.ShippedRoot, options.Bots[0], options.Seed, options.Levels).Run(output));
 
         var lines = output.ToString().Split('\n', StringSplitOptions.TrimEntries);
         Assert.Matches(@"^1\s+0\s+key\s+won\s+1\s+2/2\b", lines[1]);
         Assert.Equal("levels won: 1/1", lines[^2]);
+    }
+
+    [Fact]
+    public void The_careful_bot_spends_the_first_levels_gems_in_the_workshop_and_the_simple_one_keeps_them()
+    {
+        var good = new CampaignRun(ContentFixture.ShippedRoot, BotStrategy.Good, 1, (1, 1)).Play(new RunnerGame(ContentFixture.ShippedRoot, 1)).Single();
+        var simple = new CampaignRun(ContentFixture.ShippedRoot, BotStrategy.Simple, 1, (1, 1)).Play(new RunnerGame(ContentFixture.ShippedRoot, 1)).Single();
+
+        Assert.True(good.UpgradesBought >= 1, $"bought {good.UpgradesBought} steps with {good.GemsEarned} gems");
+        Assert.Equal(good.GemsEarned, simple.Gems);
+        Assert.True(good.Gems < simple.Gems);
+    }
+
+    [Theory]
+    [InlineData("good")]
+    [InlineData("simple")]
+    public void The_same_seed_plays_the_same_campaign_on_every_run(string bot)
+    {
+        var strategy = RunnerOptions.Parse(["--bot", bot, "--levels", "1-3", "--seed", "7"]).Bots[0];
+
+        List<LevelRecord> Play() => new CampaignRun(ContentFixture.ShippedRoot, strategy, 7, (1, 3)).Play(new RunnerGame(ContentFixture.ShippedRoot, 7));
+
+        Assert.Equal(Play(), Play());
+    }
+
+    [Fact]
+    public void The_same_seed_and_army_give_the_same_fight_on_every_run()
+    {
+        var options = RunnerOptions.Parse(["--level", "3", "--seed", "5", "--army", "Soldier:2@1,2;Soldier:1@2,2;Soldier:1@3,2"]);
+
+        // Real seconds and the speed are the only figures of the output that may differ.
+        string Fight()
+        {
+            var output = new StringWriter();
+            new LevelRun(ContentFixture.ShippedRoot, options).Run(output);
+            return string.Join('\n', output.ToString().Split('\n').Where(line => !line.StartsWith("speed:", StringComparison.Ordinal))
+                .Select(line => System.Text.RegularExpressions.Regex.Replace(line, @" in [0-9.]+ real s", "")));
+        }
+
+        string first = Fight();
+        Assert.Contains("wave 1/3", first);
+        Assert.Equal(first, Fight());
+    }
+
+    [Theory]
+    [InlineData(new[] { 100, 100, 75, 100 }, new int[0])]
+    [InlineData(new[] { 100, 100, 65, 100 }, new[] { 3 })]
+    [InlineData(new[] { 100, 40, 100, 20, 60 }, new[] { 2, 4 })]
+    [InlineData(new[] { 100, 90, 50, 10, 0 }, new int[0])]
+    public void A_wall_is_a_level_more_than_thirty_points_below_both_neighbours(int[] winPercents, int[] walls)
+    {
+        var campaigns = Enumerable.Range(0, 20).Select(seed => winPercents.Select((percent, i) =>
+            new LevelRecord(i + 1, i, "regular", seed < percent / 5, 1, 1, 1, 0, 0, 0, 0, 0, 1, 1, 0)).ToList()).ToList();
+
+        var stats = StrategyStats.Of(campaigns, 1, winPercents.Length);
+
+        Assert.Equal(walls, BalanceReport.Walls(stats));
     }
 }
