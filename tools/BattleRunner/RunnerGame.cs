@@ -52,7 +52,7 @@ public sealed class RunnerGame
         World.Store = store;
         // Past the first level's tutorial: its steps wait for taps the runner does not make.
         if (!store.HasKey(nameof(TutorialProgressData)))
-            PrefsUtils.Save(new TutorialProgressData(true, null), out _);
+            PrefsUtils.Save(new TutorialProgressData(true), out _);
         World.Analytics = _analytics;
         beforeLoad?.Invoke(World);
         Game = GameComposition.Load(World);

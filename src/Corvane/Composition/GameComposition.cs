@@ -46,7 +46,7 @@ public sealed class GameComposition
         // Order of loading and saving: the upgrades and the tutorial check what they read against the level wins.
         TutorialProgress.gameStateMachine = GameStateMachine;
         TutorialProgress.levelsModel = LevelsModel;
-        TutorialProgress.knownSteps = TutorialSteps.All.Select(step => step.Id).ToHashSet();
+        TutorialProgress.firstLevelSteps = TutorialSteps.FirstLevel;
         UpgradesModel.levelsModel = LevelsModel;
         SaveData.models = [CurrencyModel, VibrationController, LevelsModel, UpgradesModel, TutorialProgress];
         foreach (var model in SaveData.models)

@@ -71,8 +71,8 @@ internal static class TutorialBuilder
     }
 
     /// <summary>
-    /// The first level's steps: place a unit, merge a second into it, buy a cell, place a third, start the battle,
-    /// sell a unit. The units on the grid and the dragged piece (on <paramref name="piecesLayer"/>) pass over the
+    /// The first level's steps: place a unit, merge a second into it, place a third, start the battle, and back from
+    /// it buy a cell and sell a unit. The units on the grid and the dragged piece (on <paramref name="piecesLayer"/>) pass over the
     /// grid and the sell zone without hiding their steps.
     /// </summary>
     public static void BuildFirstLevelItems(GridController grid, CardsController shop, SellZone sellZone, ToBattleButton battleButton, UiRect piecesLayer)

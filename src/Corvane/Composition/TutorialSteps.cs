@@ -18,18 +18,11 @@ public static class TutorialSteps
         NeedCompletedItems = [PlaceUnit],
     };
 
-    public static readonly ItemConfig BuyCell = new("BuyCell")
-    {
-        EventType = EventType.UnlockCell,
-        Description = "Tap a locked cell to buy it",
-        NeedCompletedItems = [MergeUnits],
-    };
-
     public static readonly ItemConfig PlaceAnother = new("PlaceAnother")
     {
         EventType = EventType.Placement,
         Description = "Place one more unit",
-        NeedCompletedItems = [BuyCell],
+        NeedCompletedItems = [MergeUnits],
     };
 
     public static readonly ItemConfig StartBattle = new("StartBattle")
@@ -40,11 +33,19 @@ public static class TutorialSteps
         FormType = AreaFormType.Circle,
     };
 
+    /// <summary>Shown once the player is back from the first battle, with the coins it paid.</summary>
+    public static readonly ItemConfig BuyCell = new("BuyCell")
+    {
+        EventType = EventType.UnlockCell,
+        Description = "Tap a locked cell to buy it",
+        NeedCompletedItems = [StartBattle],
+    };
+
     public static readonly ItemConfig SellUnit = new("SellUnit")
     {
         EventType = EventType.Sell,
         Description = "Drag a unit to the sell zone for coins",
-        NeedCompletedItems = [StartBattle],
+        NeedCompletedItems = [BuyCell],
         PauseGame = true,
     };
 
@@ -72,7 +73,7 @@ public static class TutorialSteps
         InAnyState = true,
     };
 
-    public static readonly IReadOnlyList<ItemConfig> FirstLevel = [PlaceUnit, MergeUnits, BuyCell, PlaceAnother, StartBattle, SellUnit];
+    public static readonly IReadOnlyList<ItemConfig> FirstLevel = [PlaceUnit, MergeUnits, PlaceAnother, StartBattle, BuyCell, SellUnit];
 
     public static readonly IReadOnlyList<ItemConfig> All = [.. FirstLevel, OpenWorkshop, BuyUpgrade, AttackNext];
 }

@@ -6,7 +6,8 @@ namespace Corvane.Tutorial;
 
 /// <summary>
 /// Which tutorial steps are done and whether the whole tutorial is. Steps may be shown only in arrangement.
-/// A finished tutorial never runs again.
+/// Only the whole is stored: an unfinished tutorial starts again from its first step with the next run, as the
+/// level left unfinished does; a finished tutorial never runs again.
 /// </summary>
 public sealed class TutorialProgress : SaveableModel, ITutorialProgress, IDisposable
 {
@@ -15,8 +16,12 @@ public sealed class TutorialProgress : SaveableModel, ITutorialProgress, IDispos
     /// <summary>The level wins, loaded before this model; none for a tutorial kept apart from them.</summary>
     public LevelsModel? levelsModel;
 
-    /// <summary>The IDs of the authored steps; a stored step outside them is set aside. None: every step is taken.</summary>
-    public IReadOnlyCollection<string>? knownSteps;
+    /// <summary>
+    /// The steps taught in the first level. Once that level is won they count as done: the tutorial starts again
+    /// with each run, but no run takes the player back into a level already won, and those steps repeated in a
+    /// later level would hold its shop to the tutorial's cards and keep the map's steps away.
+    /// </summary>
+    public IReadOnlyList<ItemConfig> firstLevelSteps = [];
 
     private readonly List<string> _completed = new();
     private bool _isAvailable;
@@ -39,23 +44,21 @@ public sealed class TutorialProgress : SaveableModel, ITutorialProgress, IDispos
 
     public override void Load()
     {
-        var data = Store.Load(new TutorialProgressData(HasPlayedPastTheTutorial(), null));
-        IsTutorialCompleted = data.IsCompleted;
+        IsTutorialCompleted = Store.Load(new TutorialProgressData(HasPlayedPastTheTutorial())).IsCompleted;
         _completed.Clear();
-        if (IsTutorialCompleted || data.Completed == null)
-            return;
-        var steps = data.Completed.Where(id => !string.IsNullOrEmpty(id)).Distinct().ToList();
-        _completed.AddRange(knownSteps == null ? steps : steps.Where(knownSteps.Contains));
-        if (_completed.Count < data.Completed.Count)
-            Store.SetAside(nameof(TutorialProgressData), $"{data.Completed.Count - _completed.Count} of the stored steps are repeated or name no step; the others are used");
+        if (!IsTutorialCompleted && HasWonTheFirstLevel())
+            _completed.AddRange(firstLevelSteps.Select(step => step.Id));
     }
+
+    private bool HasWonTheFirstLevel() =>
+        levelsModel is { levels: [var first, ..] } levels && levels.IsLevelCompleted(first.ID);
 
     // The tutorial teaches the first level and the map after it: a player who has won another level has been through
     // it, and a damaged or missing flag does not send them back to it.
     private bool HasPlayedPastTheTutorial() =>
         levelsModel is { levels: [var first, ..] } levels && levels.CompletedLevels.Any(id => id != first.ID);
 
-    public override void Save() => Store.Save(new TutorialProgressData(IsTutorialCompleted, _completed.ToList()));
+    public override void Save() => Store.Save(new TutorialProgressData(IsTutorialCompleted));
 
     public override void Reset()
     {

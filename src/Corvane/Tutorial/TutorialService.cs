@@ -20,6 +20,7 @@ public sealed class TutorialService : Component, ITutorialService
     public TutorialParams tutorialParams = new();
     /// <summary>Every step of the tutorial, wherever its item lives.</summary>
     public IReadOnlyList<ItemConfig> steps = [];
+
     public TutorialOverlay? overlay;
     /// <summary>The ground arrow of the world steps; a scene without a battle field has none.</summary>
     public TargetPointer? pointer;
@@ -177,23 +178,35 @@ public sealed class TutorialService : Component, ITutorialService
                 yield break;
             CurrentItem = item;
             ItemSelected.Listeners?.Invoke(item);
+            _checkRunning = false;
+            // A pausing step lets the game run on a moment, stops it, and only then shows itself.
+            if (item.Config.PauseGame)
+            {
+                yield return new WaitForSeconds(tutorialParams.ShowDelay);
+                if (CurrentItem != item)
+                    yield break;
+                gamePause.Hold(this);
+            }
+            // Buying a cell is taught once the player is back from a battle, with its coins in hand.
+            while (item.Config.EventType == EventType.UnlockCell && !IsBackFromBattle)
+            {
+                yield return null;
+                if (CurrentItem != item)
+                    yield break;
+            }
             World.Audio.Play(Sound.SoundIds.TutorialStep);
             ShowOverlay(item);
             if (item is WorldTutorialItem worldItem)
                 ShowPointer(worldItem.PointerPosition);
-            _checkRunning = false;
-            if (item.Config.PauseGame)
-            {
-                yield return new WaitForSeconds(tutorialParams.ShowDelay);
-                if (CurrentItem == item)
-                    gamePause.Hold(this);
-            }
         }
         finally
         {
             _checkRunning = false;
         }
     }
+
+    private bool IsBackFromBattle =>
+        gameStateMachine.State == GameState.Arrangement && gameStateMachine.PreviousState == GameState.Transition;
 
     private void ShowOverlay(TutorialItem item)
     {

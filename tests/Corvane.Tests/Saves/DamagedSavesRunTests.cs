@@ -22,7 +22,11 @@ public class DamagedSavesRunTests
         store.SetString("GridSaves", RaggedGrid);
         store.SetString("LevelsModelSaves", """{"CompletedLevels":[0,0,0,0,987654],"CompletedBosses":{"1":"x"}}""");
         if (returning)
+        {
             store.SetInt(GameManager.FirstSessionKey, 1);
+            // The map is tapped, which the workshop's step on show would dim.
+            TestWorld.TutorialDone(store);
+        }
         using var log = Log.Capture();
 
         var run = new ShippedGame(store);

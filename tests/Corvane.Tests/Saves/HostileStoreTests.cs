@@ -114,14 +114,14 @@ public class HostileStoreTests
     }
 
     [Fact]
-    public void Unknown_tutorial_steps_are_set_aside_and_the_known_ones_kept()
+    public void A_stored_list_of_tutorial_steps_however_long_is_not_taken_as_steps_done()
     {
         var steps = Enumerable.Range(0, 10000).Select(i => $"\"Step{i}\"").Prepend("\"PlaceUnit\"");
         var stored = "{\"IsCompleted\":false,\"Completed\":[" + string.Join(",", steps) + "]}";
         var run = MenuOver((TestWorld.TutorialProgressKey, stored));
 
-        Assert.Equal(["PlaceUnit"], run.Game.TutorialProgress.Completed);
-        Assert.Equal(stored, run.Store.GetString(TestWorld.TutorialProgressKey + Damaged));
+        Assert.False(run.Game.TutorialProgress.IsTutorialCompleted);
+        Assert.Empty(run.Game.TutorialProgress.Completed);
     }
 
     [Theory]

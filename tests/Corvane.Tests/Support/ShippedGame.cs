@@ -1,6 +1,7 @@
 using Corvane.Composition;
 using Corvane.GameManagement;
 using Corvane.Levels;
+using Corvane.Tutorial;
 using Corvane.UI;
 using Corvane.UI.Screens;
 using Engine.Core;
@@ -82,6 +83,22 @@ public sealed class ShippedGame
     }
 
     public bool IsVisible(Component element) => Host.Host.IsVisible(element.GameObject);
+
+    /// <summary>
+    /// Counts <paramref name="steps"/> as done in this run, as if the player had just done them (the store keeps no
+    /// steps), and lets the tutorial choose its step again.
+    /// </summary>
+    public ShippedGame TutorialStepsDone(IEnumerable<ItemConfig> steps)
+    {
+        foreach (var step in steps)
+            Game.TutorialProgress.AddedComplete(step.Id);
+        var service = TutorialService.Instance ?? throw new InvalidOperationException("No tutorial service is live.");
+        service.Clear();
+        foreach (var item in World.FindComponents<TutorialItem>().Where(item => item.IsAvailable).ToList())
+            service.RegistrItem(item);
+        Host.Step(30);
+        return this;
+    }
 
     /// <summary>Ends the run as closing the window does, keeping the store for the next run.</summary>
     public MemoryKeyValueStore Quit()

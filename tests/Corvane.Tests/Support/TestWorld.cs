@@ -1,3 +1,4 @@
+using Corvane.GameManagement;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Services;
@@ -27,6 +28,14 @@ public sealed class TestWorld
     public static MemoryKeyValueStore TutorialDone(MemoryKeyValueStore store)
     {
         store.SetString(TutorialProgressKey, "{\"IsCompleted\":true}");
+        return store;
+    }
+
+    /// <summary>A store of a player who has started the game before, and so opens on the menu; the tutorial is not done.</summary>
+    public static MemoryKeyValueStore Returning()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(GameManager.FirstSessionKey, 1);
         return store;
     }
 

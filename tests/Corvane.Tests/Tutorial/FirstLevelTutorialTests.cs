@@ -30,16 +30,11 @@ public sealed class FirstLevelTutorialTests
         Assert.Equal(TutorialSteps.MergeUnits.Id, run.CurrentStep);
         run.Drag(run.SlotAt(1), run.At(run.Units.Single()));
         Assert.Equal(1, run.Units.Single().Tier);
-        Assert.Equal(TutorialSteps.BuyCell.Id, run.CurrentStep);
+        Assert.Equal(TutorialSteps.PlaceAnother.Id, run.CurrentStep);
 
         run.Tap(run.At(run.BattleButton));
         Assert.Equal(GameState.Arrangement, run.State);
-        Assert.Equal(TutorialSteps.BuyCell.Id, run.CurrentStep);
-        var bought = run.AffordableCell;
-        run.Tap(run.CellAt(bought));
-        Assert.Equal(TutorialSteps.PlaceAnother.Id, run.CurrentStep);
-
-        run.Drag(run.SlotAt(2), run.CellAt(bought));
+        run.Drag(run.SlotAt(2), run.CellAt(run.FreeCell));
         Assert.Equal(2, run.Units.Count());
         Assert.Equal(TutorialSteps.StartBattle.Id, run.CurrentStep);
 
@@ -47,7 +42,11 @@ public sealed class FirstLevelTutorialTests
         Assert.NotEqual(GameState.Arrangement, run.State);
         Assert.Null(run.CurrentStep);
 
+        // Back from the battle, with its coins: a cell to buy, then a unit to sell.
         Assert.True(run.WaitFor(() => run.State == GameState.Arrangement), "the first wave never ended");
+        Assert.True(run.WaitFor(() => run.CurrentStep != null, 120));
+        Assert.Equal(TutorialSteps.BuyCell.Id, run.CurrentStep);
+        run.Tap(run.CellAt(run.AffordableCell));
         Assert.True(run.WaitFor(() => run.CurrentStep != null, 120));
         Assert.Equal(TutorialSteps.SellUnit.Id, run.CurrentStep);
         run.Wait(30);
@@ -62,5 +61,24 @@ public sealed class FirstLevelTutorialTests
         // The workshop's steps come in the menu.
         Assert.False(run.Progress.IsTutorialCompleted);
         Assert.Null(run.CurrentStep);
+    }
+
+    [Theory]
+    [InlineData(new int[0], null)]
+    [InlineData(new[] { 0 }, "OpenWorkshop")]
+    [InlineData(new[] { 0, 1 }, "OpenWorkshop")]
+    public void A_player_back_with_the_tutorial_unfinished_is_taught_the_first_level_in_it_and_the_workshop_once_it_is_won(int[] won, string? menuStep)
+    {
+        var store = TestWorld.Returning();
+        store.SetString("LevelsModelSaves", "{\"CompletedLevels\":[" + string.Join(",", won) + "],\"CompletedBosses\":{}}");
+        var run = new TutorialRun(store);
+        run.Wait();
+
+        Assert.Equal(menuStep, run.CurrentStep);
+        Assert.Equal(won.Contains(0), run.Progress.IsCompleted(TutorialSteps.FirstLevel));
+        run.Game.Driver.LoadLevel(run.Game.Levels[0]);
+        run.Game.Settle();
+        run.Wait();
+        Assert.Equal(won.Contains(0) ? null : TutorialSteps.PlaceUnit.Id, run.CurrentStep);
     }
 }

@@ -47,6 +47,10 @@ public sealed class TutorialHandTests
 
         run.Drag(run.SlotAt(0), run.CellAt(run.FreeCell));
         run.Drag(run.SlotAt(1), run.At(run.Units.Single()));
+        run.Drag(run.SlotAt(2), run.CellAt(run.FreeCell));
+        run.Tap(run.At(run.BattleButton));
+        Assert.True(run.WaitFor(() => run.State == Corvane.GameManagement.GameState.Arrangement), "the first wave never ended");
+        Assert.True(run.WaitFor(() => run.CurrentStep != null, 120));
         Assert.Equal(Corvane.Composition.TutorialSteps.BuyCell.Id, run.CurrentStep);
         var cell = run.CellAt(run.AffordableCell);
         float nearest = NearestFingertip(run, hand, cell);

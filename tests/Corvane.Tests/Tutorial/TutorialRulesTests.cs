@@ -13,30 +13,77 @@ namespace Corvane.Tests.Tutorial;
 
 public sealed class TutorialRulesTests
 {
-    /// <summary>Places the first card and merges the second into it: the step on show is then the cell purchase.</summary>
+    /// <summary>Places the first card and merges the second into it: the step on show is then the third placement.</summary>
     private static TutorialRun PlacedAndMerged(MemoryKeyValueStore? store = null)
     {
         var run = new TutorialRun(store);
         run.Wait();
         run.Drag(run.SlotAt(0), run.CellAt(run.FreeCell));
         run.Drag(run.SlotAt(1), run.At(run.Units.Single()));
+        Assert.Equal(TutorialSteps.PlaceAnother.Id, run.CurrentStep);
+        return run;
+    }
+
+    /// <summary>Plays the first level's steps up to the first return from battle: the step on show is the cell purchase.</summary>
+    private static TutorialRun AtTheCellStep()
+    {
+        var run = PlacedAndMerged();
+        run.Drag(run.SlotAt(2), run.CellAt(run.FreeCell));
+        run.Tap(run.At(run.BattleButton));
+        Assert.True(run.WaitFor(() => run.State == GameState.Arrangement), "the first wave never ended");
+        Assert.True(run.WaitFor(() => run.CurrentStep != null, 120));
         Assert.Equal(TutorialSteps.BuyCell.Id, run.CurrentStep);
         return run;
     }
 
-    /// <summary>Plays the first level's steps up to the first return from battle: the step on show is the sale.</summary>
+    /// <summary>The cell bought: the step on show is the sale, which has stopped the game.</summary>
     private static TutorialRun AtTheSellStep()
     {
-        var run = PlacedAndMerged();
-        var bought = run.AffordableCell;
-        run.Tap(run.CellAt(bought));
-        run.Drag(run.SlotAt(2), run.CellAt(bought));
-        run.Tap(run.At(run.BattleButton));
-        Assert.True(run.WaitFor(() => run.State == GameState.Arrangement), "the first wave never ended");
+        var run = AtTheCellStep();
+        // Done at once rather than by a tap, which takes frames of its own.
+        run.Service.Complete(run.Service.CurrentItem!);
         Assert.True(run.WaitFor(() => run.CurrentStep != null, 120));
         Assert.Equal(TutorialSteps.SellUnit.Id, run.CurrentStep);
         run.Wait(30);
         return run;
+    }
+
+    [Fact]
+    public void A_pausing_step_lets_the_game_run_for_its_delay_then_stops_it_and_only_then_shows_itself()
+    {
+        var run = AtTheCellStep();
+        // Done at once rather than by a tap, which takes frames of its own.
+        run.Service.Complete(run.Service.CurrentItem!);
+        Assert.True(run.WaitFor(() => run.CurrentStep != null, 120));
+        Assert.Equal(TutorialSteps.SellUnit.Id, run.CurrentStep);
+        var overlay = run.Service.Overlay!;
+        var delay = run.Service.tutorialParams.ShowDelay;
+
+        for (float waited = 0f; waited < delay - 0.05f; waited += 1f / 60f)
+        {
+            Assert.Equal(1f, run.TimeScale);
+            Assert.Null(overlay.Target);
+            run.Game.Host.Step();
+        }
+        run.Wait(10);
+
+        Assert.Equal(0f, run.TimeScale);
+        Assert.NotNull(overlay.Target);
+    }
+
+    [Fact]
+    public void A_cell_purchase_step_chosen_before_any_battle_keeps_its_overlay_until_the_player_is_back_from_one()
+    {
+        var run = new TutorialRun();
+        run.Wait();
+        run.Game.TutorialStepsDone(TutorialSteps.FirstLevel);
+        var early = new ItemConfig("EarlyCell") { EventType = EventType.UnlockCell, Description = "Buy" };
+        run.Grid.GameObject.AddComponent<UITutorialItem>(item => item.config = early);
+        run.Wait(60);
+
+        Assert.Equal(early.Id, run.CurrentStep);
+        Assert.Null(run.Service.Overlay!.Target);
+        Assert.DoesNotContain(early.Description, run.Game.Host.Host.VisibleTexts());
     }
 
     [Fact]
@@ -79,9 +126,8 @@ public sealed class TutorialRulesTests
         var store = new MemoryKeyValueStore();
         store.SetInt(GameManager.FirstSessionKey, 1);
         store.SetString("LevelsModelSaves", "{\"CompletedLevels\":[0],\"CompletedBosses\":{}}");
-        string done = string.Join(",", TutorialSteps.FirstLevel.Select(step => $"\"{step.Id}\""));
-        store.SetString(TestWorld.TutorialProgressKey, $"{{\"IsCompleted\":false,\"Completed\":[{done}]}}");
         var run = new TutorialRun(store);
+        run.Game.TutorialStepsDone(TutorialSteps.FirstLevel);
         Assert.True(run.Service.IsRunning);
         run.Game.Driver.LoadLevel(run.Game.Levels[level]);
         run.Game.Settle();
@@ -122,13 +168,13 @@ public sealed class TutorialRulesTests
         run.Shop.OnBuyCardClicked();
 
         Assert.Equal(cards, run.Shop.Slots.Count(slot => slot.SlotState == SlotState.Card));
-        Assert.Equal(TutorialSteps.BuyCell.Id, run.CurrentStep);
+        Assert.Equal(TutorialSteps.PlaceAnother.Id, run.CurrentStep);
     }
 
     [Fact]
     public void The_overlay_lets_the_pointer_through_only_over_the_step_it_shows()
     {
-        var run = PlacedAndMerged();
+        var run = AtTheCellStep();
         var overlay = run.Service.Overlay!;
         var hitsOverBattle = run.Game.Host.Host.HitTest(run.At(run.BattleButton));
         Assert.True(overlay.Owns(hitsOverBattle[0]), "the battle button is dimmed and must not take the pointer");
@@ -139,7 +185,7 @@ public sealed class TutorialRulesTests
         run.Tap(run.At(run.BattleButton));
         Assert.Equal(GameState.Arrangement, run.State);
         run.Tap(run.CellAt(run.AffordableCell));
-        Assert.Equal(TutorialSteps.PlaceAnother.Id, run.CurrentStep);
+        Assert.True(run.Progress.IsCompleted(TutorialSteps.BuyCell));
     }
 
     [Fact]
@@ -153,19 +199,16 @@ public sealed class TutorialRulesTests
 
         run.Game.Game.DialogsManager.CloseDialog<PauseDialog>(null);
         run.Wait(60);
-        Assert.Equal(TutorialSteps.BuyCell.Id, run.CurrentStep);
+        Assert.Equal(TutorialSteps.PlaceAnother.Id, run.CurrentStep);
     }
 
     [Fact]
     public void A_step_with_nothing_to_work_on_waits_and_shows_once_there_is()
     {
-        var first = new TutorialRun();
-        first.Wait();
-        first.Drag(first.SlotAt(0), first.CellAt(first.FreeCell));
-        Assert.Equal(TutorialSteps.MergeUnits.Id, first.CurrentStep);
-
-        // Back in the level with an empty grid: the merge step has no unit to merge into, so nothing shows yet.
-        var again = new TutorialRun(first.Game.Quit());
+        // The first placement done in this run, and the level started again with an empty grid: the merge step
+        // has no unit to merge into, so nothing shows yet.
+        var again = new TutorialRun(TestWorld.Returning());
+        again.Game.TutorialStepsDone([TutorialSteps.PlaceUnit]);
         again.Game.Driver.LoadLevel(again.Game.Levels[0]);
         again.Game.Settle();
         again.Wait();
@@ -176,18 +219,48 @@ public sealed class TutorialRulesTests
         Assert.Equal(TutorialSteps.MergeUnits.Id, again.CurrentStep);
     }
 
-    [Fact]
-    public void Quitting_in_the_middle_and_coming_back_resumes_at_the_next_step()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Quitting_in_the_middle_and_coming_back_starts_the_tutorial_again_at_its_first_step(int stepsDone)
     {
-        var first = PlacedAndMerged();
+        var first = new TutorialRun();
+        first.Wait();
+        if (stepsDone > 0)
+            first.Drag(first.SlotAt(0), first.CellAt(first.FreeCell));
+        if (stepsDone > 1)
+            first.Drag(first.SlotAt(1), first.At(first.Units.Single()));
+        Assert.Equal(TutorialSteps.FirstLevel[stepsDone].Id, first.CurrentStep);
         var store = first.Game.Quit();
+        Assert.Equal("{\"IsCompleted\":false}", store.GetString(TestWorld.TutorialProgressKey));
 
         var again = new TutorialRun(store);
         Assert.Equal(GameManager.MenuScene, again.Game.ActiveScene);
         again.Game.Driver.LoadLevel(again.Game.Levels[0]);
         again.Game.Settle();
         again.Wait();
-        Assert.Equal(TutorialSteps.BuyCell.Id, again.CurrentStep);
+        Assert.Equal(TutorialSteps.PlaceUnit.Id, again.CurrentStep);
+        Assert.NotNull(again.Service.Overlay!.Target);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_stored_record_that_still_lists_the_steps_done_is_read_for_its_whole_flag_alone(bool completed, bool stepShown)
+    {
+        var store = TestWorld.Returning();
+        string done = string.Join(",", TutorialSteps.FirstLevel.Take(3).Select(step => $"\"{step.Id}\""));
+        store.SetString(TestWorld.TutorialProgressKey, $"{{\"IsCompleted\":{(completed ? "true" : "false")},\"Completed\":[{done}]}}");
+
+        var run = new TutorialRun(store);
+        Assert.Equal(completed, run.Progress.IsTutorialCompleted);
+        Assert.Empty(run.Progress.Completed);
+        run.Game.Driver.LoadLevel(run.Game.Levels[0]);
+        run.Game.Settle();
+        run.Wait();
+
+        Assert.Equal(stepShown ? TutorialSteps.PlaceUnit.Id : null, run.CurrentStep);
     }
 
     [Fact]
@@ -215,7 +288,8 @@ public sealed class TutorialRulesTests
 
         Assert.Contains(0, run.Game.Game.LevelsModel.CompletedLevels);
         Assert.False(run.Progress.IsTutorialCompleted);
-        Assert.Empty(run.Progress.Completed);
+        // The won first level's steps count as done, and no other.
+        Assert.Equal(TutorialSteps.FirstLevel.Select(step => step.Id), run.Progress.Completed);
     }
 
     [Fact]
@@ -271,10 +345,9 @@ public sealed class TutorialRulesTests
         store.SetInt(GameManager.FirstSessionKey, 1);
         store.SetString("LevelsModelSaves", "{\"CompletedLevels\":[0],\"CompletedBosses\":{}}");
         store.SetString("CurrencyModelSaves", "{\"CurrencyValet\":{\"Gems\":500}}");
-        var levelSteps = TutorialSteps.FirstLevel.Select(step => "\"" + step.Id + "\"");
-        store.SetString(TestWorld.TutorialProgressKey, "{\"IsCompleted\":false,\"Completed\":[" + string.Join(",", levelSteps) + "]}");
 
         var run = new TutorialRun(store);
+        run.Game.TutorialStepsDone(TutorialSteps.FirstLevel);
         run.Wait();
         Assert.Equal(TutorialSteps.OpenWorkshop.Id, run.CurrentStep);
         // The map lies under the dim: a tap on the next level's tile selects nothing.

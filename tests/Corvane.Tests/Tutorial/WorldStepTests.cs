@@ -3,7 +3,6 @@ using Corvane.Tests.Support;
 using Corvane.Tutorial;
 using Engine.Core;
 using Engine.Mathematics;
-using Engine.Storage;
 
 namespace Corvane.Tests.Tutorial;
 
@@ -18,10 +17,8 @@ public sealed class WorldStepTests
 
     public WorldStepTests()
     {
-        var store = new MemoryKeyValueStore();
-        var levelSteps = TutorialSteps.FirstLevel.Select(step => "\"" + step.Id + "\"");
-        store.SetString(TestWorld.TutorialProgressKey, "{\"IsCompleted\":false,\"Completed\":[" + string.Join(",", levelSteps) + "]}");
-        _run = new TutorialRun(store);
+        _run = new TutorialRun();
+        _run.Game.TutorialStepsDone(TutorialSteps.FirstLevel);
         _run.Wait();
         Assert.Null(_run.CurrentStep);
 

@@ -40,9 +40,7 @@ public class WorkshopHintTests
         var store = new MemoryKeyValueStore();
         store.SetInt(GameManager.FirstSessionKey, 1);
         store.SetString("LevelsModelSaves", "{\"CompletedLevels\":[0,1],\"CompletedBosses\":{}}");
-        var done = TutorialSteps.All.Where(step => step != TutorialSteps.AttackNext);
-        store.SetString(TestWorld.TutorialProgressKey, $"{{\"IsCompleted\":false,\"Completed\":[{string.Join(",", done.Select(step => $"\"{step.Id}\""))}]}}");
-        var run = new ShippedGame(store);
+        var run = new ShippedGame(store).TutorialStepsDone(TutorialSteps.All.Where(step => step != TutorialSteps.AttackNext));
         // Selected without a press, which would put the hint away for good.
         var map = Corvane.GlobalMap.GlobalMap.Instance!;
         map.OnTileSelected(map.GetTileByLevelID(2)!);
@@ -62,10 +60,8 @@ public class WorkshopHintTests
         var store = new MemoryKeyValueStore();
         store.SetInt(GameManager.FirstSessionKey, 1);
         store.SetString("LevelsModelSaves", "{\"CompletedLevels\":[0],\"CompletedBosses\":{}}");
-        var done = TutorialSteps.FirstLevel.Append(TutorialSteps.OpenWorkshop);
-        store.SetString(TestWorld.TutorialProgressKey, $"{{\"IsCompleted\":false,\"Completed\":[{string.Join(",", done.Select(step => $"\"{step.Id}\""))}]}}");
         store.SetString("CurrencyModelSaves", "{\"CurrencyValet\":{\"Gems\":100}}");
-        var run = new ShippedGame(store);
+        var run = new ShippedGame(store).TutorialStepsDone(TutorialSteps.FirstLevel.Append(TutorialSteps.OpenWorkshop));
         run.Tap(Menu(run).buttons[ButtonType.Workshop]);
         run.Host.Step(120);
         Assert.True(run.Game.ScreenManager.CurrentScreen is UpgradeMenuScreen, $"on {run.Game.ScreenManager.CurrentScreen}");
