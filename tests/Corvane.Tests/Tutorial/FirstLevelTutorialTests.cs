@@ -66,7 +66,6 @@ public sealed class FirstLevelTutorialTests
     [Theory]
     [InlineData(new int[0], null)]
     [InlineData(new[] { 0 }, "OpenWorkshop")]
-    [InlineData(new[] { 0, 1 }, "OpenWorkshop")]
     public void A_player_back_with_the_tutorial_unfinished_is_taught_the_first_level_in_it_and_the_workshop_once_it_is_won(int[] won, string? menuStep)
     {
         var store = TestWorld.Returning();

@@ -40,6 +40,7 @@ public class WorkshopHintTests
         var store = new MemoryKeyValueStore();
         store.SetInt(GameManager.FirstSessionKey, 1);
         store.SetString("LevelsModelSaves", "{\"CompletedLevels\":[0,1],\"CompletedBosses\":{}}");
+        store.SetString(TestWorld.TutorialProgressKey, "{\"IsCompleted\":false}");
         var run = new ShippedGame(store).TutorialStepsDone(TutorialSteps.All.Where(step => step != TutorialSteps.AttackNext));
         // Selected without a press, which would put the hint away for good.
         var map = Corvane.GlobalMap.GlobalMap.Instance!;
