@@ -47,6 +47,40 @@ public class DialogStackTests
     }
 
     [Fact]
+    public void Leaving_a_level_through_the_pause_dialog_leaves_no_dead_dialog_behind()
+    {
+        var (game, dialogs) = Level();
+        var pause = dialogs.GetDialog<PauseDialog>()!;
+        game.Host.Host.PressKey(Key.Escape);
+        game.Settle();
+
+        game.Tap(pause.menuButton);
+        game.Settle();
+
+        Assert.Equal(GameManager.MenuScene, game.World.Scenes.ActiveSceneIndex);
+        Assert.Empty(dialogs.Stack);
+        Assert.Null(dialogs.GetDialog<PauseDialog>());
+        Assert.Equal(1f, TimeScale(game));
+    }
+
+    [Fact]
+    public void A_dialog_opened_twice_is_stacked_once_and_one_close_lets_the_game_run()
+    {
+        var (game, dialogs) = Level();
+        var tip = dialogs.GetDialog<SellZoneTip>()!;
+
+        GameManager.Instance!.ShowSellTip();
+        GameManager.Instance.ShowSellTip();
+        game.Settle();
+        Assert.Equal([tip], dialogs.Stack);
+
+        game.Tap(tip.okButton);
+        game.Settle();
+        Assert.Empty(dialogs.Stack);
+        Assert.Equal(1f, TimeScale(game));
+    }
+
+    [Fact]
     public void A_press_during_the_show_animation_does_not_close_the_dialog_and_a_later_one_does()
     {
         var (game, dialogs) = Level();

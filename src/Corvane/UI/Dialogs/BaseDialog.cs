@@ -44,6 +44,7 @@ public abstract class BaseDialog : SafeArea
 
     protected override void OnDestroy()
     {
+        dialogsManager.ForgetDialog(this);
         foreach (var (button, action) in _bindings)
             button.OnClick -= action;
         _bindings.Clear();

@@ -53,13 +53,16 @@ public sealed class DialogsManager : IDialogsManager
     {
         if (GetDialog<T>() is not { } dialog)
             return null;
-        if (dialog.Stackable)
+        // A dialog opened again while it is open stays in the stack once.
+        if (dialog.Stackable && !_dialogsStack.Contains(dialog))
         {
             if (_dialogsStack.Count == 0)
                 PauseGame(true);
             _dialogsStack.Add(dialog);
-            dialog.Transform.SetAsLastSibling();
         }
+        if (dialog.Stackable)
+            dialog.Transform.SetAsLastSibling();
+        dialog.OnClose -= OnClose;
         dialog.OnClose += OnClose;
         dialog.ShowDialog(null);
         OnOpenDialog?.Invoke(dialog);
@@ -79,6 +82,16 @@ public sealed class DialogsManager : IDialogsManager
         dialog.OnClose -= OnClose;
         OnCloseDialog?.Invoke(dialog);
         if (dialog.Stackable && _dialogsStack.Remove(dialog) && _dialogsStack.Count == 0)
+            PauseGame(false);
+    }
+
+    /// <summary>A destroyed dialog (its scene was left, open or not) leaves the registry and the stack.</summary>
+    public void ForgetDialog(BaseDialog dialog)
+    {
+        dialog.OnClose -= OnClose;
+        if (_dialogs.TryGetValue(dialog.GetType(), out var registered) && ReferenceEquals(registered, dialog))
+            _dialogs.Remove(dialog.GetType());
+        if (_dialogsStack.Remove(dialog) && _dialogsStack.Count == 0)
             PauseGame(false);
     }
 
