@@ -24,7 +24,7 @@ public class Transform
         All = Local | Hierarchy,
     }
 
-    private readonly List<Transform> _children = new();
+    private readonly Siblings _children = new();
     private Vec3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vec3 _localScale = Vec3.One;
@@ -41,7 +41,10 @@ public class Transform
 
     public Transform? Parent { get; private set; }
 
-    public IReadOnlyList<Transform> Children => _children;
+    /// <summary>Where this transform sits in its parent's <see cref="Siblings"/>, which keeps it up to date.</summary>
+    internal int SiblingSlot { get; set; }
+
+    public Siblings Children => _children;
 
     public int ChildCount => _children.Count;
 
@@ -191,8 +194,8 @@ public class Transform
             if (Parent == null)
                 return;
             var siblings = Parent._children;
-            Parent.RemoveChild(this);
-            siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
+            siblings.Remove(this);
+            siblings.Insert(value, this);
         }
     }
 
@@ -218,7 +221,7 @@ public class Transform
         var worldPosition = Position;
         var worldRotation = Rotation;
         var worldScale = LossyScale;
-        Parent?.RemoveChild(this);
+        Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
         OnParentChanged();
@@ -237,17 +240,9 @@ public class Transform
 
     internal void DetachFromParent()
     {
-        Parent?.RemoveChild(this);
+        Parent?._children.Remove(this);
         Parent = null;
         OnParentChanged();
-    }
-
-    /// <summary>Searches from the end: the children that go are most often the ones added last.</summary>
-    private void RemoveChild(Transform child)
-    {
-        int index = _children.LastIndexOf(child);
-        if (index >= 0)
-            _children.RemoveAt(index);
     }
 
     /// <summary>The local pose changed: the local matrix and everything world-side here and below is stale.</summary>
@@ -262,8 +257,8 @@ public class Transform
         if ((_stale & Stale.Hierarchy) == Stale.Hierarchy)
             return;
         _stale |= Stale.Hierarchy;
-        for (int i = 0; i < _children.Count; i++)
-            _children[i].InvalidateHierarchy();
+        foreach (var child in _children)
+            child.InvalidateHierarchy();
     }
 
     private protected virtual void OnParentChanged() => InvalidateLocal();
