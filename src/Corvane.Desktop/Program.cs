@@ -3,6 +3,7 @@ using Corvane.Composition.Gallery;
 using Corvane.Content;
 using Corvane.Desktop;
 using Corvane.GameManagement;
+using Engine.Audio;
 using Engine.Cameras;
 using Engine.Core;
 using Engine.Hosting;
@@ -140,6 +141,9 @@ var world = new World().MakeCurrent();
 world.Store = FileKeyValueStore.InFolder(dataFolder);
 world.Analytics = JsonLinesAnalytics.InFolder(dataFolder);
 world.Haptics = new CameraShakeHaptics(world);
+// Without a sound device (a virtual display, CI) the game runs silent; the log says so once.
+using var soundDevice = RaylibAudio.TryOpen();
+world.Audio = new AudioMixer(soundDevice ?? (IAudioBackend)SilentAudio.Instance, contentRoot, world.Time);
 var host = new WindowHost(world, window, contentRoot);
 // The session is recorded from its start, so that a crash can be replayed to the same state.
 var recorder = options.Gallery == null ? new SessionRecorder(world, contentHash) : null;

@@ -56,10 +56,11 @@ internal sealed class DialogsBuilder
 
     public PauseDialog Pause()
     {
-        var frame = Frame(nameof(PauseDialog), new Vec2(820f, 900f), "Paused");
+        var frame = Frame(nameof(PauseDialog), new Vec2(820f, 1300f), "Paused");
         var backgroundButton = frame.Background.GameObject.AddComponent<Button>();
 
-        var row = UiFactory.Rect("Vibration", frame.Card, UiFactory.Center, new Vec2(0f, 160f), new Vec2(680f, 150f));
+        SoundControlsBuilder.Build(frame.Card, _art, _game.SoundSettings, UiFactory.Center, new Vec2(0f, 300f));
+        var row = UiFactory.Rect("Vibration", frame.Card, UiFactory.Center, new Vec2(0f, 0f), new Vec2(680f, 150f));
         row.AddImage(_art.PanelDark, new Color(1f, 1f, 1f, 0.25f), raycastTarget: false);
         var vibroImage = UiFactory.Rect("Icon", row, UiFactory.Left, new Vec2(40f, 0f), new Vec2(96f)).AddImage(_art.Icons["vibro_on"], raycastTarget: false);
         Text(row, "Vibration", new Vec2(-80f, 0f), 54f, new Vec2(220f, 90f));
@@ -70,9 +71,9 @@ internal sealed class DialogsBuilder
         var roundImage = knob.AddImage(_art.KnobActive, raycastTarget: false);
         var roundText = UiFactory.Stretch("Text", knob, 14f).AddLabel("On", _art.Font, 32f, GameSceneArt.DarkTextColor);
 
-        var closeButton = TextButton(frame.Card, "ResumeButton", _art.ButtonGreen, "Resume", "play", new Vec2(0f, -40f), new Vec2(560f, 150f));
-        var restartButton = TextButton(frame.Card, "RestartButton", _art.ButtonYellow, "Restart", "restart", new Vec2(-170f, -240f), new Vec2(320f, 140f));
-        var menuButton = TextButton(frame.Card, "MenuButton", _art.ButtonBlue, "Menu", "home", new Vec2(170f, -240f), new Vec2(320f, 140f));
+        var closeButton = TextButton(frame.Card, "ResumeButton", _art.ButtonGreen, "Resume", "play", new Vec2(0f, -220f), new Vec2(560f, 150f));
+        var restartButton = TextButton(frame.Card, "RestartButton", _art.ButtonYellow, "Restart", "restart", new Vec2(-170f, -420f), new Vec2(320f, 140f));
+        var menuButton = TextButton(frame.Card, "MenuButton", _art.ButtonBlue, "Menu", "home", new Vec2(170f, -420f), new Vec2(320f, 140f));
         return Dialog<PauseDialog>(frame, dialog =>
         {
             dialog.vibrationController = _game.VibrationController;

@@ -48,7 +48,7 @@ public sealed class GameComposition
         TutorialProgress.levelsModel = LevelsModel;
         TutorialProgress.firstLevelSteps = TutorialSteps.FirstLevel;
         UpgradesModel.levelsModel = LevelsModel;
-        SaveData.models = [CurrencyModel, VibrationController, LevelsModel, UpgradesModel, TutorialProgress];
+        SaveData.models = [CurrencyModel, VibrationController, SoundSettings, LevelsModel, UpgradesModel, TutorialProgress];
         foreach (var model in SaveData.models)
             model.saveData = SaveData;
     }
@@ -117,6 +117,8 @@ public sealed class GameComposition
 
     public VibrationController VibrationController { get; } = new();
 
+    public SoundSettings SoundSettings { get; } = new();
+
     public ScreenManager ScreenManager { get; } = new();
 
     public DialogsManager DialogsManager { get; } = new();
@@ -169,6 +171,7 @@ public sealed class GameComposition
             driver.unitModels = UnitModels;
             driver.tutorialProgress = TutorialProgress;
             driver.sceneCurtain = SceneCurtainBuilder.Build();
+            driver.soundSettings = SoundSettings;
         });
 
     private void Build(World world, List<ISceneBuilder> builders)

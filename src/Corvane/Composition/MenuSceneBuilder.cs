@@ -83,6 +83,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         BuildRank(bar, art, game);
         var workshopTab = BuildBottomMenu(hud, art, game);
         BuildVersion(hud, art);
+        BuildSoundButton(hud, art, game);
 
         new DialogsBuilder(game, art, canvas.Transform).StartLevel();
         canvas.AddComponent<DialogKeys>(component => component.dialogsManager = game.DialogsManager);
@@ -192,6 +193,20 @@ public sealed class MenuSceneBuilder : ISceneBuilder
             component.selectedHeight = 24f;
             component.unselectedHeight = 0f;
         });
+    }
+
+    // Between the counters of the top bar; the volumes open under it and close with a second tap.
+    private static void BuildSoundButton(UiRect hud, GameSceneArt art, GameComposition game)
+    {
+        var rect = UiFactory.Rect("SoundButton", hud, UiFactory.Top, new Vec2(0f, -TopBar.Height / 2f), new Vec2(200f, 96f));
+        rect.AddImage(art.ButtonBlue);
+        UiFactory.Stretch("Label", rect, 14f).AddLabel("Sound", art.Font, 44f, GameSceneArt.TextColor, outlineWidth: 4f);
+        var panel = UiFactory.Rect("SoundPanel", hud, UiFactory.Top, new Vec2(0f, -TopBar.Height - SoundControlsBuilder.Size.Y / 2f - 20f),
+            SoundControlsBuilder.Size + new Vec2(60f, 60f));
+        panel.AddImage(art.Panel);
+        SoundControlsBuilder.Build(panel, art, game.SoundSettings, UiFactory.Center, Vec2.Zero);
+        panel.GameObject.SetActive(false);
+        rect.GameObject.AddComponent<Button>().OnClick += () => panel.GameObject.SetActive(!panel.GameObject.ActiveSelf);
     }
 
     // In the bottom corner beside the tabs, small: a player reporting a fault can read it off.

@@ -38,6 +38,7 @@ public sealed class GameManager : Component
     public UpgradesModel? upgradesModel;
     public UnitModel[] unitModels = [];
     public SceneCurtain? sceneCurtain;
+    public Sound.SoundSettings? soundSettings;
 
     private Routine? _loadRoutine;
     private int _sceneLoads;
@@ -79,6 +80,8 @@ public sealed class GameManager : Component
     {
         if (World.Input.IsKeyPressed(Engine.Input.Key.C))
             currencyModel?.Add(CurrencyType.Coins, DeveloperCoins);
+        if (World.Input.IsKeyPressed(Engine.Input.Key.M))
+            soundSettings?.ToggleMute();
     }
 
     /// <summary>

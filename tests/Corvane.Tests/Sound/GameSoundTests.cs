@@ -117,7 +117,7 @@ public class GameSoundTests
 
         Assert.True(game.RunUntil(() => game.Host.Host.Audio.Music.Any(c => c is { Id: MusicIds.Victory, Kind: MusicCueKind.Start })));
         game.Host.Step(30);
-        Assert.Equal(AudioMixer.DuckedLevel, game.Host.Host.Audio.MusicVolume(MusicIds.Battle), 3);
+        Assert.Equal(SoundSettings.DefaultMusicVolume * AudioMixer.DuckedLevel, game.Host.Host.Audio.MusicVolume(MusicIds.Battle), 3);
         Assert.Single(game.Host.Host.Audio.Sounds, s => s.Id == SoundIds.WaveCleared);
     }
 }
