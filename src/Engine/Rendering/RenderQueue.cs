@@ -13,6 +13,7 @@ namespace Engine.Rendering;
 public sealed class RenderQueue
 {
     private const int TilesAcross = 16;
+    private const int ExactPerTile = 8;
 
     private readonly List<MeshVertex> _vertices = new();
     private readonly List<int> _indices = new();
@@ -21,8 +22,9 @@ public sealed class RenderQueue
     private readonly List<Place> _order = new();
     private readonly List<MeshVertex> _batchVertices = new();
     private readonly List<int> _batchIndices = new();
-    private readonly List<List<(int Queue, int Depth)>> _groupsOfState = new();
-    private readonly List<int>[] _tiles = Enumerable.Range(0, TilesAcross * TilesAcross).Select(_ => new List<int>()).ToArray();
+    private readonly List<List<long>> _groupsOfState = new();
+    private readonly List<int>[] _tiles = Enumerable.Range(0, TilesAcross * TilesAcross).Select(_ => new List<int>(ExactPerTile)).ToArray();
+    private readonly TileFloor[] _tileFloors = new TileFloor[TilesAcross * TilesAcross];
 
     /// <summary>Batches sent to the backend since the counter was last reset (a frame's draw calls).</summary>
     public int BatchCount { get; private set; }
@@ -117,16 +119,21 @@ public sealed class RenderQueue
     /// A command's depth is one above the deepest earlier command of its queue that it must stay on top of
     /// (equal when they share the state, so they can share the batch). Only earlier commands in the same tiles of the
     /// screen can overlap it, so each is compared with those; one that covers more of the screen than there are
-    /// earlier commands is compared with all of them.
+    /// earlier commands is compared with all of them. A tile keeps its latest <see cref="ExactPerTile"/> commands to
+    /// compare with; older ones are folded into what the tile has under it, which counts as overlapping everything in
+    /// the tile, so a crowd on one spot costs the same per command as a scattered one.
     /// </summary>
     private void AssignDepths()
     {
-        foreach (var tile in _tiles)
-            tile.Clear();
+        for (int t = 0; t < _tiles.Length; t++)
+        {
+            _tiles[t].Clear();
+            _tileFloors[t] = default;
+        }
         foreach (var groups in _groupsOfState)
             groups.Clear();
         while (_groupsOfState.Count < _states.Count)
-            _groupsOfState.Add(new List<(int Queue, int Depth)>());
+            _groupsOfState.Add(new List<long>());
         var commands = CollectionsMarshal.AsSpan(_commands);
         for (int i = 0; i < commands.Length; i++)
         {
@@ -147,34 +154,49 @@ public sealed class RenderQueue
                 for (int y = y0; y <= y1; y++)
                     for (int x = x0; x <= x1; x++)
                     {
-                        var tile = CollectionsMarshal.AsSpan(_tiles[y * TilesAcross + x]);
+                        int t = y * TilesAcross + x;
+                        var tile = CollectionsMarshal.AsSpan(_tiles[t]);
                         for (int k = tile.Length - 1; k >= 0; k--)
                             depth = DepthAbove(command, commands[tile[k]], depth);
+                        depth = _tileFloors[t].DepthAbove(command, depth);
                     }
             }
             command.Depth = JoinGroup(command.State, command.Queue, depth);
             for (int y = y0; y <= y1; y++)
                 for (int x = x0; x <= x1; x++)
-                    _tiles[y * TilesAcross + x].Add(i);
+                {
+                    int t = y * TilesAcross + x;
+                    var tile = _tiles[t];
+                    if (tile.Count == ExactPerTile)
+                    {
+                        _tileFloors[t].Fold(commands[tile[0]]);
+                        tile.RemoveAt(0);
+                    }
+                    tile.Add(i);
+                }
         }
     }
 
     /// <summary>
     /// The depth a command goes to: the lowest one, at or above the least it needs, where its state already has a batch,
     /// so it joins that batch; otherwise the least it needs. Being higher than needed never puts it under anything it overlaps.
+    /// A state's batches are kept sorted by queue and depth, so the lowest one is found by halving.
     /// </summary>
     private int JoinGroup(int state, int queue, int least)
     {
         var groups = _groupsOfState[state];
-        int best = int.MaxValue;
-        foreach (var (groupQueue, depth) in groups)
-            if (groupQueue == queue && depth >= least && depth < best)
-                best = depth;
-        if (best != int.MaxValue)
-            return best;
-        groups.Add((queue, least));
+        long wanted = GroupKey(queue, least);
+        int at = groups.BinarySearch(wanted);
+        if (at >= 0)
+            return least;
+        at = ~at;
+        if (at < groups.Count && (int)(groups[at] >> 32) == queue)
+            return (int)(uint)groups[at];
+        groups.Insert(at, wanted);
         return least;
     }
+
+    private static long GroupKey(int queue, int depth) => (long)queue << 32 | (uint)depth;
 
     private static int DepthAbove(in Command command, in Command earlier, int depth)
     {
@@ -256,6 +278,68 @@ public sealed class RenderQueue
         {
             int result = _queueAndDepth.CompareTo(other._queueAndDepth);
             return result != 0 ? result : _stateAndIndex.CompareTo(other._stateAndIndex);
+        }
+    }
+
+    /// <summary>
+    /// The commands a tile no longer keeps one by one, summed up so that anything later in the tile goes above them:
+    /// solid ones apart, as solid commands need not go above each other.
+    /// </summary>
+    private struct TileFloor
+    {
+        private Folded _solid;
+        private Folded _other;
+
+        public void Fold(in Command command)
+        {
+            if (command.Solid)
+                _solid.Add(command);
+            else
+                _other.Add(command);
+        }
+
+        public readonly int DepthAbove(in Command command, int depth)
+        {
+            depth = _other.DepthAbove(command, depth);
+            return command.Solid ? depth : _solid.DepthAbove(command, depth);
+        }
+    }
+
+    /// <summary>
+    /// The deepest folded command's depth and state, and the deepest depth among the other states (never less than it
+    /// is): a command of the deepest one's state may share its depth, any other goes one above.
+    /// </summary>
+    private struct Folded
+    {
+        private bool _any;
+        private bool _queuesMixed;
+        private int _queue;
+        private int _deepest;
+        private int _deepestState;
+        private int _deepestOtherState;
+
+        public void Add(in Command command)
+        {
+            if (!_any)
+            {
+                (_any, _queue, _deepest, _deepestState, _deepestOtherState) = (true, command.Queue, command.Depth, command.State, -1);
+                return;
+            }
+            _queuesMixed |= command.Queue != _queue;
+            if (command.State == _deepestState)
+                _deepest = Math.Max(_deepest, command.Depth);
+            else if (command.Depth > _deepest)
+                (_deepestOtherState, _deepest, _deepestState) = (_deepest, command.Depth, command.State);
+            else
+                _deepestOtherState = Math.Max(_deepestOtherState, command.Depth);
+        }
+
+        public readonly int DepthAbove(in Command command, int depth)
+        {
+            if (!_any || (!_queuesMixed && _queue != command.Queue))
+                return depth;
+            int least = command.State == _deepestState ? Math.Max(_deepest, _deepestOtherState + 1) : _deepest + 1;
+            return Math.Max(depth, least);
         }
     }
 

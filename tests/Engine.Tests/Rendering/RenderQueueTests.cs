@@ -79,22 +79,25 @@ public class RenderQueueTests
     }
 
     [Theory]
-    [InlineData(1, 0.3f)]
-    [InlineData(2, 1.5f)]
-    [InlineData(3, 6f)]
-    public void A_crowd_of_pictures_is_drawn_whole_and_every_overlapping_pair_of_other_textures_keeps_its_order(int seed, float largest)
+    [InlineData(1, 0.3f, 1f)]
+    [InlineData(2, 1.5f, 1f)]
+    [InlineData(3, 6f, 1f)]
+    [InlineData(4, 0.3f, 0.05f)]
+    [InlineData(6, 0.05f, 0.2f)]
+    [InlineData(8, 0.1f, 0.1f)]
+    public void A_crowd_of_pictures_is_drawn_whole_and_every_overlapping_pair_of_other_textures_keeps_its_order(int seed, float largest, float spread)
     {
-        // Pictures of three textures scattered over the screen and beyond, small to screen-sized, each above the last;
-        // each carries its place in the painter's order in its colour.
+        // Pictures of three textures scattered over the screen and beyond (or, with a small spread, crowded on one spot),
+        // small to screen-sized, each above the last; each carries its place in the painter's order in its colour.
         var textures = new[] { _red, _blue, new Texture("green", 100, 100, 3) };
         var random = new Random(seed);
         const int count = 300;
         int onScreen = 0;
         for (int i = 0; i < count; i++)
         {
-            var sprite = SpriteAt(textures[random.Next(textures.Length)], (float)random.NextDouble() * 7 - 3.5f, sortingOrder: i);
+            var sprite = SpriteAt(textures[random.Next(textures.Length)], ((float)random.NextDouble() * 7 - 3.5f) * spread, sortingOrder: i);
             float scale = 0.05f + (float)random.NextDouble() * largest;
-            sprite.Transform.Position = new Vec3(sprite.Transform.Position.X, (float)random.NextDouble() * 12 - 6, 0);
+            sprite.Transform.Position = new Vec3(sprite.Transform.Position.X, ((float)random.NextDouble() * 12 - 6) * spread, 0);
             sprite.Transform.LocalScale = new Vec3(scale, scale, 1);
             sprite.Color = new Color(i / 512f, 0, 0, 1);
             // The camera shows 5.625 x 10 units round the origin.

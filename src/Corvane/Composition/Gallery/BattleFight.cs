@@ -23,11 +23,11 @@ public static class BattleFight
 
     /// <summary>
     /// Boots the shipped game in <paramref name="world"/> (current, sized, with its resources) on a store in memory and
-    /// loads the fight's level; with <paramref name="fight"/>, both sides are spawned and the battle is warmed up,
-    /// otherwise the level idles in the arrangement.
+    /// loads the fight's level; with <paramref name="fight"/>, both sides (<paramref name="side"/> units each) are spawned
+    /// and the battle is warmed up, otherwise the level idles in the arrangement.
     /// </summary>
-    /// <exception cref="InvalidOperationException">The fight did not come to 30 a side.</exception>
-    public static void Boot(World world, bool fight)
+    /// <exception cref="InvalidOperationException">The fight did not come to <paramref name="side"/> a side.</exception>
+    public static void Boot(World world, bool fight, int side = Side)
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(GameManager.FirstSessionKey, 1);
@@ -36,7 +36,7 @@ public static class BattleFight
         game.Boot(world);
         Run(world, 30);
         var level = new RegularLevelModel { Name = "Benchmark", ID = 999 };
-        level.Waves.Add(new WaveData { Steps = [new WaveStepData { EnemyData = Enemies(game) }] });
+        level.Waves.Add(new WaveData { Steps = [new WaveStepData { EnemyData = Enemies(game, side) }] });
         level.Init();
         GameManager.Instance!.LoadLevel(level);
         Run(world, 60);
@@ -44,22 +44,22 @@ public static class BattleFight
             return;
         var battle = BattleManager.Instance!;
         var kinds = game.UnitModels;
-        for (int i = 0; i < Side; i++)
+        for (int i = 0; i < side; i++)
             battle.SpawnPlayerUnit(kinds[i % kinds.Length], 0, AppearanceType.OffScreen);
         game.GameStateMachine.SetState(GameState.Transition);
         Run(world, WarmUpFrames);
-        if (battle.EnemyUnits.Count != Side || battle.PlayerUnits.Count != Side)
-            throw new InvalidOperationException($"The fight is {battle.PlayerUnits.Count} against {battle.EnemyUnits.Count}, not {Side} a side.");
+        if (battle.EnemyUnits.Count != side || battle.PlayerUnits.Count != side)
+            throw new InvalidOperationException($"The fight is {battle.PlayerUnits.Count} against {battle.EnemyUnits.Count}, not {side} a side.");
     }
 
-    /// <summary>Thirty enemies of the shipped kinds that cannot be killed and hit for nothing, so the fight goes on.</summary>
-    private static List<EnemyData> Enemies(GameComposition game)
+    /// <summary>Enemies of the shipped kinds that cannot be killed and hit for nothing, so the fight goes on.</summary>
+    private static List<EnemyData> Enemies(GameComposition game, int side)
     {
         var shipped = game.LevelsModel.levels.OfType<RegularLevelModel>()
             .SelectMany(level => level.Waves).SelectMany(wave => wave.Steps).SelectMany(step => step.EnemyData)
             .Select(data => data.Model).OfType<OffensiveEnemyModel>().DistinctBy(model => model.Name).ToList();
         var groups = new List<EnemyData>();
-        for (int i = 0; i < Side; i++)
+        for (int i = 0; i < side; i++)
         {
             var model = shipped[i % shipped.Count];
             var tireless = new OffensiveEnemyModel
