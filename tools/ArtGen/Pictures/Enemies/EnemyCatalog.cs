@@ -5,7 +5,8 @@ namespace ArtGen.Pictures.Enemies;
 /// <summary>
 /// The enemy kinds and the bosses. Each regular kind answers one player kind, in the order of the unit types:
 /// grunt soldier, stinger drone, raider LUV, ravager IFV, launcher artillery, crusher tank, gunboat corvette,
-/// lurker submarine, saucer helicopter, striker fighter jet.
+/// lurker submarine, saucer helicopter, striker fighter jet; the mender, unarmed, answers the medic and patches up
+/// the enemies beside it.
 /// </summary>
 public static class EnemyCatalog
 {
@@ -31,6 +32,9 @@ public static class EnemyCatalog
             .Icon("ufo", 50, 50, 100, c.Body)),
         new("striker", 240, GunStyle.Missiles, (f, c) => f
             .Icon("stealth-bomber", 50, 50, 100, c.Shade, rotation: -90)),
+        new("mender", 170, null, (f, c) => f
+            .Icon("spider-bot", 50, 58, 84, c.Shade)
+            .Icon("heart-plus", 50, 30, 44, c.Glow)),
     ];
 
     public static readonly IReadOnlyList<EnemyKind> Bosses =

@@ -29,7 +29,8 @@ public sealed class EnemyPictures(ArtContext context)
         var figure = kind.Compose(context.Figure(), colors).Build().ScaledToLength(kind.BattleLength);
         var style = FigureStyle.ForSize(kind.BattleLength, Outline);
         context.Output.Save($"{folder}/{kind.Name}", boss ? Crowned(figure, style, colors) : UnitPictures.Standing(figure, style));
-        context.Output.Save($"{folder}/{kind.Name}_gun", _guns.Paint(kind.Gun, colors.Body, colors.Steel, Outline));
+        if (kind.Gun is { } gun)
+            context.Output.Save($"{folder}/{kind.Name}_gun", _guns.Paint(gun, colors.Body, colors.Steel, Outline));
         var charred = new Material(Colors.Hex("#5E5050"), Colors.Hex("#423638"), Colors.Hex("#2A2123"), Colors.Hex("#140F10"));
         var wreck = figure.Recoloured(_ => charred);
         wreck = wreck.Transformed(SKMatrix.CreateRotationDegrees(-7f, wreck.Bounds.MidX, wreck.Bounds.MidY));
