@@ -161,20 +161,22 @@ public class BadContentTests
     }
 
     [Theory]
-    [InlineData("Units.csv", "Tank,7,1,300,40,,1.8", "content/sheets/Units.csv: row 74: Level: tier 7 is outside 1..6 of unit 'Tank'")]
-    [InlineData("Units.csv", "Tonk,1,1,300,40,,1.8", "content/sheets/Units.csv: row 74: Unit: nothing is named 'Tonk'")]
-    [InlineData("Enemies.csv", "Grunt,0,30,4,,6,lots", "content/sheets/Enemies.csv: row 16: Gold Basic: 'lots' is not a number")]
-    [InlineData("Upgrades.csv", "0,10,1,1", "content/sheets/Upgrades.csv: row 14: Level: upgrade level 0 is below 1")]
+    [InlineData("Units.csv", "Tank,7,1,300,40,,1.8", "content/sheets/Units.csv: row {0}: Level: tier 7 is outside 1..6 of unit 'Tank'")]
+    [InlineData("Units.csv", "Tonk,1,1,300,40,,1.8", "content/sheets/Units.csv: row {0}: Unit: nothing is named 'Tonk'")]
+    [InlineData("Enemies.csv", "Grunt,0,30,4,,6,lots", "content/sheets/Enemies.csv: row {0}: Gold Basic: 'lots' is not a number")]
+    [InlineData("Upgrades.csv", "0,10,1,1", "content/sheets/Upgrades.csv: row {0}: Level: upgrade level 0 is below 1")]
     public void A_faulty_sheet_row_stops_the_import_with_its_sheet_row_and_column(string sheet, string line, string message)
     {
         var root = ContentFixture.CopyShippedJson();
         try
         {
-            File.AppendAllText(Path.Combine(root, ContentPaths.Sheets, sheet), line + "\n");
+            var path = Path.Combine(root, ContentPaths.Sheets, sheet);
+            File.AppendAllText(path, line + "\n");
 
             var error = Assert.Throws<ContentException>(() => new SheetImporter(root, ContentFixture.ShippedRoot).Import());
 
-            Assert.Equal(message, error.Message);
+            // The faulty row is the last one, wherever the shipped rows end.
+            Assert.Equal(string.Format(message, File.ReadLines(path).Count()), error.Message);
         }
         finally
         {
