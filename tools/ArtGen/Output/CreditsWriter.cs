@@ -1,11 +1,18 @@
 using System.Text;
+using System.Text.RegularExpressions;
 using ArtGen.Sources;
 
 namespace ArtGen.Output;
 
-/// <summary>Writes content/CREDITS.md: the icon authors and icons used, the font and their licences.</summary>
+/// <summary>
+/// Writes content/CREDITS.md: the icon authors and icons used, the font and their licences. Sections that follow
+/// these in the file (the sound tool's, say) are not the art tool's and are kept as they stand.
+/// </summary>
 public static class CreditsWriter
 {
+    private const string PicturesHeading = "Pictures";
+    private const string FontHeading = "Font";
+
     public static void Write(string file, IEnumerable<string> usedIcons)
     {
         var byAuthor = usedIcons
@@ -14,7 +21,7 @@ public static class CreditsWriter
             .OrderBy(group => group.Key.Name, StringComparer.Ordinal);
         var text = new StringBuilder();
         text.Append("# Credits\n\n");
-        text.Append("## Pictures\n\n");
+        text.Append($"## {PicturesHeading}\n\n");
         text.Append("Every picture under `content/sprites/` and `docs/units.png` was rendered by `tools/ArtGen` (run it with\n");
         text.Append("`dotnet run --project tools/ArtGen -- <repository root>`). Units, enemies, items and interface icons are\n");
         text.Append("drawn from the shapes of the [game-icons.net](https://game-icons.net) set, as packaged in the npm package\n");
@@ -29,12 +36,26 @@ public static class CreditsWriter
             text.Append($"- **{name}**: {string.Join(", ", icons)}\n");
         }
 
-        text.Append("\n## Font\n\n");
+        text.Append($"\n## {FontHeading}\n\n");
         text.Append("`content/fonts/Fredoka-Bold.ttf` is Fredoka Bold, Copyright 2016 The Fredoka Project Authors\n");
         text.Append("(https://github.com/hafontia/Fredoka-One), taken from the npm package `@expo-google-fonts/fredoka` 0.4.1.\n");
         text.Append("It is licensed under the SIL Open Font License, Version 1.1; the licence text is in `content/fonts/OFL.txt`\n");
         text.Append("(also at https://openfontlicense.org).\n");
+        text.Append(OtherSections(file));
         File.WriteAllText(file, text.ToString());
         Console.WriteLine("wrote content/CREDITS.md");
+    }
+
+    private static string OtherSections(string file)
+    {
+        if (!File.Exists(file))
+        {
+            return "";
+        }
+
+        var text = File.ReadAllText(file);
+        var other = Regex.Matches(text, "^## (.+)$", RegexOptions.Multiline)
+            .FirstOrDefault(heading => heading.Groups[1].Value is not (PicturesHeading or FontHeading));
+        return other == null ? "" : "\n" + text[other.Index..];
     }
 }
