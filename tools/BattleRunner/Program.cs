@@ -24,6 +24,8 @@ if (contentRoot == null)
 
 try
 {
+    if (options.Loop)
+        return new LoopRun(contentRoot, options).Run(Console.Out);
     if (options.Report != null)
         return new BalanceReport(contentRoot, options).Run(Console.Out);
     if (options.LoneUnits)

@@ -39,7 +39,7 @@ public sealed class RunnerGame
     /// before the game is loaded; with <paramref name="drawsFrames"/> every frame is drawn, as in the window.
     /// </summary>
     /// <exception cref="Corvane.Content.ContentException">The content cannot be used.</exception>
-    public RunnerGame(string contentRoot, int seed, MemoryKeyValueStore? store = null, Action<World>? beforeLoad = null, bool drawsFrames = false)
+    public RunnerGame(string contentRoot, int seed, IKeyValueStore? store = null, Action<World>? beforeLoad = null, bool drawsFrames = false)
     {
         Host = new HeadlessHost(540, 960, contentRoot);
         _drawsFrames = drawsFrames;
@@ -187,9 +187,11 @@ public sealed class RunnerGame
         Frames(20);
     }
 
-    public void Tap(Component element)
+    public void Tap(Component element) => Tap(At(element));
+
+    public void Tap(Vec2 at)
     {
-        Click(At(element));
+        Click(at);
         Frames(20);
     }
 
@@ -198,11 +200,17 @@ public sealed class RunnerGame
     {
         if (Game.DialogsManager.TopDialog == null)
             return false;
-        Host.Input.PressKey(Engine.Input.Key.Escape);
-        Frames(1);
-        Host.Input.ReleaseKey(Engine.Input.Key.Escape);
-        Frames(30);
+        PressKey(Engine.Input.Key.Escape);
         return true;
+    }
+
+    /// <summary>A key pressed for a frame, then 30 frames for what it does.</summary>
+    public void PressKey(Engine.Input.Key key)
+    {
+        Host.Input.PressKey(key);
+        Frames(1);
+        Host.Input.ReleaseKey(key);
+        Frames(30);
     }
 
     // The pointer goes through the same input path as the window's mouse; the frames it takes are not drawn.

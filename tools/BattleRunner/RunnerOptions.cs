@@ -6,7 +6,8 @@ public sealed record RunnerOptions
     public const string Usage =
         "usage: BattleRunner --level N --seed S --army \"Soldier:1@2,3;Tank:2@3,3\"\n" +
         "       BattleRunner --bot simple|good --levels 1-44|all --seed S\n" +
-        "       BattleRunner --bot good,simple --levels all --seeds 1-20 --report DIR [--jobs N]";
+        "       BattleRunner --bot good,simple --levels all --seeds 1-20 --report DIR [--jobs N]\n" +
+        "       BattleRunner --loop --data-dir DIR --seed S [--rounds N]";
 
     /// <summary>Seeds played at once by a report unless --jobs says otherwise: the machine is often shared.</summary>
     public static int DefaultJobs => Math.Clamp(Environment.ProcessorCount, 1, 6);
@@ -25,6 +26,14 @@ public sealed record RunnerOptions
     public IReadOnlyList<BotStrategy> Bots { get; init; } = [];
 
     public bool Bot => Bots.Count > 0;
+
+    /// <summary>Plays the whole loop on the store in <see cref="DataFolder"/>, until killed or for <see cref="Rounds"/> rounds.</summary>
+    public bool Loop { get; init; }
+
+    public string? DataFolder { get; init; }
+
+    /// <summary>Levels and menu visits of a loop; none runs until the process is stopped.</summary>
+    public int? Rounds { get; init; }
 
     /// <summary>First and last level of the bot's run, 1-based and inclusive; none means every level.</summary>
     public (int First, int Last)? Levels { get; init; }
@@ -70,6 +79,15 @@ public sealed record RunnerOptions
                 case "--bot":
                     options = options with { Bots = ParseBots(Value(args, ref i)) };
                     break;
+                case "--loop":
+                    options = options with { Loop = true };
+                    break;
+                case "--data-dir":
+                    options = options with { DataFolder = Value(args, ref i) };
+                    break;
+                case "--rounds":
+                    options = options with { Rounds = PositiveNumber("--rounds", Value(args, ref i)) };
+                    break;
                 case "--levels":
                     options = options with { Levels = ParseRange("--levels", Value(args, ref i), "a range such as 1-44, one level, or all") };
                     levelsGiven = true;
@@ -93,10 +111,19 @@ public sealed record RunnerOptions
         }
         if (!seedGiven)
             throw new ArgumentException("--seed is required (or --seeds for a report).");
+        if (!options.Loop && (options.DataFolder != null || options.Rounds != null))
+            throw new ArgumentException("--data-dir and --rounds belong to --loop.");
         if (options.LoneUnits)
         {
             if (options.Bot || options.Level != null || armyGiven || !levelsGiven)
                 throw new ArgumentException("--lone-units takes --levels and --seed only.");
+        }
+        else if (options.Loop)
+        {
+            if (options.Bot || options.Level != null || armyGiven || levelsGiven || options.Report != null)
+                throw new ArgumentException("--loop plays the whole game; it takes neither --bot, --level, --army, --levels nor --report.");
+            if (options.DataFolder == null)
+                throw new ArgumentException("--loop needs --data-dir DIR, the folder of its store.");
         }
         else if (options.Bot)
         {

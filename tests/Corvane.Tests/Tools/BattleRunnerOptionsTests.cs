@@ -28,6 +28,10 @@ public class BattleRunnerOptionsTests
     [InlineData("--bot good --seeds 1-3 --levels all --report out --jobs 0", "--jobs needs a whole number of at least 1, not '0'")]
     [InlineData("--level 2 --seed 1 --army Soldier:1@2,3 --levels 1-3", "--levels belongs to --bot")]
     [InlineData("--speed 2", "Unknown option '--speed'")]
+    [InlineData("--loop --seed 1", "--loop needs --data-dir DIR")]
+    [InlineData("--loop --seed 1 --data-dir x --bot simple", "--loop plays the whole game; it takes neither --bot")]
+    [InlineData("--bot simple --seed 1 --levels 1 --data-dir x", "--data-dir and --rounds belong to --loop")]
+    [InlineData("--loop --seed 1 --data-dir x --rounds 0", "--rounds needs a whole number of at least 1, not '0'")]
     [InlineData("--level", "--level needs a value")]
     public void A_bad_command_line_is_refused_with_a_message_naming_the_option(string line, string message)
     {
@@ -54,5 +58,8 @@ public class BattleRunnerOptionsTests
         Assert.Equal("out", report.Report);
         Assert.Equal(3, report.Jobs);
         Assert.InRange(RunnerOptions.Parse(["--bot", "good", "--levels", "all", "--seeds", "1-3", "--report", "out"]).Jobs, 1, 6);
+
+        var loop = RunnerOptions.Parse(["--loop", "--data-dir", "saves", "--seed", "2", "--rounds", "5"]);
+        Assert.Equal((true, "saves", 5), (loop.Loop, loop.DataFolder, loop.Rounds));
     }
 }
