@@ -36,6 +36,8 @@ public sealed class GlobalMapBuilder : ISceneBuilder
     private static readonly Color ArcColor = Color.FromHex("#FFF2B0");
     private static readonly Color ArcOutlineColor = Color.FromHex("#B8560F");
     private static readonly Color RankColor = Color.FromHex("#E6E9F0");
+    // Smaller than the hero's flag, which stands on the last tile won.
+    private const float WonFlagScale = 0.9f;
     private static readonly Color PowerColor = Color.FromHex("#FFE066");
 
     /// <summary>Ground picture and tint of each state, and of scenery.</summary>
@@ -282,6 +284,8 @@ public sealed class GlobalMapBuilder : ISceneBuilder
     private void BuildRegularParts(GlobalMapTile tile, Transform tileTransform, UiRect labels, RegularLevelModel? level)
     {
         tile.unitSprite = Standing("Enemy", tileTransform, level?.EnemyIcon, new Vec3(0f, 0f, 0.2f), StandingSpriteScale);
+        tile.wonState = Standing("Won", tileTransform, Resources.LoadSprite("map/hero"), new Vec3(0f, 0f, -0.5f), WonFlagScale).GameObject;
+        tile.wonState.SetActive(false);
         tile.giftMesh = StandingQuad("Gift", tileTransform, new Vec3(1.35f, 0.9f, 0.5f), new Vec2(1.3f, 1.3f));
         tile.giftMesh.SharedMaterial = new Material(name: "Gift");
         tile.lockState = Standing("Lock", tileTransform, Resources.LoadSprite("ui/icon_lock"), new Vec3(0f, 0.9f, -0.9f), 0.55f).GameObject;
@@ -309,7 +313,7 @@ public sealed class GlobalMapBuilder : ISceneBuilder
     private void BuildHero(GameComposition game, DollyPathLookAligner? aligner)
     {
         var hero = MapObject(nameof(HeroIcon), null);
-        var flag = Standing("Flag", hero.Transform, Resources.LoadSprite("map/hero"), Vec3.Zero, 1.7f);
+        var flag = Standing("Flag", hero.Transform, Resources.LoadSprite("map/hero"), Vec3.Zero, 1.3f);
         flag.SortingOrder = 1;
         // A gentle bob, so the eye finds it.
         flag.Transform.TweenLocalPosition(new Vec3(0f, 0.35f, 0f), 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetTarget(flag.Transform);
@@ -318,7 +322,7 @@ public sealed class GlobalMapBuilder : ISceneBuilder
             icon.levelsModel = game.LevelsModel;
             icon.lookAligner = aligner;
             // Planted at the front right of the tile, clear of the arc that starts at its middle and of the labels behind.
-            icon.offset = new Vec3(1.3f, 0.2f, -0.6f);
+            icon.offset = new Vec3(0f, 0.2f, -0.8f);
         });
     }
 
@@ -405,9 +409,14 @@ public sealed class GlobalMapBuilder : ISceneBuilder
         return rect;
     }
 
-    private Label TileLabel(string name, UiRect parent, Vec2 position, Color color, float size) =>
-        UiFactory.Rect(name, parent, UiFactory.Center, position, new Vec2(360f, 100f))
+    /// <summary>A tile's text: it takes no pointer, so a tap on it reaches the tile under it.</summary>
+    private Label TileLabel(string name, UiRect parent, Vec2 position, Color color, float size)
+    {
+        var label = UiFactory.Rect(name, parent, UiFactory.Center, position, new Vec2(360f, 100f))
             .AddLabel("", _font, size, color, outlineWidth: 6f);
+        label.RaycastTarget = false;
+        return label;
+    }
 
     private static GameObject MapObject(string name, Transform? parent) => new(name, parent) { Layer = MapLayer };
 

@@ -67,12 +67,14 @@ public sealed class MenuSceneBuilder : ISceneBuilder
             component.canvasGroup = group;
             component.attackButton = attackButton;
             component.attackPanel = attackPanel.GameObject;
+            component.levelText = levelText;
+            // Just above the attack panel, clear of the title and of the selected tile.
+            component.hint = HintBuilder.Build(screenRect, art, UiFactory.Center, new Vec2(0f, -230f));
         });
         screenRect.GameObject.AddComponent<NextLevelOffer>(component =>
         {
             component.levelsModel = game.LevelsModel;
             component.mainMenuScreen = screen;
-            component.levelText = levelText;
         });
 
         var upgradeCards = BuildWorkshop(canvas.Transform, art, game);

@@ -108,24 +108,40 @@ public sealed class GlobalMap : Component
         // screen (the workshop) the map is only scenery.
         if (tile.World != World || screenManager?.CurrentScreen is { } screen and not MainMenuScreen)
             return;
+        // The selected tile tapped again stays selected: the attack button only nudges to say it is still there.
         if (tile == _currentTile)
-            MainMenu?.HideAttackButton();
-        else
-            UnselectTile();
-        switch (tile.State)
         {
-            case TileState.Available or TileState.BossAvailable:
-                _currentTile = tile;
-                tile.SwitchState(TileState.Selected);
-                World.Audio.Play(SoundIds.TileSelected);
-                if (tile.LevelModel is { } level)
-                    MainMenu?.ShowAttackButton(level);
-                if (GetLastCompletedLevel() is { } origin)
-                    arrow?.DrawArcToCurrentTile(origin.Transform, tile.Transform);
-                break;
-            case TileState.Selected:
-                UnselectTile();
-                break;
+            MainMenu?.NudgeAttackButton();
+            return;
+        }
+        UnselectTile();
+        if (tile.State is not (TileState.Available or TileState.BossAvailable))
+            return;
+        _currentTile = tile;
+        tile.SwitchState(TileState.Selected);
+        World.Audio.Play(SoundIds.TileSelected);
+        if (tile.LevelModel is { } level)
+            MainMenu?.ShowAttackButton(level);
+        if (GetLastCompletedLevel() is { } origin)
+            arrow?.DrawArcToCurrentTile(origin.Transform, tile.Transform);
+    }
+
+    /// <summary>
+    /// A tap on a tile that cannot be selected: a closed level says what it needs; a won one clears the selection,
+    /// the way to put the attack button away.
+    /// </summary>
+    public void OnUnselectableTilePressed(GlobalMapTile tile)
+    {
+        if (tile.World != World || screenManager?.CurrentScreen is { } screen and not MainMenuScreen || tile.LevelModel is not { } level)
+            return;
+        if (tile.State == TileState.Completed)
+        {
+            UnselectTile();
+            MainMenu?.HideAttackButton();
+        }
+        else if (LockedLevelHint.For(level, Levels.Rank, tile.CheckCompletedNeighbors()) is { } hint)
+        {
+            MainMenu?.ShowHint(hint);
         }
     }
 

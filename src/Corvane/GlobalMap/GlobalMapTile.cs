@@ -42,6 +42,9 @@ public sealed class GlobalMapTile : Component, IPointerClickHandler
     public GameObject? bossAvailableState;
     public GameObject? bossTimerState;
 
+    /// <summary>The flag of a won level; its enemy no longer stands there.</summary>
+    public GameObject? wonState;
+
     public Label? timerText;
     public Label? rankText;
     public Label? powerText;
@@ -146,8 +149,9 @@ public sealed class GlobalMapTile : Component, IPointerClickHandler
         if (unitSprite != null)
         {
             unitSprite.Sprite = level.EnemyIcon;
-            unitSprite.Enabled = level.EnemyIcon != null;
+            unitSprite.Enabled = level.EnemyIcon != null && !completed;
         }
+        wonState?.SetActive(completed);
         SwitchState(state);
     }
 
@@ -288,13 +292,18 @@ public sealed class GlobalMapTile : Component, IPointerClickHandler
             Press();
     }
 
-    /// <summary>The player pressed the tile: raised only on a level tile, while the game runs and nothing of the interface is in the way.</summary>
+    /// <summary>
+    /// The player pressed the tile, a level tile, while the game runs and nothing of the interface is in the way: a
+    /// selectable one is raised, any other tells the map (which says what a closed one needs).
+    /// </summary>
     public void Press()
     {
         if (levelModel == null || World.Time.TimeScale <= 0f || IsPointerOverUI())
             return;
         if (State is TileState.Available or TileState.Selected or TileState.BossAvailable)
             OnClicked?.Invoke(this);
+        else
+            WorldMap.Instance?.OnUnselectableTilePressed(this);
     }
 
     protected override void Update()

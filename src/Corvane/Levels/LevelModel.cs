@@ -15,6 +15,9 @@ public abstract class LevelModel : DataAsset, IGoogleSheetSerializable
     /// <summary>Unique among levels; the key of all progression records.</summary>
     public int ID { get; set; }
 
+    /// <summary>What the map, the attack panel and the game screen call the level: its own number, one per level.</summary>
+    public string Title => string.Format(System.Globalization.CultureInfo.InvariantCulture, "Level {0}", ID + 1);
+
     /// <summary>The rank from which the level can be played.</summary>
     public int UnlockRank { get; set; }
 

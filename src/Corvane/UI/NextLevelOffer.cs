@@ -6,15 +6,14 @@ using Engine.UI;
 namespace Corvane.UI;
 
 /// <summary>
-/// Points out the next level when the menu opens: once the progress is loaded it labels the attack panel and makes
-/// the level's tile beckon on the world map; the panel shows when the player taps a tile (without a map, it hands
+/// Points out the next level when the menu opens: once the progress is loaded it makes the level's tile beckon on
+/// the world map; the panel shows when the player taps a tile (without a map, it hands
 /// the level to the map screen's attack button). When every level has been won it points at none.
 /// </summary>
 public sealed class NextLevelOffer : Component
 {
     public LevelsModel levelsModel = null!;
     public MainMenuScreen mainMenuScreen = null!;
-    public Label levelText = null!;
 
     /// <summary>
     /// The current level while it is not won, otherwise the first level in list order not won yet (a boss level
@@ -46,8 +45,6 @@ public sealed class NextLevelOffer : Component
     {
         if (NextLevel(levelsModel) is not { } level)
             return;
-        // Like the game screen's label: levels won plus one, not the level's ID.
-        levelText.Text = string.Format("Level {0}", levelsModel.Rank + 1);
         // On the map the player's tap selects; the way forward only beckons.
         if (GlobalMap.GlobalMap.Instance is { } map)
             map.Beckon(level);

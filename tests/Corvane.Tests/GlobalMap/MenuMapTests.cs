@@ -42,28 +42,25 @@ public class MenuMapTests
     }
 
     [Fact]
-    public void Tapping_the_selected_tile_hides_the_attack_button_and_tapping_it_again_offers_its_level()
+    public void Tapping_the_selected_tile_again_keeps_the_attack_button_and_its_level()
     {
         var run = ShippedGame.Returning([0]).TapTile(1);
         var tile = Map.GetTileByLevelID(1)!;
 
         run.Host.Host.Click(At(tile));
         run.Settle();
-        Assert.Null(Map.CurrentTile);
-        Assert.False(run.IsVisible(run.AttackButton));
-
-        run.Host.Host.Click(At(tile));
-        run.Settle();
         Assert.Same(tile, Map.CurrentTile);
+        Assert.True(run.IsVisible(run.AttackButton));
+        Assert.Contains("Level 2", run.Host.Host.VisibleTexts());
+
         run.Tap(run.AttackButton);
         run.Settle();
-
         Assert.Equal(GameManager.GameScene, run.ActiveScene);
         Assert.Same(run.Levels[1], run.Game.LevelsModel.CurrentLevel);
     }
 
     [Fact]
-    public void Deselecting_the_tile_takes_the_whole_attack_panel_away_and_selecting_it_brings_it_back()
+    public void Tapping_a_won_tile_takes_the_whole_attack_panel_away_and_selecting_again_brings_it_back()
     {
         var run = ShippedGame.Returning([0]).TapTile(1);
         var tile = Map.GetTileByLevelID(1)!;
@@ -71,8 +68,9 @@ public class MenuMapTests
         Assert.True(run.IsVisible(board));
         Assert.Contains("Level 2", run.Host.Host.VisibleTexts());
 
-        run.Host.Host.Click(At(tile));
+        run.Host.Host.Click(At(Map.GetTileByLevelID(0)!));
         run.Settle();
+        Assert.Null(Map.CurrentTile);
         Assert.False(run.IsVisible(board));
         Assert.DoesNotContain("Level 2", run.Host.Host.VisibleTexts());
 
@@ -81,6 +79,56 @@ public class MenuMapTests
         Assert.True(run.IsVisible(board));
         Assert.True(run.IsVisible(run.AttackButton));
         Assert.Contains("Level 2", run.Host.Host.VisibleTexts());
+    }
+
+    [Theory]
+    // Level 3 needs rank 3; with levels 0 and 1 won the rank is 2.
+    [InlineData(new[] { 0, 1 }, 3, "Reach rank 3")]
+    // Level 2 is open by rank but lies beside no won level.
+    [InlineData(new[] { 0, 9 }, 2, "Win a neighbouring level first")]
+    public void A_locked_tile_tapped_says_what_it_needs_and_keeps_the_selection(int[] won, int tapped, string said)
+    {
+        var run = ShippedGame.Returning(won);
+        var locked = Map.GetTileByLevelID(tapped)!;
+        Assert.Equal(TileState.Unavailable, locked.State);
+
+        run.Host.Host.Click(At(locked));
+        run.Host.Step(5);
+
+        Assert.Contains(said, run.Host.Host.VisibleTexts());
+        Assert.Null(Map.CurrentTile);
+        run.Host.Step((int)(60 * (Corvane.UI.Hint.ShownSeconds + 1f)));
+        Assert.DoesNotContain(said, run.Host.Host.VisibleTexts());
+    }
+
+    [Fact]
+    public void A_won_tile_shows_its_flag_and_no_enemy()
+    {
+        ShippedGame.Returning([0, 1]);
+        var won = Map.GetTileByLevelID(1)!;
+        var open = Map.GetTileByLevelID(2)!;
+
+        Assert.True(won.wonState!.ActiveInHierarchy);
+        Assert.False(won.unitSprite!.Enabled && won.unitSprite.GameObject.ActiveInHierarchy);
+        Assert.False(open.wonState!.ActiveInHierarchy);
+        Assert.True(open.unitSprite!.Enabled);
+    }
+
+    [Fact]
+    public void After_a_boss_each_level_offered_reads_its_own_number()
+    {
+        var beaten = DateTime.UtcNow.AddDays(-2).ToString("O");
+        var run = ShippedGame.Returning([0, 1, 2, 3, 4, 5, 6, 7, 8, 9], "{\"10\":{\"CompleteTime\":\"" + beaten + "\",\"BossID\":0}}");
+        var titles = new List<string>();
+        foreach (int id in new[] { 10, 11 })
+        {
+            run.Host.Host.Click(At(Map.GetTileByLevelID(id)!));
+            run.Settle();
+            Assert.Same(Map.GetTileByLevelID(id), Map.CurrentTile);
+            titles.Add(run.MenuScreen.levelText.Text);
+        }
+
+        Assert.Equal(["Level 11", "Level 12"], titles);
     }
 
     [Fact]

@@ -46,7 +46,7 @@ public class SelectionTests
     }
 
     [Fact]
-    public void Tapping_the_selected_tile_again_unselects_it_and_clears_the_arc()
+    public void Tapping_the_selected_tile_again_keeps_it_selected_with_its_arc()
     {
         var board = Board(0);
         var target = board.TileOf(Level1);
@@ -56,10 +56,10 @@ public class SelectionTests
         board.Tap(target);
         board.Host.Step();
 
-        Assert.Null(board.Map.CurrentTile);
-        Assert.Equal(TileState.Available, target.State);
-        Assert.All(board.Arrow.lineRenderers, line => Assert.False(line.GameObject.ActiveSelf));
-        Assert.False(board.Arrow.pointer!.GameObject.ActiveSelf);
+        Assert.Same(target, board.Map.CurrentTile);
+        Assert.Equal(TileState.Selected, target.State);
+        Assert.All(board.Arrow.lineRenderers, line => Assert.True(line.GameObject.ActiveSelf));
+        Assert.True(board.Arrow.pointer!.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -10,11 +10,11 @@ namespace Corvane.Tests.UI;
 public class GameScreenTests
 {
     [Fact]
-    public void The_screen_shows_the_level_by_rank_and_a_coin_balance_that_follows_the_wallet()
+    public void The_screen_shows_the_level_by_its_own_number_and_a_coin_balance_that_follows_the_wallet()
     {
         var game = new ArrangementGame(["FF"], startCoins: 12, levelId: 7);
         game.Settle();
-        Assert.Contains("Level 1", game.Host.Host.VisibleTexts());
+        Assert.Contains("Level 8", game.Host.Host.VisibleTexts());
         Assert.Contains("12", game.Host.Host.VisibleTexts());
 
         game.Game.CurrencyModel.Add(CurrencyType.Coins, 1500);

@@ -52,11 +52,11 @@ public class MainMenuScreenTests
 
     [Theory]
     // Nothing played in this run: the first level in list order not won yet.
-    [InlineData(new[] { 0, 2 }, -1, false, 1, "Level 3")]
-    // The level just lost is offered again, wherever it lies (here past a boss not beaten yet); the label counts wins, not IDs.
-    [InlineData(new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 11 }, 12, false, 12, "Level 12")]
+    [InlineData(new[] { 0, 2 }, -1, false, 1, "Level 2")]
+    // The level just lost is offered again, wherever it lies (here past a boss not beaten yet); the label is the level's own number.
+    [InlineData(new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 11 }, 12, false, 12, "Level 13")]
     // The level just won is not.
-    [InlineData(new[] { 0, 1, 2 }, 6, true, 3, "Level 5")]
+    [InlineData(new[] { 0, 1, 2 }, 6, true, 3, "Level 4")]
     public void The_menu_offers_the_current_level_until_it_is_won_then_the_first_level_not_won(
         int[] wonBefore, int played, bool won, int offered, string label)
     {

@@ -32,7 +32,7 @@ public sealed class StartLevelDialog : SimpleDialogWithTransition
     public void SetLevel(RegularLevelModel level)
     {
         _level = level;
-        headerText.Text = string.Format("Level {0}", level.ID + 1);
+        headerText.Text = level.Title;
         if (enemyIcon != null)
             enemyIcon.Sprite = level.EnemyIcon;
         if (enemyPowerText != null)

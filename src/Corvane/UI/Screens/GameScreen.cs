@@ -65,11 +65,11 @@ public sealed class GameScreen : BaseScreen
         InitLevels();
     }
 
-    // The number counts levels won plus one, not the level's ID. A boss level has one wave, so its bar
-    // takes the wave indicator's place.
+    // The level's own number, as its tile on the map gave it. A boss level has one wave, so its bar takes the
+    // wave indicator's place.
     private void InitLevels()
     {
-        levelText.Text = string.Format("Level {0}", levelsModel.Rank + 1);
+        levelText.Text = levelsModel.CurrentLevel?.Title ?? "";
         bool boss = levelsModel.CurrentLevel is BossLevelModel;
         LevelProgress.GameObject.SetActive(!boss);
         BossHealthBar?.GameObject.SetActive(boss);

@@ -2,6 +2,7 @@ using Corvane.GameManagement;
 using Corvane.Levels;
 using Corvane.UI.Transitions;
 using Engine.Core;
+using Engine.Mathematics;
 using Engine.Tweens;
 using Engine.UI;
 using Corvane.Sound;
@@ -18,6 +19,12 @@ public sealed class MainMenuScreen : BaseScreen
 
     /// <summary>What is shown with the attack button: the button itself and the board and badge around it.</summary>
     public GameObject attackPanel = null!;
+
+    /// <summary>The badge over the attack button: the title of the level it starts.</summary>
+    public Label levelText = null!;
+
+    /// <summary>Says why a tap on the map did nothing.</summary>
+    public Hint hint = null!;
 
     private LevelModel? _level;
     private bool _isButtonShown;
@@ -39,6 +46,7 @@ public sealed class MainMenuScreen : BaseScreen
     public void ShowAttackButton(LevelModel level)
     {
         _level = level;
+        levelText.Text = level.Title;
         if (_isButtonShown)
             return;
         _isButtonShown = true;
@@ -58,6 +66,15 @@ public sealed class MainMenuScreen : BaseScreen
         World.Tweens.Kill(button);
         button.LocalScale = Vec3.One;
         button.TweenLocalScale(0f, ButtonTweenDuration).SetEase(Ease.InBack).OnComplete(() => attackPanel.SetActive(false));
+    }
+
+    public void ShowHint(string message) => hint.Show(message);
+
+    /// <summary>A nudge of the shown button: its level's tile was tapped again, and the button still waits for a press.</summary>
+    public void NudgeAttackButton()
+    {
+        if (_isButtonShown && !World.Tweens.IsTweening(attackButton.Transform))
+            attackButton.Transform.Bounce(Vec3.One, new Vec3(1.08f), 0.2f);
     }
 
     private void StartLevel()
