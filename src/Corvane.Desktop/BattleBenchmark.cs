@@ -14,7 +14,7 @@ public static class BattleBenchmark
 
     public static int Run(string contentRoot)
     {
-        using var window = ReplayComparison.OpenWindow(new WindowSettings { Title = "Corvane battle benchmark", Multisampling = false }, contentRoot);
+        using var window = ReplayComparison.OpenWindow(new WindowSettings { Title = "Corvane battle benchmark", Multisampling = Multisampling.Off }, contentRoot);
         var world = ReplayComparison.NewWorld(window, contentRoot);
         BattleLoad.Build(world, GameComposition.Load(world));
         ReplayComparison.Run($"battle load ({BattleLoad.UnitCount} units, {BattleLoad.ShotCount} shots, {BattleLoad.EffectCount} effects)", window, world, WarmUpFrames);

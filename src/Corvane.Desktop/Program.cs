@@ -114,11 +114,14 @@ if (options.BenchSprites || options.BenchBattle || options.BenchFight || options
     return RenderBenchmark.Run(contentRoot);
 }
 
+// Opened before the window, which reads the player's multisampling from it.
+var store = FileKeyValueStore.InFolder(options.DataFolder);
 GameWindow window;
 try
 {
     var icon = Path.Combine(contentRoot, ContentPaths.Sprites, GameComposition.AppIcon + ".png");
-    window = new GameWindow(new WindowSettings { HiddenUntilDrawn = true, IconFile = icon }, contentRoot);
+    var multisampling = MultisamplingSetting.Read(store, Console.Error);
+    window = new GameWindow(new WindowSettings { HiddenUntilDrawn = true, IconFile = icon, Multisampling = multisampling }, contentRoot);
 }
 catch when (ContentFault() is { } windowFault)
 {
@@ -138,7 +141,7 @@ StartupTimes.Mark("content check awaited");
 var dataFolder = options.DataFolder;
 
 var world = new World().MakeCurrent();
-world.Store = FileKeyValueStore.InFolder(dataFolder);
+world.Store = store;
 world.Analytics = JsonLinesAnalytics.InFolder(dataFolder);
 world.Haptics = new CameraShakeHaptics(world);
 // Without a sound device (a virtual display, CI) the game runs silent; the log says so once.

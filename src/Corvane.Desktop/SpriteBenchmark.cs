@@ -29,7 +29,7 @@ public static class SpriteBenchmark
 
     public static int Run(string contentRoot)
     {
-        var settings = new WindowSettings { Title = "Corvane sprite benchmark", VSync = false, Multisampling = false };
+        var settings = new WindowSettings { Title = "Corvane sprite benchmark", VSync = false, Multisampling = Multisampling.Off };
         using var window = new GameWindow(settings, contentRoot);
         window.SetTargetFrameRate(0);
         var folder = Directory.CreateTempSubdirectory("corvane-bench-");

@@ -14,10 +14,44 @@ public sealed class GameWindow : IDisposable
         if (DisplayCheck.MissingDisplay() is { } reason)
             throw new InvalidOperationException(reason);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        bool multisampled = settings.Multisampling switch
+        {
+            Multisampling.Off => false,
+            Multisampling.FourX => true,
+            _ => !SoftwareRenderer.Likely(),
+        };
+        Open(settings, multisampled);
+        // The guess was wrong: the window opens again the way its renderer wants.
+        if (settings.Multisampling == Multisampling.Auto && SoftwareRenderer.Current() is { } software && software == multisampled)
+        {
+            RL.CloseWindow();
+            multisampled = !software;
+            Open(settings, multisampled);
+        }
+        IsMultisampled = multisampled;
+        // Closing the window is the only way out; Escape belongs to the game.
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetWindowMinSize(settings.MinWidth, settings.MinHeight);
+        Settings = settings;
+        Graphics = new RaylibGraphics(Path.Combine(contentRoot, "shaders"));
+        Input = new RaylibInput();
+    }
+
+    public WindowSettings Settings { get; }
+
+    /// <summary>Whether the window's picture is drawn with four samples a pixel.</summary>
+    public bool IsMultisampled { get; }
+
+    public RaylibGraphics Graphics { get; }
+
+    public RaylibInput Input { get; }
+
+    private static void Open(WindowSettings settings, bool multisampled)
+    {
         var flags = ConfigFlags.ResizableWindow;
         if (settings.VSync)
             flags |= ConfigFlags.VSyncHint;
-        if (settings.Multisampling)
+        if (multisampled)
             flags |= ConfigFlags.Msaa4xHint;
         if (settings.HiddenUntilDrawn)
             flags |= ConfigFlags.HiddenWindow;
@@ -31,19 +65,7 @@ public sealed class GameWindow : IDisposable
             RL.SetWindowIcon(icon);
             RL.UnloadImage(icon);
         }
-        // Closing the window is the only way out; Escape belongs to the game.
-        RL.SetExitKey(KeyboardKey.Null);
-        RL.SetWindowMinSize(settings.MinWidth, settings.MinHeight);
-        Settings = settings;
-        Graphics = new RaylibGraphics(Path.Combine(contentRoot, "shaders"));
-        Input = new RaylibInput();
     }
-
-    public WindowSettings Settings { get; }
-
-    public RaylibGraphics Graphics { get; }
-
-    public RaylibInput Input { get; }
 
     /// <summary>The user asked to close the window.</summary>
     public bool CloseRequested => RL.WindowShouldClose();

@@ -29,6 +29,6 @@ public sealed record WindowSettings
     /// <summary>Waits for the display's refresh; off for benchmarks.</summary>
     public bool VSync { get; init; } = true;
 
-    /// <summary>Asks for 4× multisampling, which smooths the edges of rotated sprites where the driver has it.</summary>
-    public bool Multisampling { get; init; } = true;
+    /// <summary>Samples per pixel, which smooth the edges of rotated sprites where the driver has them.</summary>
+    public Multisampling Multisampling { get; init; } = Multisampling.Auto;
 }
