@@ -147,8 +147,8 @@ public sealed class GameComposition
         // Held by the world's events it listens to, for as long as the world runs.
         _ = new MusicDirector(world, GameStateMachine, LevelsModel);
         world.Scenes.Register(GameManager.BootScene, BuildBootScene);
-        world.Scenes.Register(GameManager.MenuScene, w => Build(w, MenuSceneBuilders));
-        world.Scenes.Register(GameManager.GameScene, w => Build(w, GameSceneBuilders));
+        world.Scenes.Register(GameManager.MenuScene, w => Build(w, MenuSceneBuilders, SaveProblemNoticeBuilder.MenuTop));
+        world.Scenes.Register(GameManager.GameScene, w => Build(w, GameSceneBuilders, SaveProblemNoticeBuilder.LevelTop));
     }
 
     /// <summary>Registers the scenes and requests the boot scene; the driver appears when the frame's scene work runs.</summary>
@@ -174,10 +174,10 @@ public sealed class GameComposition
             driver.soundSettings = SoundSettings;
         });
 
-    private void Build(World world, List<ISceneBuilder> builders)
+    private void Build(World world, List<ISceneBuilder> builders, float saveProblemTop)
     {
         foreach (var builder in builders)
             builder.Build(world, this);
-        SaveProblemNoticeBuilder.Build(world.Resources.LoadFont(GameSceneArt.FontPath));
+        SaveProblemNoticeBuilder.Build(world.Resources.LoadFont(GameSceneArt.FontPath), saveProblemTop);
     }
 }
