@@ -1,6 +1,7 @@
 #!/usr/bin/env python3
-"""Lists each release archive and checks what it holds: the program and the raylib library built for its platform,
-the whole content (but the authoring sheets), the launcher files and licences, and no developer files.
+"""Lists each release archive and checks what it holds: the program (on Windows with the game's icon) and the raylib
+library built for its platform, the whole content (but the authoring sheets), the launcher files and licences, and
+no developer files.
 usage: check_release.py VERSION ARCHIVE..."""
 import os
 import re
@@ -91,6 +92,10 @@ def check(version, path):
         elif system != "win" and not archive.modes[binary] & 0o100:
             faults.append(f"{name}: {binary} is not executable")
     faults += [f"{name}: no {entry}" for entry in required if entry not in names]
+    if system == "win" and program in names:
+        with open(os.path.join(ROOT, "build", "launchers", "Corvane.ico"), "rb") as icon:
+            if icon.read()[22:] not in archive.read(program):
+                faults.append(f"{name}: {program} does not carry the game's icon")
     if system == "osx" and top + "Info.plist" in names and f"<string>{version}</string>" not in archive.read(top + "Info.plist").decode():
         faults.append(f"{name}: Info.plist does not give version {version}")
     faults += [f"{name}: content/{missing} is missing" for missing in sorted(repo_content() - content)]

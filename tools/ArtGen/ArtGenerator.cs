@@ -30,7 +30,7 @@ public static class ArtGenerator
         new MapPictures(context).DrawAll();
         new EffectPictures(context).DrawAll();
         new BackgroundPictures(context).DrawAll();
-        new AppIconPicture(context).Draw();
+        new AppIconPicture(context).Draw(Path.Combine(repoRoot, "build", "launchers", "Corvane.ico"));
         new ContactSheet(context, units).Write(Path.Combine(repoRoot, "docs", "units.png"));
 
         output.WriteManifest();
