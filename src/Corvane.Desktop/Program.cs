@@ -58,7 +58,7 @@ var noDisplay = DisplayCheck.MissingDisplay();
 
 // The start-up baseline is a bare program: no content check, nothing of the game.
 if (options.BenchBareWindow && noDisplay == null)
-    return BareWindowStartup.Run(contentRoot);
+    return BareWindowStartup.Run(contentRoot, options.Frames ?? 1);
 
 // The JIT notes in the data folder what start-up compiles, and from the next launch on compiles it ahead on other threads.
 ProfileOptimization.SetProfileRoot(options.DataFolder);
@@ -178,5 +178,5 @@ catch (Exception error)
     return 1;
 }
 if (options.ScreenshotPath != null)
-    Console.WriteLine($"Saved {Path.GetFullPath(options.ScreenshotPath)} after {options.Frames} frames; the first drawn frame was on screen {host.FirstFrameShownAfter?.TotalMilliseconds:0} ms after launch.");
+    Console.WriteLine($"Saved {Path.GetFullPath(options.ScreenshotPath)} after {options.Frames} frames; the first drawn frame was on screen {host.FirstFrameShownAfter?.TotalMilliseconds:0} ms after launch; {host.SkippedFrames} frames were the picture on screen already and were not drawn again.");
 return 0;

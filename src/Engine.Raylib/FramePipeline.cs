@@ -54,6 +54,12 @@ public sealed class FramePipeline : IDisposable
     /// <summary>Draws the frame taken last; call it between Raylib's BeginDrawing and EndDrawing.</summary>
     public void DrawTaken() => _frames.DrawTaken();
 
+    /// <summary>The frame taken last is the picture on screen already: nothing moved since.</summary>
+    public bool TakenIsOnScreen => _frames.TakenIsOnScreen;
+
+    /// <summary>Leaves the picture on screen for the frame taken last instead of drawing it.</summary>
+    public void KeepTakenOnScreen() => _frames.KeepTakenOnScreen();
+
     /// <summary>Waits for the update begun last and takes its frame to draw next; throws what the update threw.</summary>
     public void WaitForNext()
     {

@@ -6,6 +6,7 @@ namespace Engine.Raylib;
 public sealed class GameWindow : IDisposable
 {
     private bool _disposed;
+    private int _targetFrameRate;
 
     /// <param name="contentRoot">The content folder; material shaders are read from its shaders/ folder.</param>
     /// <exception cref="InvalidOperationException">There is no display to open a window on.</exception>
@@ -99,7 +100,21 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Frames per second to wait for at the end of each frame; 0 or less runs uncapped.</summary>
-    public void SetTargetFrameRate(int framesPerSecond) => RL.SetTargetFPS(Math.Max(0, framesPerSecond));
+    public void SetTargetFrameRate(int framesPerSecond)
+    {
+        _targetFrameRate = Math.Max(0, framesPerSecond);
+        RL.SetTargetFPS(_targetFrameRate);
+    }
+
+    /// <summary>
+    /// Lets a frame go by without drawing it, the last picture staying on screen: handles the window's events, then
+    /// waits the frame's time, as drawing would at the target frame rate.
+    /// </summary>
+    public void SkipFrame()
+    {
+        RL.PollInputEvents();
+        Thread.Sleep(TimeSpan.FromSeconds(1.0 / (_targetFrameRate > 0 ? _targetFrameRate : 60)));
+    }
 
     public void Dispose()
     {

@@ -86,13 +86,23 @@ public sealed class WindowHost
                 _pipeline.BeginNext(delta);
             }
 
-            RL.BeginDrawing();
-            _pipeline.DrawTaken();
-            if (FirstFrameShownAfter == null && _pipeline.DrawnBatchCount > 0)
-                ShowFirstFrame();
-            if (last && screenshotPath != null)
-                ScreenCapture.SavePng(screenshotPath);
-            RL.EndDrawing();
+            // A frame the same as the picture on screen is not drawn again: a still screen costs next to nothing.
+            if (!last && FirstFrameShownAfter != null && _pipeline.TakenIsOnScreen)
+            {
+                _pipeline.KeepTakenOnScreen();
+                _window.SkipFrame();
+                SkippedFrames++;
+            }
+            else
+            {
+                RL.BeginDrawing();
+                _pipeline.DrawTaken();
+                if (FirstFrameShownAfter == null && _pipeline.DrawnBatchCount > 0)
+                    ShowFirstFrame();
+                if (last && screenshotPath != null)
+                    ScreenCapture.SavePng(screenshotPath);
+                RL.EndDrawing();
+            }
             _pipeline.WaitForNext();
             if (last)
                 break;
@@ -115,6 +125,9 @@ public sealed class WindowHost
     /// them.
     /// </summary>
     public bool FollowsWindow { get; init; } = true;
+
+    /// <summary>Frames left undrawn because the picture on screen already showed them.</summary>
+    public int SkippedFrames { get; private set; }
 
     /// <summary>How long after the process started the first frame with something drawn went on screen; null before.</summary>
     public TimeSpan? FirstFrameShownAfter { get; private set; }

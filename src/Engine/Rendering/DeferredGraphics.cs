@@ -18,9 +18,15 @@ public sealed class DeferredGraphics(IGraphicsBackend target) : IGraphicsBackend
     private RecordedFrame _finished = new();
     private RecordedFrame _taken = new();
     private bool _hasFinished;
+    private bool _takenDrawn;
 
     /// <summary>Batches of the frame <see cref="DrawTaken"/> draws.</summary>
     public int TakenBatchCount => _taken.BatchCount;
+
+    /// <summary>
+    /// The frame taken last draws the same picture as the one taken and drawn before it: what is on screen already shows it.
+    /// </summary>
+    public bool TakenIsOnScreen { get; private set; }
 
     public Int2 ScreenSize => target.ScreenSize;
 
@@ -57,13 +63,20 @@ public sealed class DeferredGraphics(IGraphicsBackend target) : IGraphicsBackend
             return false;
         (_taken, _finished) = (_finished, _taken);
         _hasFinished = false;
+        TakenIsOnScreen = _takenDrawn && _taken.SameAs(_finished);
+        _takenDrawn = false;
         return true;
     }
 
     /// <summary>Draws the taken frame on the real backend; nothing before a frame was taken.</summary>
     public void DrawTaken()
     {
-        if (!_taken.IsEmpty)
-            _taken.DrawOn(target);
+        if (_taken.IsEmpty)
+            return;
+        _taken.DrawOn(target);
+        _takenDrawn = true;
     }
+
+    /// <summary>Counts the taken frame as drawn without drawing it again: the screen shows it already.</summary>
+    public void KeepTakenOnScreen() => _takenDrawn = TakenIsOnScreen;
 }

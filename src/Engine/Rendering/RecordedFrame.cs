@@ -35,15 +35,33 @@ internal sealed class RecordedFrame
                 _materials.Remove(material);
     }
 
-    public void AddPass(in RenderPass pass) => _steps.Add(new Step(pass, default, -1, 0, 0, 0));
+    public void AddPass(in RenderPass pass) => _steps.Add(new Step(pass, default, -1, 0, 0, 0, null, 0));
 
     public void AddBatch(in DrawBatch batch, ReadOnlySpan<MeshVertex> vertices, ReadOnlySpan<int> indices)
     {
         var material = batch.Material == null ? null : CopyOf(batch.Material);
-        _steps.Add(new Step(default, batch with { Material = material }, _vertices.Count, vertices.Length, _indices.Count, indices.Length));
+        _steps.Add(new Step(default, batch with { Material = material }, _vertices.Count, vertices.Length, _indices.Count, indices.Length,
+            batch.Material, batch.Material?.Version ?? 0));
         _vertices.AddRange(vertices);
         _indices.AddRange(indices);
         BatchCount++;
+    }
+
+    /// <summary>
+    /// Whether this frame draws the same picture as <paramref name="other"/>: the same clear, passes and batches, the
+    /// same materials unchanged since, and vertices and indices equal byte for byte.
+    /// </summary>
+    public bool SameAs(RecordedFrame other)
+    {
+        if (IsEmpty || other.IsEmpty || _clear != other._clear || _steps.Count != other._steps.Count)
+            return false;
+        var steps = CollectionsMarshal.AsSpan(_steps);
+        var otherSteps = CollectionsMarshal.AsSpan(other._steps);
+        for (int i = 0; i < steps.Length; i++)
+            if (!steps[i].DrawsLike(otherSteps[i]))
+                return false;
+        return MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(_vertices)).SequenceEqual(MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(other._vertices)))
+            && CollectionsMarshal.AsSpan(_indices).SequenceEqual(CollectionsMarshal.AsSpan(other._indices));
     }
 
     /// <summary>Draws the frame on <paramref name="backend"/>, from its first clear to its end.</summary>
@@ -79,7 +97,16 @@ internal sealed class RecordedFrame
         return copy.Material;
     }
 
-    private readonly record struct Step(RenderPass Pass, DrawBatch Batch, int VertexStart, int VertexCount, int IndexStart, int IndexCount);
+    /// <summary>A pass (no vertices) or a batch; a batch keeps the material it was drawn with and that material's version then.</summary>
+    private readonly record struct Step(
+        RenderPass Pass, DrawBatch Batch, int VertexStart, int VertexCount, int IndexStart, int IndexCount, Material? Source, int SourceVersion)
+    {
+        public bool DrawsLike(in Step other) =>
+            Pass == other.Pass && VertexStart == other.VertexStart && VertexCount == other.VertexCount
+            && IndexStart == other.IndexStart && IndexCount == other.IndexCount
+            && ReferenceEquals(Batch.Texture, other.Batch.Texture) && Batch.State == other.Batch.State
+            && ReferenceEquals(Source, other.Source) && SourceVersion == other.SourceVersion;
+    }
 
     private sealed class MaterialCopy(Material material, int sourceVersion)
     {

@@ -148,4 +148,44 @@ public class DeferredGraphicsTests
 
         Assert.Equal(0, fewest);
     }
+
+    [Theory]
+    [InlineData("nothing", true)]
+    [InlineData("a unit moved", false)]
+    [InlineData("a material changed", false)]
+    [InlineData("the label changed", false)]
+    [InlineData("the last frame was not drawn", false)]
+    public void A_frame_the_same_as_the_one_drawn_before_it_is_known_to_be_on_screen(string change, bool onScreen)
+    {
+        WarmUp();
+        var unit = _host.World.FindComponent<SpriteRenderer>()!;
+        switch (change)
+        {
+            case "a unit moved": unit.Transform.Position += new Vec3(0.01f, 0, 0); break;
+            case "a material changed": _glow.SetFloat("_Strength", 0.5f); break;
+            case "the label changed": _host.World.FindComponent<Label>()!.Text = "Wave 2/3"; break;
+            case "the last frame was not drawn":
+                _renderer.Render();
+                _deferred.TakeFrame();
+                break;
+        }
+
+        _renderer.Render();
+        Assert.True(_deferred.TakeFrame());
+
+        Assert.Equal(onScreen, _deferred.TakenIsOnScreen);
+    }
+
+    [Fact]
+    public void A_frame_left_on_screen_counts_as_drawn_for_the_next_same_one()
+    {
+        WarmUp();
+        for (int frame = 0; frame < 3; frame++)
+        {
+            _renderer.Render();
+            Assert.True(_deferred.TakeFrame());
+            Assert.True(_deferred.TakenIsOnScreen);
+            _deferred.KeepTakenOnScreen();
+        }
+    }
 }
