@@ -3,6 +3,7 @@ using Corvane.Grid.Items.Components;
 using Corvane.UI.Health;
 using Corvane.Units.Data;
 using Engine.Core;
+using Engine.Mathematics;
 using Engine.UI;
 using Orrery.Animations;
 using PoolingSystem;
@@ -20,6 +21,9 @@ internal sealed class GridUnitTemplate
     private const float PictureInset = 6f;
     private const float WiggleSpeed = 20f;
     private const float WiggleAngle = 5f;
+    private const float DefenseIconSize = 44f;
+    /// <summary>The cool-down lights the picture from the bottom up, faintly, so the unit stays readable under it.</summary>
+    private static readonly Color CooldownTint = new(1f, 0.95f, 0.7f, 0.3f);
 
     private readonly GameComposition _game;
     private readonly PoolController _pool;
@@ -79,6 +83,12 @@ internal sealed class GridUnitTemplate
         UiFactory.Rect("Shadow", variant, UiFactory.Bottom, new Vec2(0f, 10f), new Vec2(size.X * 0.6f, 40f))
             .AddImage(art.Shadow, GameSceneArt.ShadowColor, raycastTarget: false);
         var picture = UiFactory.Stretch("Picture", variant, PictureInset).AddImage(null, preserveAspect: true);
+        var filler = UiFactory.Stretch("Cooldown", variant, PictureInset).AddImage(null, CooldownTint, raycastTarget: false, preserveAspect: true);
+        filler.Type = ImageType.Filled;
+        filler.FillMethod = FillMethod.Vertical;
+        var defense = UiFactory.Rect("Defense", variant, UiFactory.BottomRight, new Vec2(-DefenseIconSize * 0.6f, DefenseIconSize * 0.6f), new Vec2(DefenseIconSize, DefenseIconSize))
+            .AddImage(art.HealthIcon, raycastTarget: false, preserveAspect: true);
+        defense.GameObject.SetActive(false);
         var stars = StarRow.Build(variant, art, StarSize, 10f);
         var healthBar = BuildHealthBar(variant, art);
         // Grid rows count downwards, the rectangle's y upwards: the anchor cell's centre, from the view's centre.
@@ -87,6 +97,8 @@ internal sealed class GridUnitTemplate
         return variant.GameObject.AddComponent<UnitVariant>(component =>
         {
             component.image = picture;
+            component.filler = filler;
+            component.defenseIcon = defense;
             component.stars = stars;
             component.healthBar = healthBar;
             component.CentralPoint = centralPoint;

@@ -220,6 +220,8 @@ public sealed class GridUnit : GridItem, IBoosterSums
         if (Placed.Listeners?.Invoke(Model, Tier, appearance) is not { } unit)
             return;
         GameUnit = unit;
+        // A pooled unit hid the icon when it last left the grid; the frame update hides it once the shield goes.
+        CurrentVariant.ToggleDefenseIcon(unit.Shield.IsActive);
         unit.SetBoosters(this);
         ShowBoosterIcons();
         unit.HealthComponent.OnDeath += Death;
@@ -335,6 +337,7 @@ public sealed class GridUnit : GridItem, IBoosterSums
             unit.SetBoosters(null);
             GameUnit = null;
         }
+        CurrentVariant.ToggleDefenseIcon(false);
         CurrentVariant.ToggleHealthBar(false);
         CurrentVariant.UpdateHealthBar(1f);
         gridItemsPool.ReturnToPool(this);

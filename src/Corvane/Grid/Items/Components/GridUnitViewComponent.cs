@@ -1,4 +1,5 @@
 using Corvane.UI.Health;
+using Corvane.Units.Abstract;
 using Corvane.Units.Data;
 using Corvane.Units.Player;
 using Corvane.Units.Player.Data;
@@ -41,11 +42,18 @@ public sealed class GridUnitViewComponent : Component
 
     public void PlayLevelUp() => EffectPlacement.PlayOver(fxPool.GetFromPool<LevelUpFX>(), Transform);
 
-    /// <summary>Every frame: the battle unit's health on the bar.</summary>
+    /// <summary>Every frame: the battle unit's health on the bar, its cool-down on the filler, and the defence icon gone with its shield.</summary>
     public void UpdateLogic(PlayerUnit? gameUnit)
     {
-        if (gameUnit != null && CurrentVariant != null && gameUnit.HealthComponent.MaxHealth > 0f)
+        if (CurrentVariant == null)
+            return;
+        CurrentVariant.UpdateCooldown(gameUnit is ICooldownable cooldownable ? cooldownable.CooldownRatio : 0f);
+        if (gameUnit == null)
+            return;
+        if (gameUnit.HealthComponent.MaxHealth > 0f)
             CurrentVariant.UpdateHealthBar(gameUnit.HealthComponent.Health / gameUnit.HealthComponent.MaxHealth);
+        if (CurrentVariant.DefenseIsActive && !gameUnit.Shield.IsActive)
+            CurrentVariant.ToggleDefenseIcon(false);
     }
 
     /// <summary>Holds the bar on (or lets it go) while a heal is dragged, for a unit that is not already low.</summary>

@@ -7,7 +7,11 @@ using Engine.UI;
 
 namespace Corvane.Grid.Items.Components;
 
-/// <summary>How a unit of one kind is drawn in the grid: its picture, its tier stars and the point that decides which cell it is over.</summary>
+/// <summary>
+/// How a unit of one kind is drawn in the grid: its picture, the same picture lit from the bottom up as its battle
+/// unit's cool-down runs, its tier stars, its health bar, the defence icon while its battle unit is shielded, and the
+/// point that decides which cell it is over.
+/// </summary>
 public sealed class UnitVariant : Component
 {
     /// <summary>The picture takes the pointer only where it is this opaque, so a drag starts on the unit, not on its empty corners.</summary>
@@ -17,6 +21,9 @@ public sealed class UnitVariant : Component
     private const float HealthBarGap = 4f;
 
     public Image image = null!;
+    /// <summary>The picture again, over it and filled by the cool-down's share.</summary>
+    public Image filler = null!;
+    public Image defenseIcon = null!;
     public Stars stars = null!;
     public HealthBar healthBar = null!;
 
@@ -28,6 +35,8 @@ public sealed class UnitVariant : Component
     /// <summary>Offset from the central point to the unit's position, measured at <see cref="Init"/>.</summary>
     public Vec2 CenterOffset { get; private set; }
 
+    public bool DefenseIsActive { get; private set; }
+
     public void Init(Transform transform, Sprite? sprite, int level)
     {
         // A bounce left running from the pooled object's last use would skew the measurement.
@@ -37,6 +46,8 @@ public sealed class UnitVariant : Component
         CenterOffset = new Vec2(offset.X, offset.Y);
         image.Sprite = sprite;
         image.AlphaHitTestMinimumThreshold = PictureHitAlpha;
+        filler.Sprite = sprite;
+        filler.FillAmount = 0f;
         stars.SetLevel(level);
         PlaceHealthBar(sprite?.Badge);
     }
@@ -69,6 +80,15 @@ public sealed class UnitVariant : Component
     {
         _isHealthBarVisible = enabled;
         healthBar.GameObject.SetActive(enabled);
+    }
+
+    /// <summary>A share of the cool-down in 0..1; a unit without one (or without a battle unit yet) shows none.</summary>
+    public void UpdateCooldown(float share) => filler.FillAmount = Math.Clamp(share, 0f, 1f);
+
+    public void ToggleDefenseIcon(bool enabled)
+    {
+        DefenseIsActive = enabled;
+        defenseIcon.GameObject.SetActive(enabled);
     }
 
     public void Bounce() => Transform.Bounce(Vec3.One, new Vec3(1.1f), 0.2f);
