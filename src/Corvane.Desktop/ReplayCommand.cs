@@ -18,7 +18,7 @@ public static class ReplayCommand
         var path = Path.GetFullPath(options.ReplayPath!);
         if (!File.Exists(path))
         {
-            Console.Error.WriteLine($"The replay '{path}' does not exist.");
+            Console.Error.WriteLine(Directory.Exists(path) ? $"The replay '{path}' is a folder; give a replay file." : $"The replay '{path}' does not exist.");
             return 2;
         }
         SessionRecord record;

@@ -60,10 +60,13 @@ public readonly record struct ReplayEvent(int Frame, ReplayEventKind Kind, doubl
     private string? CheckValues() => Kind switch
     {
         ReplayEventKind.Time when X is <= 0 or > 1 => "a frame lasts more than 0 and at most 1 second",
-        ReplayEventKind.Screen when X < 1 || Y < 1 || X > 100000 || Y > 100000 || X != Math.Floor(X) || Y != Math.Floor(Y) =>
-            "a screen is a whole number of pixels, 1 to 100000, each way",
+        ReplayEventKind.Screen when X < 1 || Y < 1 || X > MaxScreen || Y > MaxScreen || X != Math.Floor(X) || Y != Math.Floor(Y) =>
+            $"a screen is a whole number of pixels, 1 to {MaxScreen}, each way",
         _ => null,
     };
+
+    /// <summary>Wider than any window a replay could open.</summary>
+    private const int MaxScreen = 16384;
 
     private static readonly Dictionary<string, ReplayEventKind> Kinds =
         Enum.GetValues<ReplayEventKind>().ToDictionary(Name, kind => kind, StringComparer.Ordinal);

@@ -29,6 +29,7 @@ public sealed class SessionRecordTests : IDisposable
     [InlineData(Header + @"""events"":[""0 time 0.0166"", ""0 screen 540 960"", ""4 move 10 NaN""]}", "'NaN' is not a number")]
     [InlineData(Header + @"""events"":[""0 time 0"", ""0 screen 540 960""]}", "a frame lasts")]
     [InlineData(Header + @"""events"":[""0 time 0.0166"", ""0 screen 0 960""]}", "whole number of pixels")]
+    [InlineData(Header + @"""events"":[""0 time 0.0166"", ""0 screen 540 100000""]}", "1 to 16384, each way")]
     [InlineData(Header + @"""events"":[""0 time 0.0166"", ""0 screen 540 960"", ""5 press"", ""4 release""]}", "out of order")]
     [InlineData(Header + @"""events"":[""0 time 0.0166"", ""0 screen 540 960"", ""10 press""]}", "past its 10 frames")]
     [InlineData(Header + @"""events"":[12]}", "an event is a text")]
