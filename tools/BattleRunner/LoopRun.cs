@@ -136,7 +136,10 @@ public sealed class LoopRun
         for (int i = 0; i < WaitFrames && game.World.ActiveSceneIndex != GameManager.GameScene; i++)
         {
             if (i == 60)
+            {
+                output.WriteLine($"tile of level {level.ID} not tapped");
                 GameManager.Instance?.LoadLevel(level);
+            }
             game.Frames(1);
         }
         return true;
