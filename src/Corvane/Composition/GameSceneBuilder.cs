@@ -82,7 +82,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         PortraitScreen.AddTiledGround(groundCanvas.UiRect, _game.LevelsModel.CurrentLevel?.Background);
         var screenRect = PortraitScreen.CreateColumn(nameof(GameScreen), canvas.Transform);
         var group = screenRect.GameObject.AddComponent<UiGroup>();
-        var (levelText, pauseButton) = BuildTopBar(screenRect, art);
+        var (levelText, pauseButton, coinCounter) = BuildTopBar(screenRect, art);
         var screen = screenRect.GameObject.AddComponent<GameScreen>(component =>
         {
             component.screenManager = _game.ScreenManager;
@@ -109,8 +109,10 @@ public sealed class GameSceneBuilder : ISceneBuilder
         screen.GridUnitsContainer = UiFactory.Stretch("GridUnits", panel);
         sellZone.priceText = BuildSellPrice(panel, art);
         var frontLine = _battleField.Build(world, screen, camera, panel, art);
-        shop.waveProgress = world.FindComponent<BattleManager>() ?? throw new InvalidOperationException("The battle field has no battle manager for the shop.");
+        var battle = world.FindComponent<BattleManager>() ?? throw new InvalidOperationException("The battle field has no battle manager for the shop.");
+        shop.waveProgress = battle;
         screen.WorldComponents = UiFactory.Stretch("WorldComponents", screenRect);
+        BuildWaveCleared(screenRect, art, battle, coinCounter);
 
         var dialogs = new DialogsBuilder(_game, art, canvas.Transform);
         dialogs.UnitInfo();
@@ -131,9 +133,26 @@ public sealed class GameSceneBuilder : ISceneBuilder
         TutorialBuilder.BuildFirstLevelItems(grid, shop, sellZone, toBattleButton, screen.GridUnitsContainer);
     }
 
+    private const int FlyingCoins = 8;
+
+    /// <summary>The banner over the field and the coins that fly from it to the counter when a wave is cleared.</summary>
+    private static void BuildWaveCleared(UiRect screen, GameSceneArt art, BattleManager battle, Counter counter)
+    {
+        var banner = HintBuilder.Build(screen, art, UiFactory.Top, new Vec2(0f, -560f), big: true);
+        banner.shownSeconds = BattleManager.WaveClearedSeconds;
+        var flight = CoinFlightBuilder.Build(screen, art.Coins, FlyingCoins);
+        screen.GameObject.AddComponent<WaveClearedBanner>(component =>
+        {
+            component.battleManager = battle;
+            component.banner = banner;
+            component.flight = flight;
+            component.counter = counter.image.Transform;
+        });
+    }
+
     private GameSceneArt Art() => _art ?? throw new InvalidOperationException("The game scene's pictures are loaded when the scene is built.");
 
-    private (Label LevelText, Button PauseButton) BuildTopBar(UiRect screen, GameSceneArt art)
+    private (Label LevelText, Button PauseButton, Counter Coins) BuildTopBar(UiRect screen, GameSceneArt art)
     {
         var bar = TopBar.Create(screen);
         var pause = UiFactory.Rect("PauseButton", bar, UiFactory.Left, new Vec2(90f, -4f), new Vec2(116f));
@@ -144,8 +163,8 @@ public sealed class GameSceneBuilder : ISceneBuilder
         badge.AddImage(art.PanelHeader, raycastTarget: false);
         var levelText = UiFactory.Stretch("LevelText", badge, 14f).AddLabel("", art.Font, 60f, GameSceneArt.TextColor, outlineWidth: 4f);
 
-        TopBar.AddCounter(bar, art, _game.CurrencyModel, CurrencyType.Coins);
-        return (levelText, pauseButton);
+        var coins = TopBar.AddCounter(bar, art, _game.CurrencyModel, CurrencyType.Coins);
+        return (levelText, pauseButton, coins);
     }
 
     private GridController BuildGrid(UiRect screen, Vec2 gridSize)

@@ -9,12 +9,17 @@ namespace Corvane.Composition;
 internal static class HintBuilder
 {
     private const float FontSize = 56f;
+    private const float BigFontSize = 110f;
 
-    public static Hint Build(UiRect parent, GameSceneArt art, Vec2 anchor, Vec2 position)
+    /// <summary><paramref name="big"/>: a headline in the reward colour without a plate, to mark a moment of the game.</summary>
+    public static Hint Build(UiRect parent, GameSceneArt art, Vec2 anchor, Vec2 position, bool big = false)
     {
-        var plate = UiFactory.Rect("Hint", parent, anchor, position, new Vec2(820f, 120f));
-        plate.AddImage(art.PanelDark, new Color(1f, 1f, 1f, 0.95f), raycastTarget: false);
-        var text = UiFactory.Stretch("Text", plate, 16f).AddLabel("", art.Font, FontSize, GameSceneArt.TextColor, outlineWidth: 4f);
+        var plate = UiFactory.Rect("Hint", parent, anchor, position, big ? new Vec2(1000f, 180f) : new Vec2(820f, 120f));
+        if (!big)
+            plate.AddImage(art.PanelDark, new Color(1f, 1f, 1f, 0.95f), raycastTarget: false);
+        var text = UiFactory.Stretch("Text", plate, 16f).AddLabel("", art.Font, big ? BigFontSize : FontSize,
+            big ? GameSceneArt.RewardColor : GameSceneArt.TextColor, outlineWidth: big ? 8f : 4f);
+        text.RaycastTarget = false;
         var group = plate.GameObject.AddComponent<UiGroup>(component => component.BlocksPointer = false);
         var hint = plate.GameObject.AddComponent<Hint>(component =>
         {

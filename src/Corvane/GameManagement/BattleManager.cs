@@ -13,6 +13,7 @@ using Corvane.Units.Spawners;
 using Currency;
 using Engine.Core;
 using Engine.Mathematics;
+using Engine.Routines;
 using Corvane.Sound;
 
 namespace Corvane.GameManagement;
@@ -26,6 +27,9 @@ public sealed class BattleManager : Component, IWaveProgress
 {
     /// <summary>Coins every cleared wave adds while the tutorial runs.</summary>
     public const int TutorialWaveBonus = 10;
+
+    /// <summary>The pause between a wave's last enemy falling and the army's walk back: its coins fly to the counter meanwhile.</summary>
+    public const float WaveClearedSeconds = 1f;
 
     private static readonly LiveInstance<BattleManager> Live = new();
 
@@ -45,6 +49,9 @@ public sealed class BattleManager : Component, IWaveProgress
     private readonly List<IUnit> _candidates = new();
     private LevelProgress? _levelProgress;
     private WaveStepData? _currentStep;
+
+    /// <summary>A wave's last enemy fell: the coins it pays land once <see cref="WaveClearedSeconds"/> have passed.</summary>
+    public event Action<int>? OnWaveCleared;
 
     /// <summary>The live manager of the current world, or none.</summary>
     public static BattleManager? Instance => Live.Current;
@@ -176,14 +183,8 @@ public sealed class BattleManager : Component, IWaveProgress
                 if (!IsLastWave)
                     _levelProgress?.SetWaveText(string.Format("{0}/{1}", CurrentWave.ID + 2, level.Waves.Count));
                 CurrentWave.IsCompleted = true;
-                if (EnemiesOver)
-                {
-                    if (tutorialProgress is { IsTutorialCompleted: false })
-                        currencyModel.Add(CurrencyType.Coins, TutorialWaveBonus);
-                    currencyModel.Add(CurrencyType.Coins, CurrentWave.Reward);
-                    if (IsLastWave)
-                        GameManager.Instance?.Win();
-                }
+                if (EnemiesOver && IsLastWave)
+                    GameManager.Instance?.Win();
                 break;
             case GameState.Arrangement when gameStateMachine.PreviousState == GameState.Transition
                 && level.ID == 1 && CurrentWave is { ID: 0, IsCompleted: true }:
@@ -237,6 +238,13 @@ public sealed class BattleManager : Component, IWaveProgress
             yield break;
         }
         _levelProgress?.SetFillAmount((wave.ID + 1) / (float)WaveCount);
+        // The moment is marked before the walk back: the coins are paid as they land on the counter.
+        bool tutorialBonus = tutorialProgress is { IsTutorialCompleted: false };
+        OnWaveCleared?.Invoke(wave.Reward + (tutorialBonus ? TutorialWaveBonus : 0));
+        yield return new WaitForSeconds(WaveClearedSeconds);
+        if (tutorialBonus)
+            currencyModel.Add(CurrencyType.Coins, TutorialWaveBonus);
+        currencyModel.Add(CurrencyType.Coins, wave.Reward);
         foreach (var unit in _playerUnits)
             ((PlayerUnit)unit).ExitOnScreen();
         bool allLeft;

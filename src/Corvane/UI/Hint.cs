@@ -10,11 +10,14 @@ namespace Corvane.UI;
 /// </summary>
 public sealed class Hint : Component
 {
-    public const float ShownSeconds = 2.5f;
+    public const float DefaultSeconds = 2.5f;
     private const float FadeSeconds = 0.3f;
 
     public Label text = null!;
     public UiGroup group = null!;
+
+    /// <summary>How long a line stays before it fades.</summary>
+    public float shownSeconds = DefaultSeconds;
 
     public string Text => text.Text;
 
@@ -27,7 +30,7 @@ public sealed class Hint : Component
         Transform.LocalScale = new Vec3(0.8f);
         Transform.TweenLocalScale(1f, FadeSeconds).SetEase(Ease.OutBack).SetIsTimeScaleIndependent(true).SetTarget(Transform);
         group.TweenAlpha(0f, 1f, FadeSeconds, Ease.OutSine, turnOffInEnd: false, unscaled: true).SetTarget(group);
-        group.TweenAlpha(0f, FadeSeconds).SetDelay(ShownSeconds).SetEase(Ease.InSine).SetIsTimeScaleIndependent(true).SetTarget(group)
+        group.TweenAlpha(0f, FadeSeconds).SetDelay(shownSeconds).SetEase(Ease.InSine).SetIsTimeScaleIndependent(true).SetTarget(group)
             .OnComplete(() => GameObject.SetActive(false));
     }
 }

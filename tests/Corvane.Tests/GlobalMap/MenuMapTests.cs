@@ -97,7 +97,7 @@ public class MenuMapTests
 
         Assert.Contains(said, run.Host.Host.VisibleTexts());
         Assert.Null(Map.CurrentTile);
-        run.Host.Step((int)(60 * (Corvane.UI.Hint.ShownSeconds + 1f)));
+        run.Host.Step((int)(60 * (Corvane.UI.Hint.DefaultSeconds + 1f)));
         Assert.DoesNotContain(said, run.Host.Host.VisibleTexts());
     }
 
