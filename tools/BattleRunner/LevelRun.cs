@@ -46,7 +46,26 @@ public sealed class LevelRun
         double simulated = game.SimulatedSeconds - start;
         output.WriteLine($"result: {(outcome == WaveOutcome.LevelWon ? "won" : "lost")}, {simulated:F1} simulated s in {clock.Elapsed.TotalSeconds:F2} real s");
         output.WriteLine($"speed: {game.BattleSimulatedSeconds / Math.Max(game.BattleRealSeconds, 1e-6):F0}× real time");
+        if (_options.Mix is { } mix)
+            WriteMix(game.Host.Audio, mix, output);
         return 0;
+    }
+
+    private const int MixRate = 22050;
+
+    /// <summary>The session as heard, and its music and its sounds alone beside it ("-music", "-sounds"), with their peaks.</summary>
+    private static void WriteMix(Engine.Audio.RecordingAudio audio, string path, TextWriter output)
+    {
+        foreach (var (parts, suffix) in new[] { (Engine.Audio.MixParts.All, ""), (Engine.Audio.MixParts.Music, "-music"), (Engine.Audio.MixParts.Sounds, "-sounds") })
+        {
+            var samples = audio.Mix(MixRate, parts);
+            var file = Path.ChangeExtension(path, null) + suffix + ".wav";
+            new Engine.Audio.WavFile(MixRate, samples).Write(file);
+            float peak = samples.Max(MathF.Abs);
+
+            double rms = Math.Sqrt(samples.Average(x => (double)x * x));
+            output.WriteLine($"mix {file}: {samples.Length / (double)MixRate:F1} s, peak {20 * Math.Log10(peak):F1} dBFS, RMS {20 * Math.Log10(rms):F1} dBFS");
+        }
     }
 
     internal static string Kind(LevelModel level) => level switch

@@ -4,7 +4,7 @@ namespace BattleRunner;
 public sealed record RunnerOptions
 {
     public const string Usage =
-        "usage: BattleRunner --level N --seed S --army \"Soldier:1@2,3;Tank:2@3,3\"\n" +
+        "usage: BattleRunner --level N --seed S --army \"Soldier:1@2,3;Tank:2@3,3\" [--mix FILE.wav]\n" +
         "       BattleRunner --bot simple|good --levels 1-44|all --seed S\n" +
         "       BattleRunner --bot good,simple --levels all --seeds 1-20 --report DIR [--jobs N]\n" +
         "       BattleRunner --loop --data-dir DIR --seed S [--rounds N]";
@@ -48,6 +48,9 @@ public sealed record RunnerOptions
 
     /// <summary>Each level of --levels is fought by one tier-1 unit of every kind unlocked before it, one JSON record a fight.</summary>
     public bool LoneUnits { get; init; }
+
+    /// <summary>A level run also mixes what it played into this WAV, and its music and sounds apart beside it.</summary>
+    public string? Mix { get; init; }
 
     /// <exception cref="ArgumentException">An option is unknown, lacks its value, or the options do not form one of the runs.</exception>
     public static RunnerOptions Parse(IReadOnlyList<string> args)
@@ -104,6 +107,9 @@ public sealed record RunnerOptions
                     break;
                 case "--lone-units":
                     options = options with { LoneUnits = true };
+                    break;
+                case "--mix":
+                    options = options with { Mix = Value(args, ref i) };
                     break;
                 default:
                     throw new ArgumentException($"Unknown option '{args[i]}'.");

@@ -14,7 +14,8 @@ if (!Directory.Exists(content))
 const int EffectRate = 22050;
 // The music has little above 5 kHz: a lower rate keeps the files small.
 const int MusicRate = 16000;
-const float EffectPeak = 0.7f;
+// Two voices of one interface sound at once stay below full scale.
+const float EffectPeak = 0.5f;
 const float MusicPeak = 0.5f;
 
 var written = new Dictionary<string, HashSet<string>>

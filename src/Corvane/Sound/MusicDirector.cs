@@ -47,8 +47,8 @@ public sealed class MusicDirector
                 _audio.Play(SoundIds.BattleHorn);
                 break;
             case GameState.Transition when _states.PreviousState == GameState.Battle:
-                _audio.Play(SoundIds.WaveCleared, SoundTime.Game);
-                _audio.Play(SoundIds.CoinsPaid);
+                _audio.Play(SoundIds.WaveCleared, SoundTime.Game, BattleSounds.WaveClearedVolume);
+                _audio.Play(SoundIds.CoinsPaid, volume: BattleSounds.CoinsPaidVolume);
                 break;
         }
     }

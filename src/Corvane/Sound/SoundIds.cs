@@ -59,7 +59,7 @@ public static class SoundIds
             Tap, CardBought, UnitPlaced, CellBought, Sold, Refused, NoCoins, BattleHorn, Hit, Explosion, Heal, LevelUp,
             WaveCleared, CoinsPaid, GemsCounted, DialogOpen, DialogClose, TileSelected, Attack, TutorialStep, UpgradeBought, BossEntrance,
         }
-        .Concat(Enumerable.Range(LowestMergeTier, HighestMergeTier - LowestMergeTier + 1).Select(Merge))
+        .Concat(_merges.Skip(LowestMergeTier))
         .Concat(Enum.GetValues<ProjectileType>().Select(Shot))
         .Concat(Enum.GetValues<UnitType>().Select(Death));
 }

@@ -13,7 +13,7 @@ public sealed class SoundSettings : SaveableModel
     public const string MusicKey = "MusicVolume";
     public const string SoundsKey = "SoundsVolume";
     public const string MutedKey = "SoundMuted";
-    public const float DefaultMusicVolume = 0.7f;
+    public const float DefaultMusicVolume = 0.5f;
     public const float DefaultSoundsVolume = 1f;
     /// <summary>One press of a volume button.</summary>
     public const float Step = 0.1f;

@@ -16,6 +16,8 @@ public sealed class AudioMixer
     public const string SoundsFolder = "sounds";
     public const string MusicFolder = "music";
     public const int VoiceLimit = 4;
+    /// <summary>Interface sounds answer one action each: two of one sound at once are plenty, and more only add up towards clipping.</summary>
+    public const int InterfaceVoiceLimit = 2;
     public const float PitchVariation = 0.04f;
     public const float CrossFadeSeconds = 0.6f;
     /// <summary>Music level under a sting, and while the window is in the background.</summary>
@@ -106,7 +108,7 @@ public sealed class AudioMixer
         for (int i = ends.Count - 1; i >= 0; i--)
             if (ends[i] <= now)
                 ends.RemoveAt(i);
-        if (ends.Count >= VoiceLimit)
+        if (ends.Count >= (time == SoundTime.Interface ? InterfaceVoiceLimit : VoiceLimit))
             return;
         ends.Add(Now + clip.Duration / pitch);
         _lastStartFrame[clip] = _time.FrameCount;
@@ -182,14 +184,8 @@ public sealed class AudioMixer
         Apply();
     }
 
-    /// <summary>Reads <paramref name="id"/> now, so a missing or damaged file shows at once.</summary>
-    public void Preload(string id, bool music)
-    {
-        if (music)
-            MusicClip(id);
-        else
-            SoundClipOf(id);
-    }
+    /// <summary>Seconds the sound <paramref name="id"/> lasts at normal pitch (0 on a silent device), read now if it was not yet.</summary>
+    public float Duration(string id) => SoundClipOf(id).Duration;
 
     private void Apply()
     {

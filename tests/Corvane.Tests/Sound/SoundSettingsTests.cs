@@ -19,13 +19,13 @@ public class SoundSettingsTests
         first.Tap(controls.musicDown);
         first.Tap(controls.soundsDown);
         first.Host.Host.PressKey(Key.M);
-        Assert.Equal("50%", controls.musicValue.Text);
+        Assert.Equal("30%", controls.musicValue.Text);
         Assert.True(first.World.Audio.Muted);
         first.Host.Host.Quit();
 
         var second = new ShippedGame(first.Host.Store);
 
-        Assert.Equal(0.5f, second.World.Audio.Music.Volume, 3);
+        Assert.Equal(0.3f, second.World.Audio.Music.Volume, 3);
         Assert.Equal(0.9f, second.World.Audio.Sounds.Volume, 3);
         Assert.True(second.World.Audio.Muted);
     }

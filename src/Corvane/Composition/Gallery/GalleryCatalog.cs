@@ -5,7 +5,7 @@ namespace Corvane.Composition.Gallery;
 /// <summary>The scenes a developer opens from the command line to look at one kind of drawing alone.</summary>
 public static class GalleryCatalog
 {
-    public static readonly IReadOnlyList<string> Names = [UnitsGallery.Name, BattleGallery.FightName, BattleGallery.BossName, BattleGallery.TransitionName, BattleGallery.BoostersName, BattleGallery.BoostedName, RenderGallery.Name, DialogsGallery.Name, MapGallery.Name, TutorialGallery.Name];
+    public static readonly IReadOnlyList<string> Names = [UnitsGallery.Name, BattleGallery.FightName, BattleGallery.BossName, BattleGallery.TransitionName, BattleGallery.BoostersName, BattleGallery.BoostedName, RenderGallery.Name, DialogsGallery.Name, MapGallery.Name, TutorialGallery.Name, SoundsGallery.Name];
 
     /// <summary>Builds the named gallery in <paramref name="world"/>; false for a name no gallery has.</summary>
     public static bool TryOpen(string name, GameComposition game, World world)
@@ -29,6 +29,9 @@ public static class GalleryCatalog
                 return true;
             case TutorialGallery.Name:
                 new TutorialGallery().Build(world);
+                return true;
+            case SoundsGallery.Name:
+                new SoundsGallery().Build(world);
                 return true;
             default:
                 return false;
