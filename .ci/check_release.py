@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
-"""Lists each release archive and checks what it holds: the program (on Windows with the game's icon) and the raylib
-library built for its platform, the whole content (but the authoring sheets), the launcher files and licences, and
-no developer files.
+"""Lists each release archive and checks what it holds: the program (on Windows with the game's icon and no console
+window) and the raylib library built for its platform, the whole content (but the authoring sheets), the launcher
+files and licences, and no developer files.
 usage: check_release.py VERSION ARCHIVE..."""
 import os
 import re
@@ -93,9 +93,13 @@ def check(version, path):
             faults.append(f"{name}: {binary} is not executable")
     faults += [f"{name}: no {entry}" for entry in required if entry not in names]
     if system == "win" and program in names:
+        exe = archive.read(program)
         with open(os.path.join(ROOT, "build", "launchers", "Corvane.ico"), "rb") as icon:
-            if icon.read()[22:] not in archive.read(program):
+            if icon.read()[22:] not in exe:
                 faults.append(f"{name}: {program} does not carry the game's icon")
+        # The optional header's subsystem: 2 opens no console window beside the game's, 3 does.
+        if struct.unpack_from("<H", exe, struct.unpack_from("<I", exe, 0x3C)[0] + 24 + 68)[0] != 2:
+            faults.append(f"{name}: {program} is a console program, so a console window opens beside the game")
     if system == "osx" and top + "Info.plist" in names and f"<string>{version}</string>" not in archive.read(top + "Info.plist").decode():
         faults.append(f"{name}: Info.plist does not give version {version}")
     faults += [f"{name}: content/{missing} is missing" for missing in sorted(repo_content() - content)]
