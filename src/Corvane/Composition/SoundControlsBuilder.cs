@@ -37,10 +37,10 @@ internal static class SoundControlsBuilder
     {
         var row = UiFactory.Rect(name, panel, UiFactory.Center, new Vec2(0f, y), new Vec2(680f, 120f));
         row.AddImage(art.PanelDark, new Color(1f, 1f, 1f, 0.25f), raycastTarget: false);
-        UiFactory.Rect("Name", row, UiFactory.Left, new Vec2(150f, 0f), new Vec2(240f, 90f))
-            .AddLabel(name, art.Font, 52f, GameSceneArt.DarkTextColor, alignment: HorizontalAlignment.Left);
-        var down = StepButton(row, art, "Down", "-", new Vec2(-330f, 0f));
-        var value = UiFactory.Rect("Value", row, UiFactory.Right, new Vec2(-200f, 0f), new Vec2(130f, 90f))
+        UiFactory.Rect("Name", row, UiFactory.Left, new Vec2(130f, 0f), new Vec2(220f, 90f))
+            .AddLabel(name, art.Font, 50f, GameSceneArt.DarkTextColor, alignment: HorizontalAlignment.Left);
+        var down = StepButton(row, art, "Down", "-", new Vec2(-290f, 0f));
+        var value = UiFactory.Rect("Value", row, UiFactory.Right, new Vec2(-180f, 0f), new Vec2(120f, 90f))
             .AddLabel("", art.Font, 48f, GameSceneArt.DarkTextColor);
         var up = StepButton(row, art, "Up", "+", new Vec2(-70f, 0f));
         return (down, value, up);
