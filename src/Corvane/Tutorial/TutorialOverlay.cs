@@ -25,13 +25,15 @@ public sealed class TutorialOverlay : Component
     public const float DragDuration = 1f;
     private const float HolePadding = 12f;
     private const float DescriptionPop = 0.3f;
+    private const float DescriptionPulse = 1.1f;
+    private const float DescriptionShrink = 0.1f;
     private const float DescriptionGap = 40f;
     /// <summary>The bars at the top and the foot of the screens, which the text keeps off.</summary>
     private const float TopBarHeight = 160f;
     private const float BottomBarHeight = 200f;
 
     public UiRect root = null!;
-    /// <summary>Left, right, below and above the hole.</summary>
+    /// <summary>The pieces of dim around the holes (<see cref="DimLayout"/>); those not needed lie empty.</summary>
     public UiRect[] borders = [];
     /// <summary>The dim between a round hole and the borders: over the hole's rectangle, clear inside its circle.</summary>
     public Image roundCut = null!;
@@ -71,6 +73,7 @@ public sealed class TutorialOverlay : Component
         foreach (var border in borders)
             border.GameObject.GetComponent<Image>()!.Color = tutorialParams.FadeColor;
         root.GameObject.SetActive(true);
+        SetDimActive(true);
         hand.StopStrategy();
         hand.SetActive(false);
         World.Tweens.Kill(group);
@@ -82,19 +85,36 @@ public sealed class TutorialOverlay : Component
         descriptionBox.GameObject.SetActive(config.Description.Length > 0);
         World.Tweens.Kill(descriptionBox);
         descriptionBox.LocalScale = Vec3.Zero;
-        descriptionBox.TweenLocalScale(1f, DescriptionPop).SetEase(Ease.OutBack).SetIsTimeScaleIndependent(true);
+        descriptionBox.TweenLocalScale(1f, DescriptionPop).SetEase(Ease.InSine).SetIsTimeScaleIndependent(true);
+        // Then it breathes, for as long as the step is on show.
+        descriptionBox.TweenLocalScale(DescriptionPulse, DescriptionPop).SetEase(Ease.OutSine).SetDelay(DescriptionPop)
+            .SetLoops(-1, LoopType.Yoyo).SetIsTimeScaleIndependent(true);
         Update();
         if (HandStrategy(pokeTarget ?? target) is { } strategy)
             hand.ExecuteStrategy(strategy);
     }
 
+    /// <summary>The dim and the hand go at once, so the screen is free again; the text shrinks away first.</summary>
     public void Hide()
     {
         _target = null;
         _motion = HandMotion.None;
         _dragPath = null;
         hand.StopStrategy();
-        root.GameObject.SetActive(false);
+        if (!root.GameObject.ActiveSelf)
+            return;
+        SetDimActive(false);
+        World.Tweens.Kill(descriptionBox);
+        descriptionBox.TweenLocalScale(0f, DescriptionShrink).SetIsTimeScaleIndependent(true)
+            .OnComplete(() => root.GameObject.SetActive(false));
+    }
+
+    private void SetDimActive(bool active)
+    {
+        foreach (var border in borders)
+            border.GameObject.SetActive(active);
+        roundCut.GameObject.SetActive(active);
+        frame.GameObject.SetActive(active);
     }
 
     private IHandStrategy? HandStrategy(UiRect pokeTarget)
@@ -109,28 +129,34 @@ public sealed class TutorialOverlay : Component
         };
     }
 
+    /// <summary>The hole over the step's own element, in the overlay's own space (bottom-left origin), clamped to the screen; none without a target.</summary>
+    public Rect? Hole() => _target == null ? null : Padded(_target);
+
     /// <summary>
-    /// The hole in the overlay's own space (bottom-left origin), clamped to the screen; none without a target. A drag
-    /// step's hole also takes in where the drag starts and ends, so the finger can reach both.
+    /// Every lit rectangle: the step's element and, for a drag step, where the drag starts and where it ends, so the
+    /// finger can reach both; each is its element's own rectangle on screen, so the dim between them keeps the
+    /// elements beside them (the other cards, the other cells) out of reach.
     /// </summary>
-    public Rect? Hole()
+    public List<Rect> Holes()
     {
+        var holes = new List<Rect>();
         if (_target == null)
-            return null;
-        var (min, max) = Bounds(_target);
+            return holes;
+        holes.Add(Padded(_target));
         if (_motion == HandMotion.DragAndDrop && _dragPath?.Invoke() is { } path)
         {
-            foreach (var end in new[] { path.From, path.To })
-            {
-                var (endMin, endMax) = Bounds(end);
-                min = Vec2.Min(min, endMin);
-                max = Vec2.Max(max, endMax);
-            }
+            // Tight: a card or a unit has neighbours of its kind right beside it.
+            holes.Add(Padded(path.From, 0f));
+            holes.Add(Padded(path.To, 0f));
         }
+        return holes;
+    }
+
+    private Rect Padded(UiRect element, float padding = HolePadding)
+    {
+        var (min, max) = Bounds(element);
         var size = root.Size;
-        min = Vec2.Clamp(min - new Vec2(HolePadding), Vec2.Zero, size);
-        max = Vec2.Clamp(max + new Vec2(HolePadding), Vec2.Zero, size);
-        return Rect.FromMinMax(min, max);
+        return Rect.FromMinMax(Vec2.Clamp(min - new Vec2(padding), Vec2.Zero, size), Vec2.Clamp(max + new Vec2(padding), Vec2.Zero, size));
     }
 
     private (Vec2 Min, Vec2 Max) Bounds(UiRect element)
@@ -147,30 +173,41 @@ public sealed class TutorialOverlay : Component
         if (_target == null || Hole() is not { } hole)
             return;
         var size = root.Size;
-        Place(borders[0], Vec2.Zero, new Vec2(hole.X, size.Y));
-        Place(borders[1], new Vec2(hole.XMax, 0f), new Vec2(size.X - hole.XMax, size.Y));
-        Place(borders[2], new Vec2(hole.X, 0f), new Vec2(hole.Width, hole.Y));
-        Place(borders[3], new Vec2(hole.X, hole.YMax), new Vec2(hole.Width, size.Y - hole.YMax));
+        var holes = Holes();
+        var pieces = DimLayout.Around(holes, size);
+        for (int i = 0; i < borders.Length; i++)
+        {
+            var piece = i < pieces.Count ? pieces[i] : default;
+            Place(borders[i], piece.Min, piece.Size);
+        }
         Place(roundCut.RectTransform, hole.Min, hole.Size);
         Place(frame.GameObject.UiRect, hole.Min, hole.Size);
-        descriptionBox.AnchoredPosition = new Vec2(size.X / 2f, DescriptionY(hole, size) + descriptionBox.Size.Y / 2f);
+        descriptionBox.AnchoredPosition = new Vec2(size.X / 2f, DescriptionY(holes, size) + descriptionBox.Size.Y / 2f);
     }
 
     /// <summary>
-    /// The text's bottom: clear of the hole, above it when there is room below the top bar, else below it when there
-    /// is room above the bottom bar; a hole that leaves neither (a whole screen) takes the text inside its top.
+    /// The text's bottom: clear of every hole and between the bars, first tried above the step's own hole, then below
+    /// it, then beside the other holes; holes that leave no such place (a whole screen) take the text inside the top
+    /// of the step's hole.
     /// </summary>
-    private float DescriptionY(Rect hole, Vec2 size)
+    private float DescriptionY(List<Rect> holes, Vec2 size)
     {
         float height = descriptionBox.Size.Y;
-        float above = hole.YMax + DescriptionGap;
-        if (above + height < size.Y - TopBarHeight)
-            return above;
-        float below = hole.Y - DescriptionGap - height;
-        if (below >= BottomBarHeight)
-            return below;
-        return Math.Max(BottomBarHeight, Math.Min(hole.YMax, size.Y - TopBarHeight) - DescriptionGap - height);
+        var box = descriptionBox.Size;
+        foreach (var hole in holes)
+        {
+            foreach (float y in new[] { hole.YMax + DescriptionGap, hole.Y - DescriptionGap - height })
+            {
+                var text = new Rect((size.X - box.X) / 2f, y, box.X, height);
+                if (y >= BottomBarHeight && y + height <= size.Y - TopBarHeight && !holes.Any(other => Overlap(other, text)))
+                    return y;
+            }
+        }
+        var own = holes[0];
+        return Math.Max(BottomBarHeight, Math.Min(own.YMax, size.Y - TopBarHeight) - DescriptionGap - height);
     }
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     /// <summary>A point of another element as a point of the overlay (bottom-left origin).</summary>
     private Vec2 ToLocal(Vec3 world, UiRect owner)

@@ -1,0 +1,154 @@
+using Corvane.Composition;
+using Corvane.GameManagement;
+using Corvane.Tests.Support;
+using Corvane.Tutorial;
+using Engine.Core;
+using Engine.Input;
+using Engine.Mathematics;
+using Engine.UI;
+
+namespace Corvane.Tests.Tutorial;
+
+/// <summary>The tutorial's dim, probed with the pointer's own hit test, and its text.</summary>
+public sealed class TutorialOverlayTests
+{
+    private const float Step = 12f;
+
+    public enum Stage
+    {
+        PlaceUnit,
+        SellUnit,
+    }
+
+    [Theory]
+    [InlineData(Stage.PlaceUnit, 540, 960)]
+    [InlineData(Stage.PlaceUnit, 1280, 720)]
+    [InlineData(Stage.SellUnit, 540, 960)]
+    [InlineData(Stage.SellUnit, 1280, 720)]
+    public void The_hole_takes_in_the_whole_target_and_nothing_else_the_player_could_press(Stage stage, int width, int height)
+    {
+        var run = new TutorialRun();
+        run.Game.Host.Host.Resize(width, height);
+        run.Game.Settle();
+        run.Wait();
+        if (stage == Stage.SellUnit)
+            ToTheSellStep(run);
+        var item = (UITutorialItem)run.Service.CurrentItem!;
+        var targets = new List<UiRect> { item.RectTransform };
+        if (item is DragAndDropTutorialItem { DragPath: { } path })
+            targets.AddRange([path.From, path.To]);
+        var overlay = run.Service.Overlay!;
+        var host = run.Game.Host.Host;
+        host.ScreenCenterOf(item.RectTransform);
+
+        var inTargets = new List<Vec2>();
+        var strays = new List<string>();
+        for (float x = Step / 2; x < width; x += Step)
+        {
+            for (float y = Step / 2; y < height; y += Step)
+            {
+                var point = new Vec2(x, y);
+                var hits = host.HitTest(point);
+                bool lit = hits.Count == 0 || !overlay.Owns(hits[0]);
+                if (targets.Any(target => Inside(target, point, inset: 2f)))
+                {
+                    if (!lit)
+                        inTargets.Add(point);
+                }
+                // A point on a target's very edge may fall to the element next to it.
+                else if (lit && !targets.Any(target => Inside(target, point, inset: -2f)) && hits.FirstOrDefault(hit => !IsPiece(item, hit)) is { } top && Interactive(top) is { } pressable
+                         && !targets.Any(target => pressable.Transform.IsChildOf(target) || pressable.Transform == target))
+                {
+                    strays.Add($"{pressable.Name} at {point}");
+                }
+            }
+        }
+
+        // The text keeps off what it speaks of and off the grid.
+        var text = ScreenRect(overlay.descriptionBox);
+        foreach (var kept in targets.Append(run.Grid.GameObject.UiRect))
+            Assert.False(Overlap(text, ScreenRect(kept)), $"the text at {text} covers {kept.GameObject.Name} at {ScreenRect(kept)}");
+        Assert.True(inTargets.Count == 0, $"the dim covers {inTargets.Count} points of the target, first {inTargets.FirstOrDefault()}");
+        Assert.True(strays.Count == 0, $"the hole lets the pointer reach {strays.Count} points of other elements: {string.Join("; ", strays.Take(5))}");
+    }
+
+    [Fact]
+    public void The_text_pops_in_then_breathes_to_a_tenth_larger_and_back_and_shrinks_away_in_a_tenth_of_a_second()
+    {
+        var run = new TutorialRun();
+        run.Wait(60);
+        var overlay = run.Service.Overlay!;
+        var box = overlay.descriptionBox;
+        var scales = new List<float>();
+        for (int frame = 0; frame < 150; frame++)
+        {
+            run.Game.Host.Step();
+            scales.Add(box.LocalScale.X);
+        }
+        Assert.InRange(scales.Max(), 1.09f, 1.1001f);
+        Assert.InRange(scales.Skip(30).Min(), 0.999f, 1.02f);
+        Assert.True(scales.Skip(30).Count(scale => scale > 1.08f) >= 2 && scales.Skip(30).Count(scale => scale < 1.01f) >= 2, "the text does not breathe");
+
+        overlay.Hide();
+        run.Game.Host.Step();
+        Assert.False(run.Game.Host.Host.IsVisible(overlay.borders[0].GameObject), "the dim outlives the step");
+        Assert.Contains(TutorialSteps.PlaceUnit.Description, run.Game.Host.Host.VisibleTexts());
+        run.Game.Host.Step(7);
+
+        Assert.Equal(0f, box.LocalScale.X);
+        Assert.False(overlay.root.GameObject.ActiveSelf);
+        Assert.DoesNotContain(TutorialSteps.PlaceUnit.Description, run.Game.Host.Host.VisibleTexts());
+    }
+
+    private static void ToTheSellStep(TutorialRun run)
+    {
+        run.Drag(run.SlotAt(0), run.CellAt(run.FreeCell));
+        run.Drag(run.SlotAt(1), run.At(run.Units.Single()));
+        run.Drag(run.SlotAt(2), run.CellAt(run.FreeCell));
+        run.Tap(run.At(run.BattleButton));
+        Assert.True(run.WaitFor(() => run.State == GameState.Arrangement), "the first wave never ended");
+        Assert.True(run.WaitFor(() => run.CurrentStep == TutorialSteps.BuyCell.Id, 120));
+        run.Tap(run.CellAt(run.AffordableCell));
+        Assert.True(run.WaitFor(() => run.CurrentStep == TutorialSteps.SellUnit.Id, 120));
+        run.Wait(60);
+    }
+
+    private static bool IsPiece(UITutorialItem item, GameObject hit) => item.piecesLayer != null && hit.Transform.IsChildOf(item.piecesLayer);
+
+    /// <summary>The element a press there would work: the nearest one that takes clicks or drags.</summary>
+    private static GameObject? Interactive(GameObject hit)
+    {
+        var components = new List<Component>();
+        for (var node = hit.Transform; node != null; node = node.Parent)
+        {
+            node.GameObject.GetComponents(components);
+            if (components.Any(c => c is IPointerClickHandler or IBeginDragHandler or IPointerDownHandler))
+                return node.GameObject;
+        }
+        return null;
+    }
+
+    private static Rect ScreenRect(UiRect rect)
+    {
+        Span<Vec3> corners = stackalloc Vec3[4];
+        rect.GetWorldCorners(corners);
+        var camera = Canvas.RootOf(rect)?.EventCamera;
+        var a = UiSpace.WorldToScreenPoint(camera, corners[0]);
+        var b = UiSpace.WorldToScreenPoint(camera, corners[2]);
+        return Rect.FromMinMax(Vec2.Min(a, b), Vec2.Max(a, b));
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    private static bool Inside(UiRect rect, Vec2 point, float inset)
+    {
+        Span<Vec3> corners = stackalloc Vec3[4];
+        rect.GetWorldCorners(corners);
+        var camera = Canvas.RootOf(rect)?.EventCamera;
+        var a = UiSpace.WorldToScreenPoint(camera, corners[0]);
+        var b = UiSpace.WorldToScreenPoint(camera, corners[2]);
+        var min = Vec2.Min(a, b) + new Vec2(inset);
+        var max = Vec2.Max(a, b) - new Vec2(inset);
+        return point.X >= min.X && point.X <= max.X && point.Y >= min.Y && point.Y <= max.Y;
+    }
+}
