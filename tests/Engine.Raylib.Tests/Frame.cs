@@ -1,0 +1,23 @@
+using Color = Engine.Mathematics.Color;
+
+namespace Engine.Raylib.Tests;
+
+/// <summary>The pixels of one drawn frame, read back from the window, row 0 at the top.</summary>
+internal sealed class Frame(Raylib_cs.Color[] pixels, int width)
+{
+    /// <summary>Rounding in the rasteriser and the 8-bit buffer: a channel may be this far off.</summary>
+    private const int Tolerance = 3;
+
+    public Raylib_cs.Color this[int x, int y] => pixels[y * width + x];
+
+    /// <summary>Fails naming the pixel and both colours unless the pixel shows <paramref name="expected"/> (alpha not compared).</summary>
+    public void AssertColor(int x, int y, Color expected)
+    {
+        var actual = this[x, y];
+        int r = ToByte(expected.R), g = ToByte(expected.G), b = ToByte(expected.B);
+        bool close = Math.Abs(actual.R - r) <= Tolerance && Math.Abs(actual.G - g) <= Tolerance && Math.Abs(actual.B - b) <= Tolerance;
+        Assert.True(close, $"pixel ({x}, {y}) is ({actual.R}, {actual.G}, {actual.B}), expected ({r}, {g}, {b})");
+    }
+
+    private static int ToByte(float channel) => (int)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
+}

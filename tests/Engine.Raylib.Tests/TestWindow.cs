@@ -1,0 +1,81 @@
+using System.Numerics;
+using Engine.Rendering;
+using Color = Engine.Mathematics.Color;
+
+namespace Engine.Raylib.Tests;
+
+/// <summary>
+/// One small real window for the whole test run, whose frames are drawn through <see cref="RaylibGraphics"/> and read
+/// back pixel by pixel. Single-sampled, so every pixel is one exact colour. Raylib has one window a process and keeps
+/// its GL state between windows, so the tests share this one as the game shares its own; it lives on a thread of its
+/// own because a GL context belongs to the thread that made it.
+/// </summary>
+internal static class TestWindow
+{
+    public const int Size = 64;
+
+    private static readonly int[] FrontQuad = [0, 1, 2, 0, 2, 3];
+    private static readonly int[] BackQuad = [0, 2, 1, 0, 3, 2];
+    private static readonly Lazy<WindowThread> Thread = new(() => new WindowThread(Open));
+
+    private static GameWindow Open() => new(new WindowSettings
+    {
+        Title = "Engine.Raylib.Tests",
+        Width = Size,
+        Height = Size,
+        MinWidth = Size,
+        MinHeight = Size,
+        VSync = false,
+        Multisampling = Multisampling.Off,
+    }, AppContext.BaseDirectory);
+
+    /// <summary>Runs <paramref name="work"/> on the window's thread, between frames.</summary>
+    public static T Run<T>(Func<RaylibGraphics, T> work) => Thread.Value.Run(window => work(window.Graphics));
+
+    /// <summary>Pixels in, y down from the top, depth 0 (near) to 1 (far) as world z.</summary>
+    public static Matrix4x4 PixelProjection(int width, int height) =>
+        Matrix4x4.CreateOrthographicOffCenter(0, width, height, 0, 0, -1);
+
+    public static RenderPass ScreenPass(Color? clear, bool clearDepth = true) =>
+        new(PixelProjection(Size, Size), clear, clearDepth, null);
+
+    /// <summary>Draws one frame and returns the pixels it left on screen.</summary>
+    public static Frame Draw(Color frameClear, Action<RaylibGraphics> draw) => Run(graphics => DrawOn(graphics, frameClear, draw));
+
+    private static Frame DrawOn(RaylibGraphics graphics, Color frameClear, Action<RaylibGraphics> draw)
+    {
+        RL.BeginDrawing();
+        graphics.BeginFrame(frameClear);
+        draw(graphics);
+        graphics.EndFrame();
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        var image = RL.LoadImageFromScreen();
+        try
+        {
+            var pixels = new Raylib_cs.Color[image.Width * image.Height];
+            for (int y = 0; y < image.Height; y++)
+            for (int x = 0; x < image.Width; x++)
+                pixels[y * image.Width + x] = RL.GetImageColor(image, x, y);
+            return new Frame(pixels, image.Width);
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+            RL.EndDrawing();
+        }
+    }
+
+    /// <summary>A rectangle in pixels whose corners run counter-clockwise on screen (front facing), or clockwise.</summary>
+    public static void Rectangle(RaylibGraphics graphics, in DrawBatch batch, float left, float top, float right, float bottom,
+        Color color, float depth = 0.5f, bool frontFacing = true)
+    {
+        MeshVertex[] corners =
+        [
+            new(new Vec3(left, top, depth), new Vec2(0, 0), color),
+            new(new Vec3(left, bottom, depth), new Vec2(0, 1), color),
+            new(new Vec3(right, bottom, depth), new Vec2(1, 1), color),
+            new(new Vec3(right, top, depth), new Vec2(1, 0), color),
+        ];
+        graphics.Draw(batch, corners, frontFacing ? FrontQuad : BackQuad);
+    }
+}

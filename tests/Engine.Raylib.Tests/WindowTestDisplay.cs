@@ -1,0 +1,17 @@
+namespace Engine.Raylib.Tests;
+
+/// <summary>Whether the window tests can run here.</summary>
+internal static class WindowTestDisplay
+{
+    /// <summary>Set to "required" where a display must be there (CI's xvfb-run step): the tests then never skip.</summary>
+    public const string RequiredVariable = "CORVANE_WINDOW_TESTS";
+
+    public static string? SkipReason()
+    {
+        if (Environment.GetEnvironmentVariable(RequiredVariable) == "required")
+            return null;
+        return DisplayCheck.MissingDisplay() is { } reason
+            ? $"No window can be opened here ({reason}). Run under xvfb-run, as CI does."
+            : null;
+    }
+}
