@@ -37,4 +37,22 @@ public static class TransformExtensions
         transform.TweenLocalScale(targetScale, duration).SetRecyclable().SetEase(Ease.OutSine);
         transform.TweenLocalScale(baseScale, duration * 0.5f).SetRecyclable().SetEase(Ease.InSine).SetDelay(duration);
     }
+
+    /// <summary>A short side-to-side shake that dies away and leaves the transform where it was: a refusal.</summary>
+    public static void Shake(this Transform transform, float amplitude, float duration)
+    {
+        var tweens = World.Current.Tweens;
+        if (tweens.IsTweening(transform))
+            return;
+        var rest = transform.LocalPosition;
+        float progress = 0f;
+        Tween.To(() => progress, value =>
+            {
+                progress = value;
+                transform.LocalPosition = rest + new Vec3(MathF.Sin(value * MathF.PI * 6f) * amplitude * (1f - value), 0f, 0f);
+            }, 1f, duration)
+            .SetTarget(transform)
+            .SetIsTimeScaleIndependent(true)
+            .OnComplete(() => transform.LocalPosition = rest);
+    }
 }

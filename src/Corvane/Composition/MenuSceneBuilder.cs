@@ -120,7 +120,9 @@ public sealed class MenuSceneBuilder : ISceneBuilder
             layout.CellSize = cardSize;
             layout.Spacing = CardSpacing;
         });
-        var template = new Template<UI.Upgrades.UpgradeCard>(new UpgradeCardTemplate(game, art).Build);
+        // Under the cards, over the bottom menu: where a refused purchase is explained.
+        var hint = HintBuilder.Build(screenRect, art, UiFactory.Bottom, new Vec2(0f, 330f));
+        var template = new Template<UI.Upgrades.UpgradeCard>(new UpgradeCardTemplate(game, art, hint).Build);
         screenRect.GameObject.AddComponent<UpgradeMenuScreen>(component =>
         {
             component.screenManager = game.ScreenManager;

@@ -1,3 +1,4 @@
+using Corvane.UI;
 using Corvane.StatsSystem;
 using Corvane.UI.Upgrades;
 using Engine.Core;
@@ -20,11 +21,13 @@ internal sealed class UpgradeCardTemplate
 
     private readonly GameComposition _game;
     private readonly GameSceneArt _art;
+    private readonly Hint _hint;
 
-    public UpgradeCardTemplate(GameComposition game, GameSceneArt art)
+    public UpgradeCardTemplate(GameComposition game, GameSceneArt art, Hint hint)
     {
         _game = game;
         _art = art;
+        _hint = hint;
     }
 
     public UpgradeCard Build(Transform? parent)
@@ -50,6 +53,7 @@ internal sealed class UpgradeCardTemplate
         var buttonRect = UiFactory.Rect("UpgradeButton", data, UiFactory.Bottom, new Vec2(0f, 16f), new Vec2(270f, 80f));
         buttonRect.AddImage(_art.ButtonGreen);
         var button = buttonRect.GameObject.AddComponent<Button>();
+        var refused = buttonRect.GameObject.AddComponent<RefusedPress>(component => component.button = button);
         UiFactory.Rect("Gem", buttonRect, UiFactory.Left, new Vec2(46f, 4f), new Vec2(56f)).AddImage(_art.Gems, raycastTarget: false, preserveAspect: true);
         var price = UiFactory.Rect("Price", buttonRect, UiFactory.Center, new Vec2(26f, 4f), new Vec2(150f, 56f))
             .AddLabel("", _art.Font, 42f, GameSceneArt.TextColor, outlineWidth: 4f);
@@ -75,6 +79,8 @@ internal sealed class UpgradeCardTemplate
             component.levelText = levelText;
             component.upgradeButton = button;
             component.upgradeButtonText = price;
+            component.refusedPress = refused;
+            component.hint = _hint;
             component.variant = variant;
             component.lockedVariant = silhouette;
             component.stats = stats;

@@ -1,3 +1,4 @@
+using Corvane.UI.Upgrades;
 using Corvane.GameManagement;
 using Corvane.Tests.Support;
 using Corvane.UI.Menu;
@@ -108,6 +109,28 @@ public class WorkshopTests
         var report = Assert.Single(run.Host.Analytics.Events, e => e.Name == AnalyticsEvents.ItemUpgraded);
         Assert.Equal("Soldier", Argument(report, AnalyticsEvents.ItemArgument));
         Assert.Equal(1, Argument(report, AnalyticsEvents.ItemLevelArgument));
+    }
+
+    [Fact]
+    public void An_upgrade_pressed_without_its_gems_shakes_and_says_not_enough_gems()
+    {
+        var run = ShippedGame.Returning([0]);
+        int cost = run.Game.UpgradesModel.UpgradesMap[0].Cost;
+        run.Game.CurrencyModel.Add(CurrencyType.Gems, -Gems(run) + cost - 1);
+        run.Tap(Menu(run).buttons[ButtonType.Workshop].button);
+        run.Settle();
+        var button = Workshop(run).cards.Single().upgradeButton;
+        var rest = button.Transform.LocalPosition;
+        Assert.DoesNotContain(UpgradeCard.NotEnoughGems, run.Host.Host.VisibleTexts());
+
+        run.Tap(button);
+        run.Host.Step(6);
+
+        Assert.Contains(UpgradeCard.NotEnoughGems, run.Host.Host.VisibleTexts());
+        Assert.NotEqual(rest, button.Transform.LocalPosition);
+        Assert.Equal(cost - 1, Gems(run));
+        run.Settle();
+        Assert.Equal(rest, button.Transform.LocalPosition);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Corvane.Units.Data;
 using Corvane.Units.Player.Data;
 using Currency;
 using Engine.Core;
+using Engine.Mathematics;
 using Engine.UI;
 using Utils;
 using Corvane.Sound;
@@ -30,6 +31,10 @@ public sealed class UpgradeCard : Component
     public Label levelText = null!;
     public Button upgradeButton = null!;
     public Label upgradeButtonText = null!;
+    public RefusedPress refusedPress = null!;
+
+    /// <summary>Says why a press of the switched-off button bought nothing.</summary>
+    public Hint hint = null!;
     public Image variant = null!;
 
     /// <summary>The kind's silhouette behind the lock of a locked card, when the card has one.</summary>
@@ -57,6 +62,7 @@ public sealed class UpgradeCard : Component
     {
         currencyModel.OnAdd += OnCurrencyChanged;
         upgradeButton.OnClick += Purchase;
+        refusedPress.OnRefused += RefuseForGems;
     }
 
     // A card wakes when the workshop first shows: gems that came while it slept are read again here.
@@ -70,6 +76,7 @@ public sealed class UpgradeCard : Component
     {
         currencyModel.OnAdd -= OnCurrencyChanged;
         upgradeButton.OnClick -= Purchase;
+        refusedPress.OnRefused -= RefuseForGems;
     }
 
     public void Init(UnitUpgradesData unitData)
@@ -118,6 +125,15 @@ public sealed class UpgradeCard : Component
     {
         if (type == CurrencyType.Gems && _unitData != null)
             UpdateButton();
+    }
+
+    public const string NotEnoughGems = "Not enough gems";
+
+    /// <summary>The button is off only while the gems do not pay for the next step.</summary>
+    private void RefuseForGems()
+    {
+        upgradeButton.Transform.Shake(12f, 0.35f);
+        hint.Show(NotEnoughGems);
     }
 
     // The wallet refuses a step it cannot pay for: nothing is spent and nothing reported.
