@@ -104,11 +104,13 @@ public sealed class BalanceReport
         var lastFigure = data.Figures[^1];
         md.AppendLine($"- A player who wins every level at the first try and spends at once, cheapest step first, buys {lastFigure.StepsAffordable} workshop steps over {data.Figures.Count} levels: one every {F(data.Figures.Count / (double)Math.Max(lastFigure.StepsAffordable, 1))} levels.");
         var farming = Farming(data);
-        if (farming.Count > 0)
+        if (farming.Count > 0 && farming.All(f => f.Loss == 0))
+            md.AppendLine($"- Loss farming: no level's loss pays a gem; winning a level pays {F(farming.Min(f => f.Win))} to {F(farming.Max(f => f.Win))} gems a simulated minute.");
+        else if (farming.Count > 0)
         {
             var worst = farming.MaxBy(f => f.Loss / Math.Max(f.Win, 1e-9));
             md.AppendLine($"- Loss farming: losing a level with one soldier pays at most {F(farming.Max(f => f.Loss))} gems a simulated minute (level {farming.MaxBy(f => f.Loss).Number}); "
-                + $"at its worst against winning the next level it is {F(worst.Loss)} against {F(worst.Win)} gems a minute (level {worst.Number}).");
+                + $"at its worst against winning it that is {F(worst.Loss)} against {F(worst.Win)} gems a minute (level {worst.Number}).");
         }
         md.AppendLine();
         md.AppendLine("## Per level");
