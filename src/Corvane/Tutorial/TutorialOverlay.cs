@@ -7,8 +7,8 @@ using Engine.UI;
 namespace Corvane.Tutorial;
 
 /// <summary>
-/// The dimmed screen with a hole over the step's element: four dim borders around the hole catch the pointer,
-/// the hole lets it through. A hand pokes at the element or shows a drag, and a text says what to do. Everything
+/// The dimmed screen with a hole over the step's element (and over both ends of a drag it shows): the pieces of dim
+/// around the holes catch the pointer, the holes let it through. A hand pokes at the element or shows a drag, and a text says what to do. Everything
 /// moves in real time, so it runs while the game is paused.
 /// </summary>
 public sealed class TutorialOverlay : Component
