@@ -8,10 +8,15 @@ public static class Program
 {
     /// <summary>
     /// Runs the short job unless a job is asked for, so a plain run ends in seconds; <c>--battle-scale [sides...]</c>
-    /// runs the battle's growth with its bodies instead.
+    /// runs the battle's growth with its bodies instead, <c>--scene-soak</c> the memory over fifty scene loads.
     /// </summary>
     public static void Main(string[] args)
     {
+        if (args is ["--scene-soak"])
+        {
+            SceneLoadSoak.Run();
+            return;
+        }
         if (args is ["--battle-scale", ..])
         {
             BattleScale.Run(args.Length > 1 ? args[1..].Select(int.Parse).ToArray() : [50, 200, 1000, 2000]);
