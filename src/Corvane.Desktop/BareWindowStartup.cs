@@ -13,11 +13,11 @@ public static class BareWindowStartup
 {
     public static int Run(string contentRoot, int frames)
     {
-        var settings = new WindowSettings();
+        var settings = new WindowSettings { Title = "Corvane bare window" };
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(flags);
-        RL.InitWindow(settings.Width, settings.Height, "Corvane bare window");
+        RL.InitWindow(settings.Width, settings.Height, settings.Title);
         RL.SetTargetFPS(60);
         var texture = RL.LoadTexture(Path.Combine(contentRoot, "sprites", "backgrounds", "grass.png"));
         var shown = TimeSpan.Zero;

@@ -1,3 +1,4 @@
+using Corvane.GameManagement;
 using Engine.Core;
 using Engine.Replays;
 
@@ -38,7 +39,7 @@ public static class CrashReport
             log = $"(not written: {logError.Message})";
         }
         var replay = record == null ? "" : "; " + WriteReplay(record, Path.Combine(dataFolder, ReplayFileName));
-        return $"Corvane stopped: {error.GetType().Name}: {error.Message.ReplaceLineEndings(" ")} — {saved}; details in {log}{replay}";
+        return $"{GameVersion.Name} stopped: {error.GetType().Name}: {error.Message.ReplaceLineEndings(" ")} — {saved}; details in {log}{replay}";
     }
 
     private static string WriteReplay(SessionRecord record, string path)

@@ -1,3 +1,5 @@
+using Corvane.GameManagement;
+
 namespace Corvane.Desktop;
 
 /// <summary>The desktop program's command line.</summary>
@@ -47,7 +49,7 @@ public sealed record DesktopOptions
     /// <exception cref="ArgumentException">An option is unknown, repeated or lacks its value.</exception>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
-        var options = new DesktopOptions { DataFolder = Engine.Storage.DataFolder.Resolve(args) };
+        var options = new DesktopOptions { DataFolder = Engine.Storage.DataFolder.Resolve(args, GameVersion.Name) };
         var seen = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {

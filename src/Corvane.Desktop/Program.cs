@@ -28,7 +28,7 @@ catch (ArgumentException error)
 
 if (options.ShowVersion)
 {
-    Console.WriteLine($"Corvane {GameVersion.Number}");
+    Console.WriteLine($"{GameVersion.Name} {GameVersion.Number}");
     return 0;
 }
 
@@ -54,7 +54,7 @@ if (options.ReplayPath != null)
     return ReplayCommand.Run(options, contentRoot);
 
 // Raylib's window call ends the process outright without a display, so say why instead.
-var noDisplay = DisplayCheck.MissingDisplay();
+var noDisplay = DisplayCheck.MissingDisplay(GameVersion.Name);
 
 // The start-up baseline is a bare program: no content check, nothing of the game.
 if (options.BenchBareWindow && noDisplay == null)
@@ -121,7 +121,7 @@ try
 {
     var icon = Path.Combine(contentRoot, ContentPaths.Sprites, GameComposition.AppIcon + ".png");
     var multisampling = MultisamplingSetting.Read(store, Console.Error);
-    window = new GameWindow(new WindowSettings { HiddenUntilDrawn = true, IconFile = icon, Multisampling = multisampling }, contentRoot);
+    window = new GameWindow(new WindowSettings { Title = GameVersion.Name, HiddenUntilDrawn = true, IconFile = icon, Multisampling = multisampling }, contentRoot);
 }
 catch when (ContentFault() is { } windowFault)
 {

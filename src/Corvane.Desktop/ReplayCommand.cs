@@ -1,3 +1,4 @@
+using Corvane.GameManagement;
 using Corvane.Composition;
 using Corvane.Content;
 using Engine.Core;
@@ -56,13 +57,13 @@ public static class ReplayCommand
     /// <summary>The state hash, or null when there is no display to open the window on (said in one line).</summary>
     private static string? PlayInWindow(SessionRecord record, string contentRoot)
     {
-        if (DisplayCheck.MissingDisplay() is { } noDisplay)
+        if (DisplayCheck.MissingDisplay(GameVersion.Name) is { } noDisplay)
         {
             Console.Error.WriteLine($"{noDisplay} (--headless plays the replay without a window)");
             return null;
         }
         var (width, height) = record.FirstScreen;
-        using var window = new GameWindow(new WindowSettings { Width = width, Height = height, HiddenUntilDrawn = true }, contentRoot);
+        using var window = new GameWindow(new WindowSettings { Title = GameVersion.Name, Width = width, Height = height, HiddenUntilDrawn = true }, contentRoot);
         var world = new World().MakeCurrent();
         var host = new WindowHost(world, window, contentRoot) { FollowsWindow = false };
         var replay = GameReplay.Start(world, record);

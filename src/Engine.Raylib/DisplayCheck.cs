@@ -6,16 +6,13 @@ namespace Engine.Raylib;
 /// </summary>
 public static class DisplayCheck
 {
-    public const string NoDisplayMessage =
-        "Corvane needs a display: no DISPLAY or WAYLAND_DISPLAY is set. Run it on a desktop, or under xvfb-run.";
-
-    /// <summary>Why no window can be opened here, or null when one can.</summary>
-    public static string? MissingDisplay()
+    /// <summary>Why <paramref name="program"/> can open no window here, or null when it can.</summary>
+    public static string? MissingDisplay(string program)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
             return null;
         bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-        return hasDisplay ? null : NoDisplayMessage;
+        return hasDisplay ? null : $"{program} needs a display: no DISPLAY or WAYLAND_DISPLAY is set. Run it on a desktop, or under xvfb-run.";
     }
 }

@@ -12,7 +12,7 @@ public sealed class GameWindow : IDisposable
     /// <exception cref="InvalidOperationException">There is no display to open a window on.</exception>
     public GameWindow(WindowSettings settings, string contentRoot)
     {
-        if (DisplayCheck.MissingDisplay() is { } reason)
+        if (DisplayCheck.MissingDisplay(settings.Title) is { } reason)
             throw new InvalidOperationException(reason);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         bool multisampled = settings.Multisampling switch

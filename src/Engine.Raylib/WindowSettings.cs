@@ -3,7 +3,8 @@ namespace Engine.Raylib;
 /// <summary>How the game window opens: a resizable portrait window by default, the shape of a phone.</summary>
 public sealed record WindowSettings
 {
-    public string Title { get; init; } = "Corvane";
+    /// <summary>The program's name, shown in the title bar and in the reason a window cannot open.</summary>
+    public required string Title { get; init; }
 
     /// <summary>A PNG picture the window shows as its icon where the system draws one; none keeps the system's.</summary>
     public string? IconFile { get; init; }

@@ -10,8 +10,8 @@ internal static class WindowTestDisplay
     {
         if (Environment.GetEnvironmentVariable(RequiredVariable) == "required")
             return null;
-        return DisplayCheck.MissingDisplay() is { } reason
-            ? $"No window can be opened here ({reason}). Run under xvfb-run, as CI does."
+        return DisplayCheck.MissingDisplay("The window tests") is { } reason
+            ? $"{reason} CI does so."
             : null;
     }
 }

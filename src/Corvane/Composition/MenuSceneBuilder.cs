@@ -19,7 +19,7 @@ namespace Corvane.Composition;
 /// </summary>
 public sealed class MenuSceneBuilder : ISceneBuilder
 {
-    public const string Title = "Corvane";
+    public const string Title = GameVersion.Name;
     public const string AttackText = "Attack";
     public const string TitleGlowSprite = "ui/glow";
     public const string WorkshopTitle = "Workshop";

@@ -2,9 +2,12 @@ using System.Reflection;
 
 namespace Corvane.GameManagement;
 
-/// <summary>The game's version as the build stamps it on the game's assembly, from the one number the build files give.</summary>
+/// <summary>The game's name, and its version as the build stamps it on the game's assembly, from the one number the build files give.</summary>
 public static class GameVersion
 {
+    /// <summary>The title bar's, the data folder's and the menu's name of the game.</summary>
+    public const string Name = "Corvane";
+
     public static string Number { get; } =
         typeof(GameVersion).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
         ?? throw new InvalidOperationException("The game's assembly carries no version; the build gives it one.");

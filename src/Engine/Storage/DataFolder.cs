@@ -2,33 +2,33 @@ using System.Runtime.InteropServices;
 
 namespace Engine.Storage;
 
-/// <summary>Where the game keeps its saves and logs on this machine.</summary>
+/// <summary>Where a game keeps its saves and logs on this machine.</summary>
 public static class DataFolder
 {
     public const string ArgumentName = "--data-dir";
 
     /// <summary>
-    /// <c>--data-dir DIR</c> (or <c>--data-dir=DIR</c>) when given; otherwise the platform's usual place:
-    /// <c>$XDG_DATA_HOME/corvane</c> or <c>~/.local/share/corvane</c> on Linux, %APPDATA%\Corvane on Windows,
-    /// ~/Library/Application Support/Corvane on macOS. The folder is not created here.
+    /// <c>--data-dir DIR</c> (or <c>--data-dir=DIR</c>) when given; otherwise the platform's usual place for the game
+    /// named <paramref name="gameName"/>: <c>$XDG_DATA_HOME/name</c> or <c>~/.local/share/name</c> (lower case) on
+    /// Linux, %APPDATA%\Name on Windows, ~/Library/Application Support/Name on macOS. The folder is not created here.
     /// </summary>
-    public static string Resolve(IReadOnlyList<string> args) =>
-        Resolve(args, CurrentPlatform(), Environment.GetEnvironmentVariable,
+    public static string Resolve(IReadOnlyList<string> args, string gameName) =>
+        Resolve(args, gameName, CurrentPlatform(), Environment.GetEnvironmentVariable,
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
-    internal static string Resolve(IReadOnlyList<string> args, OSPlatform platform, Func<string, string?> environment, string home)
+    internal static string Resolve(IReadOnlyList<string> args, string gameName, OSPlatform platform, Func<string, string?> environment, string home)
     {
         if (FromArguments(args) is { } chosen)
             return Path.GetFullPath(chosen);
         if (platform == OSPlatform.Windows)
-            return Path.Combine(environment("APPDATA") is { Length: > 0 } appData ? appData : Path.Combine(home, "AppData", "Roaming"), "Corvane");
+            return Path.Combine(environment("APPDATA") is { Length: > 0 } appData ? appData : Path.Combine(home, "AppData", "Roaming"), gameName);
         if (platform == OSPlatform.OSX)
-            return Path.Combine(home, "Library", "Application Support", "Corvane");
+            return Path.Combine(home, "Library", "Application Support", gameName);
         // The XDG rules ignore a relative XDG_DATA_HOME.
         var dataHome = environment("XDG_DATA_HOME");
         if (string.IsNullOrEmpty(dataHome) || !Path.IsPathRooted(dataHome))
             dataHome = Path.Combine(home, ".local", "share");
-        return Path.Combine(dataHome, "corvane");
+        return Path.Combine(dataHome, gameName.ToLowerInvariant());
     }
 
     private static string? FromArguments(IReadOnlyList<string> args)

@@ -25,8 +25,18 @@ public sealed class DataFolderTests
     [MemberData(nameof(Cases))]
     public void Resolves_the_folder_for_each_platform(string[] args, string platform, bool hasEnvironment, string expected)
     {
-        var resolved = DataFolder.Resolve(args, OSPlatform.Create(platform.ToUpperInvariant()),
+        var resolved = DataFolder.Resolve(args, "Corvane", OSPlatform.Create(platform.ToUpperInvariant()),
             name => hasEnvironment ? _environment.GetValueOrDefault(name) : null, "/home/ada");
+
+        Assert.Equal(expected, resolved.Replace('\\', '/'));
+    }
+
+    [Theory]
+    [InlineData("Linux", "/xdg/pondweed")]
+    [InlineData("Windows", "/appdata/Pondweed")]
+    public void The_folder_is_named_after_the_game_that_asks(string platform, string expected)
+    {
+        var resolved = DataFolder.Resolve([], "Pondweed", OSPlatform.Create(platform.ToUpperInvariant()), _environment.GetValueOrDefault, "/home/ada");
 
         Assert.Equal(expected, resolved.Replace('\\', '/'));
     }
@@ -36,7 +46,7 @@ public sealed class DataFolderTests
     [InlineData("--data-dir=")]
     public void A_data_dir_without_a_folder_is_refused(string argument)
     {
-        var error = Assert.Throws<ArgumentException>(() => DataFolder.Resolve([argument]));
+        var error = Assert.Throws<ArgumentException>(() => DataFolder.Resolve([argument], "Corvane"));
         Assert.Contains("--data-dir needs a folder", error.Message);
     }
 }
