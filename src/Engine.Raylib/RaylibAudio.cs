@@ -103,6 +103,12 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         }
     }
 
+    public void PauseSound(SoundClip sound, bool paused)
+    {
+        lock (_lock)
+            _sounds[sound].Pause(paused);
+    }
+
     public void StartMusic(SoundClip music, bool loop)
     {
         lock (_lock)
@@ -174,6 +180,17 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
             var voice = aliases[_next];
             _next = (_next + 1) % aliases.Length;
             return voice;
+        }
+
+        public void Pause(bool paused)
+        {
+            foreach (var voice in aliases)
+            {
+                if (paused)
+                    RL.PauseSound(voice);
+                else
+                    RL.ResumeSound(voice);
+            }
         }
 
         public void Unload()

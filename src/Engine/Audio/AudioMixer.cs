@@ -33,6 +33,8 @@ public sealed class AudioMixer
     private readonly Dictionary<SoundClip, List<double>> _voiceEnds = new();
     private readonly Dictionary<SoundClip, long> _lastStartFrame = new();
     private readonly List<MusicVoice> _musicVoices = new();
+    private readonly List<SoundClip> _gameSounds = new();
+    private bool _gamePaused;
     // Not the world's random source: a sound must not change what a seeded battle does next.
     private readonly RandomSource _random = new(2025);
     private (string Id, float Volume, float Pan)? _interfaceSound;
@@ -112,7 +114,27 @@ public sealed class AudioMixer
             return;
         ends.Add(Now + clip.Duration / pitch);
         _lastStartFrame[clip] = _time.FrameCount;
+        if (time == SoundTime.Game && !_gameSounds.Contains(clip))
+            _gameSounds.Add(clip);
         Backend.PlaySound(clip, Math.Min(gain, 1f), pitch, Math.Clamp(pan, -1f, 1f));
+    }
+
+    /// <summary>
+    /// Game sounds still ringing hold while time stands still and go on when it runs again; their voices count as
+    /// sounding for as long as they are held.
+    /// </summary>
+    private void FollowTimeScale(float delta)
+    {
+        bool paused = _time.TimeScale <= 0f;
+        foreach (var clip in _gameSounds)
+        {
+            if (paused && _gamePaused && _voiceEnds.TryGetValue(clip, out var ends))
+                for (int i = 0; i < ends.Count; i++)
+                    ends[i] += delta;
+            if (paused != _gamePaused)
+                Backend.PauseSound(clip, paused);
+        }
+        _gamePaused = paused;
     }
 
     /// <summary>Cross-fades to the looping piece <paramref name="id"/>; nothing changes if it is already playing.</summary>
@@ -170,6 +192,7 @@ public sealed class AudioMixer
         _interfaceSound = null;
         _tapped = false;
         float delta = _time.UnscaledDeltaTime;
+        FollowTimeScale(delta);
         for (int i = _musicVoices.Count - 1; i >= 0; i--)
         {
             var voice = _musicVoices[i];

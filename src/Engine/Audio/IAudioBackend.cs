@@ -18,6 +18,9 @@ public interface IAudioBackend
 
     void PlaySound(SoundClip sound, float volume, float pitch, float pan);
 
+    /// <summary>Holds every voice of <paramref name="sound"/> where it is (true), or lets them go on (false).</summary>
+    void PauseSound(SoundClip sound, bool paused);
+
     /// <summary>Starts <paramref name="music"/> from its beginning, silent until <see cref="SetMusicVolume"/>.</summary>
     void StartMusic(SoundClip music, bool loop);
 

@@ -10,6 +10,7 @@ public sealed class RecordingAudio : IAudioBackend
     private readonly Dictionary<string, WavFile> _files = new();
     private readonly List<PlayedSound> _sounds = new();
     private readonly List<MusicCue> _music = new();
+    private readonly List<(string Id, double Time, bool Paused)> _pauses = new();
 
     /// <param name="now">Real seconds since the session began.</param>
     public RecordingAudio(Func<double> now) => _now = now;
@@ -18,10 +19,14 @@ public sealed class RecordingAudio : IAudioBackend
 
     public IReadOnlyList<MusicCue> Music => _music;
 
+    /// <summary>When each sound's voices were held (true) and let go on (false).</summary>
+    public IReadOnlyList<(string Id, double Time, bool Paused)> Pauses => _pauses;
+
     public void Clear()
     {
         _sounds.Clear();
         _music.Clear();
+        _pauses.Clear();
     }
 
     /// <summary>Ids of the sounds played, in order.</summary>
@@ -40,6 +45,8 @@ public sealed class RecordingAudio : IAudioBackend
 
     public void PlaySound(SoundClip sound, float volume, float pitch, float pan) =>
         _sounds.Add(new PlayedSound(sound.Id, _now(), volume, pitch, pan));
+
+    public void PauseSound(SoundClip sound, bool paused) => _pauses.Add((sound.Id, _now(), paused));
 
     public void StartMusic(SoundClip music, bool loop) => _music.Add(new MusicCue(music.Id, _now(), MusicCueKind.Start, 0f, loop));
 
@@ -63,7 +70,10 @@ public sealed class RecordingAudio : IAudioBackend
         var output = new float[(int)Math.Ceiling(end * sampleRate) + 1];
         if (parts.HasFlag(MixParts.Sounds))
             foreach (var sound in _sounds)
-                AddVoice(output, sampleRate, _files[sound.Id], sound.Time, double.PositiveInfinity, sound.Pitch, false, _ => sound.Volume);
+            {
+                var id = sound.Id;
+                AddVoice(output, sampleRate, _files[id], sound.Time, double.PositiveInfinity, sound.Pitch, false, _ => sound.Volume, time => IsPaused(id, time));
+            }
         if (parts.HasFlag(MixParts.Music))
             MixMusic(output, sampleRate);
         return output;
@@ -102,11 +112,25 @@ public sealed class RecordingAudio : IAudioBackend
                 }
                 return volume;
             }
-            AddVoice(output, sampleRate, _files[start.Id], start.Time, stop, 1f, start.Loop, VolumeAt);
+            AddVoice(output, sampleRate, _files[start.Id], start.Time, stop, 1f, start.Loop, VolumeAt, null);
         }
     }
 
-    private static void AddVoice(float[] output, int sampleRate, WavFile file, double start, double stop, float pitch, bool loop, Func<double, float> volumeAt)
+    private bool IsPaused(string id, double time)
+    {
+        bool paused = false;
+        foreach (var (pausedId, at, state) in _pauses)
+        {
+            if (at > time)
+                break;
+            if (pausedId == id)
+                paused = state;
+        }
+        return paused;
+    }
+
+    /// <summary>Adds one voice; while <paramref name="heldAt"/> says so it stays where it is, silent.</summary>
+    private static void AddVoice(float[] output, int sampleRate, WavFile file, double start, double stop, float pitch, bool loop, Func<double, float> volumeAt, Func<double, bool>? heldAt)
     {
         int first = (int)Math.Round(start * sampleRate);
         int last = (int)Math.Min(output.Length, double.IsPositiveInfinity(stop) ? output.Length : Math.Round(stop * sampleRate));
@@ -115,15 +139,23 @@ public sealed class RecordingAudio : IAudioBackend
         // The volume is read once per hundredth of a second: cues come once a frame at most.
         int block = Math.Max(1, sampleRate / 100);
         float volume = 0f;
+        double played = -step;
+        bool held = false;
         for (int i = first; i < last; i++)
         {
-            double position = (i - first) * step;
+            if ((i - first) % block == 0)
+            {
+                volume = volumeAt((double)i / sampleRate);
+                held = heldAt?.Invoke((double)i / sampleRate) ?? false;
+            }
+            if (held)
+                continue;
+            played += step;
+            double position = played;
             if (loop)
                 position %= samples.Length;
             else if (position >= samples.Length - 1)
                 break;
-            if ((i - first) % block == 0)
-                volume = volumeAt((double)i / sampleRate);
             int index = (int)position;
             float fraction = (float)(position - index);
             float next = samples[(index + 1) % samples.Length];

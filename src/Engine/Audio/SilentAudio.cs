@@ -13,6 +13,10 @@ public sealed class SilentAudio : IAudioBackend
     {
     }
 
+    public void PauseSound(SoundClip sound, bool paused)
+    {
+    }
+
     public void StartMusic(SoundClip music, bool loop)
     {
     }

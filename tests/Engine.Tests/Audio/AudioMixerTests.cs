@@ -162,4 +162,24 @@ public sealed class AudioMixerTests : IDisposable
         Assert.InRange(mix.Skip(8100).Take(3000).Max(MathF.Abs), 0.24f, 0.26f);
         Assert.Equal(0f, mix.Skip(12400).Max(MathF.Abs));
     }
+
+    [Fact]
+    public void A_game_sound_holds_while_time_stands_still_and_goes_on_after_and_an_interface_sound_plays_through()
+    {
+        Mixer.Play("shot", SoundTime.Game);
+        _host.Step(6);
+        _host.World.Time.TimeScale = 0f;
+        _host.Step(60);
+        Assert.Equal(1, Mixer.VoicesOf("shot"));
+        Mixer.Play("tap");
+        _host.World.Time.TimeScale = 1f;
+        _host.Step(60);
+
+        Assert.Equal([("shot", true), ("shot", false)], _host.Audio.Pauses.Select(p => (p.Id, p.Paused)));
+        Assert.Equal(0, Mixer.VoicesOf("shot"));
+        var mix = _host.Audio.Mix(8000);
+        // Held for the second of stopped time: silent but for the tap, then the rest of the shot.
+        Assert.Equal(0f, mix.Skip(8 * 200).Take(8 * 800).Max(MathF.Abs));
+        Assert.InRange(mix.Skip(8 * 1250).Take(8 * 250).Max(MathF.Abs), 0.4f, 0.6f);
+    }
 }
