@@ -29,7 +29,7 @@ public sealed class BalanceReport
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var game = new RunnerGame(_contentRoot, _options.Seed);
         var figures = LevelFigures.Of(game);
-        var (first, last) = _options.Levels ?? (1, game.Levels.Length);
+        var (first, last) = game.LevelRange(_options.Levels);
         string levels = _options.Levels == null ? "all" : $"{first}-{last}";
         var seeds = Enumerable.Range(_options.Seeds.First, _options.Seeds.Last - _options.Seeds.First + 1).ToList();
         var workers = new List<string[]>();

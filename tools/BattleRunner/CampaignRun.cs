@@ -34,6 +34,7 @@ public sealed class CampaignRun
     {
         var clock = Stopwatch.StartNew();
         var game = new RunnerGame(_contentRoot, _seed);
+        game.LevelRange(_levels); // a range past the campaign is refused before the table starts
         output.WriteLine(Header);
         var records = Play(game, record => output.WriteLine(Line(record)));
         output.WriteLine($"campaign: {records.Sum(r => r.Seconds):F0} simulated s in {clock.Elapsed.TotalSeconds:F1} real s; battles {game.BattleSimulatedSeconds / Math.Max(game.BattleRealSeconds, 1e-6):F0}× real time");
@@ -47,9 +48,7 @@ public sealed class CampaignRun
     /// <summary>Plays the levels on <paramref name="game"/>, handing each level's record over as it ends.</summary>
     public List<LevelRecord> Play(RunnerGame game, Action<LevelRecord>? onLevel = null)
     {
-        var (first, last) = _levels ?? (1, game.Levels.Length);
-        if (last > game.Levels.Length)
-            throw new ArgumentException($"--levels {first}-{last}: the campaign has {game.Levels.Length} levels.");
+        var (first, last) = game.LevelRange(_levels);
         var records = new List<LevelRecord>();
         for (int number = first; number <= last; number++)
         {

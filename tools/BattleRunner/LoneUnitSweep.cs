@@ -24,9 +24,7 @@ public sealed class LoneUnitSweep
     public List<LoneUnitRecord> Run(Action<LoneUnitRecord>? onFight = null)
     {
         var game = new RunnerGame(_contentRoot, _seed);
-        var (first, last) = _levels ?? (1, game.Levels.Length);
-        if (last > game.Levels.Length)
-            throw new ArgumentException($"--levels {first}-{last}: the campaign has {game.Levels.Length} levels.");
+        var (first, last) = game.LevelRange(_levels);
         var records = new List<LoneUnitRecord>();
         for (int number = first; number <= last; number++)
         {

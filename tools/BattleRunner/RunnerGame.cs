@@ -68,6 +68,16 @@ public sealed class RunnerGame
 
     public LevelModel[] Levels => Game.LevelsModel.levels;
 
+    /// <summary>First and last level of a --levels range, 1-based; every level when none is given.</summary>
+    /// <exception cref="ArgumentException">The range ends past the campaign's last level.</exception>
+    public (int First, int Last) LevelRange((int First, int Last)? levels)
+    {
+        var (first, last) = levels ?? (1, Levels.Length);
+        if (last > Levels.Length)
+            throw new ArgumentException($"--levels {first}-{last}: the campaign has {Levels.Length} levels.");
+        return (first, last);
+    }
+
     /// <summary>Simulated seconds of game time run so far.</summary>
     public double SimulatedSeconds => World.Time.TimeSinceStart;
 
