@@ -113,6 +113,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         shop.waveProgress = battle;
         screen.WorldComponents = UiFactory.Stretch("WorldComponents", screenRect);
         BuildWaveCleared(screenRect, art, battle, coinCounter);
+        BuildWaveScout(screenRect, art, battle);
 
         var dialogs = new DialogsBuilder(_game, art, canvas.Transform);
         dialogs.UnitInfo();
@@ -147,6 +148,35 @@ public sealed class GameSceneBuilder : ISceneBuilder
             component.banner = banner;
             component.flight = flight;
             component.counter = counter.image.Transform;
+        });
+    }
+
+    private const int ScoutPictures = 5;
+    private const float ScoutPicture = 96f;
+
+    /// <summary>Under the wave indicator: "Next" and a picture of each enemy kind the coming wave sends.</summary>
+    private void BuildWaveScout(UiRect screen, GameSceneArt art, BattleManager battle)
+    {
+        float width = 170f + ScoutPictures * (ScoutPicture + 8f);
+        // Grows rightwards from under the wave indicator's left end, as long as the wave's kinds need.
+        var strip = UiFactory.Rect("WaveScout", screen, UiFactory.Top, new Vec2(-310f, -TopBar.Height - 175f), new Vec2(width, ScoutPicture + 16f));
+        strip.Pivot = UiFactory.Left;
+        strip.AddImage(art.PanelDark, new Color(1f, 1f, 1f, 0.85f), raycastTarget: false);
+        var label = UiFactory.Rect("Next", strip, UiFactory.Left, new Vec2(85f, 0f), new Vec2(150f, 70f))
+            .AddLabel("Next", art.Font, 46f, GameSceneArt.TextColor, outlineWidth: 4f);
+        label.RaycastTarget = false;
+        var pictures = new Image[ScoutPictures];
+        for (int i = 0; i < ScoutPictures; i++)
+            pictures[i] = UiFactory.Rect($"Enemy {i}", strip, UiFactory.Left, new Vec2(170f + i * (ScoutPicture + 8f) + ScoutPicture / 2f, 0f), new Vec2(ScoutPicture))
+                .AddImage(null, raycastTarget: false, preserveAspect: true);
+        screen.GameObject.AddComponent<WaveScout>(component =>
+        {
+            component.battleManager = battle;
+            component.gameStateMachine = _game.GameStateMachine;
+            component.strip = strip.GameObject;
+            component.pictures = pictures;
+            component.start = 170f;
+            component.step = ScoutPicture + 8f;
         });
     }
 

@@ -61,6 +61,10 @@ public sealed class BattleManager : Component, IWaveProgress
 
     public bool IsFirstWave => CurrentWave == null;
 
+    /// <summary>The wave the next press of Battle sends; none after the last.</summary>
+    public WaveData? ComingWave =>
+        levelsModel.CurrentLevel?.Waves.ElementAtOrDefault(CurrentWave == null ? 0 : CurrentWave.ID + 1);
+
     public bool IsLastWave => CurrentWave != null && levelsModel.CurrentLevel is { } level && CurrentWave.ID >= level.Waves.Count - 1;
 
     public bool EnemiesOver => _enemyUnits.Count == 0;

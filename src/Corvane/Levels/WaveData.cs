@@ -17,6 +17,10 @@ public sealed class WaveData : IGoogleSheetSerializable
 
     public bool IsCompleted { get; set; }
 
+    /// <summary>Each kind of enemy the wave sends, once, in the order they first come.</summary>
+    public List<Corvane.Units.Enemy.Data.EnemyModel> EnemyKinds() =>
+        Steps.SelectMany(step => step.EnemyData).Select(group => group.Model).Distinct().ToList();
+
     /// <summary>After the level's start-up numbering, the wave's index in its level.</summary>
     public int ID { get; set; }
 
