@@ -74,7 +74,7 @@ def check(version, path):
         program = top + ("Corvane.exe" if system == "win" else "Corvane")
         required = [top + "licenses/raylib.txt", top + "licenses/dotnet.txt"]
         if system == "linux":
-            required += [top + "corvane.desktop", top + "corvane.png"]
+            required += [top + "corvane.desktop", top + "corvane.png", top + "install-launcher.sh"]
     names = set(archive.modes)
 
     print(f"{name}: {len(names)} files, {os.path.getsize(path) / 1024 / 1024:.1f} MB")
@@ -84,6 +84,8 @@ def check(version, path):
     print(f"  {program_folder}content/: {len(content)} files")
 
     expected_binary = {"linux": "elf-x64", "win": "pe-x64", "osx": f"macho-{arch}"}[system]
+    if system == "linux" and top + "install-launcher.sh" in names and not archive.modes[top + "install-launcher.sh"] & 0o100:
+        faults.append(f"{name}: {top}install-launcher.sh is not executable")
     for binary in (program, program_folder + RAYLIBS[system]):
         if binary not in names:
             faults.append(f"{name}: no {binary}")

@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Builds the game's release archives, one per platform, named with the game's version (Directory.Build.props):
-#   Corvane-<version>-linux-x64.tar.gz   a folder: the program Corvane, corvane.desktop and corvane.png beside it
+#   Corvane-<version>-linux-x64.tar.gz   a folder: the program Corvane; corvane.desktop, corvane.png and
+#                                        install-launcher.sh, which puts them in the applications menu
 #   Corvane-<version>-win-x64.zip        a folder: Corvane.exe
 #   Corvane-<version>-osx-x64.zip        Corvane.app, for Intel Macs
 #   Corvane-<version>-osx-arm64.zip      Corvane.app, for Apple silicon
@@ -66,7 +67,7 @@ for rid in "${rids[@]}"; do
             mv "$app/Corvane.Desktop" "$app/Corvane"
             chmod +x "$app/Corvane"
             licences "$rid" "$app/licenses"
-            cp "$root/build/launchers/corvane.desktop" "$app/corvane.desktop"
+            cp "$root/build/launchers/corvane.desktop" "$root/build/launchers/install-launcher.sh" "$app/"
             cp "$icon" "$app/corvane.png"
             mv "$app" "$work/$rid/$name"
             tar --sort=name --owner=0 --group=0 -C "$work/$rid" -czf "$out/$name.tar.gz" "$name"
