@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.UI;
 using PoolingSystem;
 using Corvane.Sound;
+using Corvane.UI.Cards;
 
 namespace Corvane.UI;
 
@@ -24,12 +25,7 @@ public sealed class SellZone : Component
     public event Action? OnSell;
 
     /// <summary>Coins paid for an item of <paramref name="level"/> (a unit's tier; 0 for boosters and bonuses).</summary>
-    public static int GetPrice(int level) => level switch
-    {
-        1 => 10,
-        2 => 15,
-        _ => 5,
-    };
+    public static int GetPrice(int level) => ShopRules.SellPrice(level);
 
     protected override void Start()
     {

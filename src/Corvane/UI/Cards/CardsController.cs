@@ -231,7 +231,7 @@ public sealed class CardsController : Component
     /// <summary>A player with too few coins for a card, an empty grid and no unit card left cannot act any more.</summary>
     public void OnSell()
     {
-        if (!currencyModel.IsEnoughMoney(CurrencyType.Coins, _currentCardPrice) && gridController.IsEmpty && !CheckSlots())
+        if (ShopRules.IsStuck(currencyModel.IsEnoughMoney(CurrencyType.Coins, _currentCardPrice), gridController.IsEmpty, CheckSlots()))
             GameManager.Instance?.Loss();
     }
 
