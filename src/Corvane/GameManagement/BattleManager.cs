@@ -25,9 +25,6 @@ namespace Corvane.GameManagement;
 /// </summary>
 public sealed class BattleManager : Component, IWaveProgress
 {
-    /// <summary>Coins every cleared wave adds while the tutorial runs.</summary>
-    public const int TutorialWaveBonus = 10;
-
     /// <summary>The pause between a wave's last enemy falling and the army's walk back: its coins fly to the counter meanwhile.</summary>
     public const float WaveClearedSeconds = 1f;
 
@@ -243,11 +240,12 @@ public sealed class BattleManager : Component, IWaveProgress
         }
         _levelProgress?.SetFillAmount((wave.ID + 1) / (float)WaveCount);
         // The moment is marked before the walk back: the coins are paid as they land on the counter.
-        bool tutorialBonus = tutorialProgress is { IsTutorialCompleted: false };
-        OnWaveCleared?.Invoke(wave.Reward + (tutorialBonus ? TutorialWaveBonus : 0));
+        bool tutorialRunning = tutorialProgress is { IsTutorialCompleted: false };
+        OnWaveCleared?.Invoke(WaveCoins.Total(wave, tutorialRunning));
         yield return new WaitForSeconds(WaveClearedSeconds);
-        if (tutorialBonus)
-            currencyModel.Add(CurrencyType.Coins, TutorialWaveBonus);
+        int bonus = WaveCoins.BonusFor(tutorialRunning);
+        if (bonus > 0)
+            currencyModel.Add(CurrencyType.Coins, bonus);
         currencyModel.Add(CurrencyType.Coins, wave.Reward);
         foreach (var unit in _playerUnits)
             ((PlayerUnit)unit).ExitOnScreen();
