@@ -60,9 +60,8 @@ public class EnemyOffensiveUnit : EnemyUnit
             return;
         var gun = weapons[World.Random.Range(0, weapons.Length)];
         gun.SetDirection(target.UnitViewComponent.Transform);
-        float effectiveness = BattleManager.GetModelByUnitType<BaseUnitModel>(target) is { } model
-            && OffensiveModel.EffectivenessByTags.TryGetValue(model.Tag, out float factor) ? factor : 1f;
-        float damage = StatOf(StatType.Attack) * Modifier * effectiveness;
+        float effectiveness = ShotDamage.Effectiveness(OffensiveModel, BattleManager.GetModelByUnitType<BaseUnitModel>(target));
+        float damage = ShotDamage.Of(StatOf(StatType.Attack), effectiveness, Modifier);
         attackComponent.Attack(target, damage, gun.ProjectilePoint, OffensiveModel.ProjectileModel!);
     }
 

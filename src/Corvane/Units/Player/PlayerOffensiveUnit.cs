@@ -66,9 +66,7 @@ public class PlayerOffensiveUnit : PlayerUnit, ICooldownable
         if (Battle.GetUnitForAttack(this) is not { } target)
             return;
         _currentWeaponData?.SetDirection(target.UnitViewComponent.Transform);
-        float attack = StatOf(StatType.Attack);
-        float effectiveness = EffectivenessAgainst(target);
-        float damage = attack * effectiveness + attack * effectiveness * GetBoostersByType(BoosterType.Supply) / 100f;
+        float damage = ShotDamage.Of(StatOf(StatType.Attack), EffectivenessAgainst(target), supplyPercent: GetBoostersByType(BoosterType.Supply));
         var muzzle = _currentWeaponData is { weapons.Length: > 0 } guns ? guns.GetRandomWeapon().ProjectilePoint : _transform;
         attackComponent.Attack(target, damage, muzzle, OffensiveModel.ProjectileModel!);
         OnElapsed?.Invoke();
@@ -76,9 +74,7 @@ public class PlayerOffensiveUnit : PlayerUnit, ICooldownable
 
     /// <summary>The damage factor against the target's tag; a tag the content left out counts as 1.</summary>
     protected float EffectivenessAgainst(IUnit target) =>
-        BattleManager.GetModelByUnitType<BaseUnitModel>(target) is { } model && OffensiveModel.EffectivenessByTags.TryGetValue(model.Tag, out float factor)
-            ? factor
-            : 1f;
+        ShotDamage.Effectiveness(OffensiveModel, BattleManager.GetModelByUnitType<BaseUnitModel>(target));
 
     public override void OnGameStateChanged(GameState state)
     {
