@@ -48,7 +48,7 @@ public sealed class GameComposition
         TutorialProgress.levelsModel = LevelsModel;
         TutorialProgress.firstLevelSteps = TutorialSteps.FirstLevel;
         UpgradesModel.levelsModel = LevelsModel;
-        SaveData.models = [CurrencyModel, VibrationController, SoundSettings, LevelsModel, UpgradesModel, TutorialProgress];
+        SaveData.models = [CurrencyModel, VibrationController, SoundSettings, BattleSpeed, LevelsModel, UpgradesModel, TutorialProgress];
         foreach (var model in SaveData.models)
             model.saveData = SaveData;
     }
@@ -118,6 +118,8 @@ public sealed class GameComposition
     public VibrationController VibrationController { get; } = new();
 
     public SoundSettings SoundSettings { get; } = new();
+
+    public BattleSpeed BattleSpeed { get; } = new();
 
     public ScreenManager ScreenManager { get; } = new();
 

@@ -189,12 +189,30 @@ public sealed class GameSceneBuilder : ISceneBuilder
         pause.AddImage(art.RoundYellow);
         UiFactory.Stretch("Icon", pause, 24f).AddImage(art.Icons["pause"], raycastTarget: false);
         var pauseButton = pause.GameObject.AddComponent<Button>();
+        BuildSpeedButton(bar, art);
         var badge = UiFactory.Rect("LevelBadge", bar, UiFactory.Center, new Vec2(0f, -4f), new Vec2(400f, 112f));
         badge.AddImage(art.PanelHeader, raycastTarget: false);
         var levelText = UiFactory.Stretch("LevelText", badge, 14f).AddLabel("", art.Font, 60f, GameSceneArt.TextColor, outlineWidth: 4f);
 
         var coins = TopBar.AddCounter(bar, art, _game.CurrencyModel, CurrencyType.Coins);
         return (levelText, pauseButton, coins);
+    }
+
+    // Beside the pause button, clear of the level badge.
+    private void BuildSpeedButton(UiRect bar, GameSceneArt art)
+    {
+        var rect = UiFactory.Rect("SpeedButton", bar, UiFactory.Left, new Vec2(232f, -4f), new Vec2(150f, 104f));
+        rect.AddImage(art.ButtonBlue);
+        var label = UiFactory.Stretch("Label", rect, 12f).AddLabel("", art.Font, 56f, GameSceneArt.TextColor, outlineWidth: 4f);
+        var button = rect.GameObject.AddComponent<Button>();
+        rect.GameObject.AddComponent<BattleSpeedButton>(component =>
+        {
+            component.battleSpeed = _game.BattleSpeed;
+            component.gameStateMachine = _game.GameStateMachine;
+            component.dialogsManager = _game.DialogsManager;
+            component.button = button;
+            component.label = label;
+        });
     }
 
     private GridController BuildGrid(UiRect screen, Vec2 gridSize)

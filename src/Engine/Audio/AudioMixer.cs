@@ -96,7 +96,7 @@ public sealed class AudioMixer
             if (_time.TimeScale <= 0f)
                 return;
             // A faster battle sounds a little brighter, never chipmunk-like.
-            pitch *= 1f + 0.15f * (Math.Clamp(_time.TimeScale, 1f, 3f) - 1f) / 2f;
+            pitch *= 1f + 0.15f * (Math.Clamp(_time.Speed, 1f, 3f) - 1f) / 2f;
         }
         float gain = Muted ? 0f : volume * Sounds.Volume;
         if (gain <= 0f)

@@ -32,6 +32,7 @@ public class Transform
     private Matrix4x4 _localMatrix;
     private Matrix4x4 _worldMatrix;
     private Matrix4x4 _worldInverse;
+    private bool _isFlat;
     private Quaternion _rotation;
     private Vec3 _lossyScale;
 
@@ -130,10 +131,21 @@ public class Transform
         {
             if ((_stale & Stale.Inverse) != 0)
             {
-                _worldInverse = Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+                _isFlat = !Matrix4x4.Invert(LocalToWorldMatrix, out var inverse);
+                _worldInverse = _isFlat ? Matrix4x4.Identity : inverse;
                 _stale &= ~Stale.Inverse;
             }
             return _worldInverse;
+        }
+    }
+
+    /// <summary>Scaled to nothing along some axis (a button shrunk away): no world point maps back into it.</summary>
+    public bool IsFlat
+    {
+        get
+        {
+            _ = WorldToLocalMatrix;
+            return _isFlat;
         }
     }
 

@@ -4,6 +4,7 @@ namespace Engine.Timing;
 public sealed class Time
 {
     private float _timeScale = 1f;
+    private int _stepsPerFrame = 1;
 
     /// <summary>Scaled seconds of the current frame (unscaled × <see cref="TimeScale"/>).</summary>
     public float DeltaTime { get; private set; }
@@ -27,12 +28,31 @@ public sealed class Time
         set => _timeScale = value < 0 ? throw new ArgumentOutOfRangeException(nameof(value), "Time scale cannot be negative.") : value;
     }
 
-    /// <summary>Starts a new frame that lasted <paramref name="unscaledDelta"/> real seconds.</summary>
-    public void BeginFrame(float unscaledDelta)
+    /// <summary>
+    /// Whole game steps run in each frame while time runs: a faster game repeats the frame's step rather than
+    /// lengthening it, so it plays exactly as the same number of ordinary frames would.
+    /// </summary>
+    public int StepsPerFrame
     {
-        UnscaledDeltaTime = unscaledDelta;
+        get => _stepsPerFrame;
+        set => _stepsPerFrame = value < 1 ? throw new ArgumentOutOfRangeException(nameof(value), "A frame runs at least one step.") : value;
+    }
+
+    /// <summary>How much faster than real time the game runs: 0 when frozen.</summary>
+    public float Speed => _timeScale * _stepsPerFrame;
+
+    /// <summary>Starts a new frame that lasted <paramref name="unscaledDelta"/> real seconds.</summary>
+    public void BeginFrame(float unscaledDelta) => BeginStep(unscaledDelta, 1);
+
+    /// <summary>
+    /// Starts one of the <paramref name="steps"/> steps of a frame that lasted <paramref name="unscaledDelta"/> real
+    /// seconds: each step advances game time by a whole frame's scaled time and real time by its share.
+    /// </summary>
+    public void BeginStep(float unscaledDelta, int steps)
+    {
+        UnscaledDeltaTime = unscaledDelta / steps;
         DeltaTime = unscaledDelta * _timeScale;
-        UnscaledTimeSinceStart += unscaledDelta;
+        UnscaledTimeSinceStart += UnscaledDeltaTime;
         TimeSinceStart += DeltaTime;
         FrameCount++;
     }

@@ -37,8 +37,12 @@ public abstract class Graphic : Component
     public bool ContainsScreenPoint(Vec2 screenPosition, Camera? camera, out Vec3 world)
     {
         var rect = RectTransform;
-        if (!UiSpace.ScreenPointToWorldPointInRectangle(rect, screenPosition, camera, out world))
+        // An element shrunk to nothing covers no point, whatever its inverse falls back to.
+        if (rect.IsFlat || !UiSpace.ScreenPointToWorldPointInRectangle(rect, screenPosition, camera, out world))
+        {
+            world = default;
             return false;
+        }
         var local = rect.InverseTransformPoint(world);
         var point = new Vec2(local.X, local.Y);
         return rect.Rect.Contains(point) && IsRaycastLocationValid(point);

@@ -100,15 +100,23 @@ public sealed class BattleGame
     /// <summary>Presses the battle button and waits for the camera to arrive.</summary>
     public void PressBattle()
     {
-        Run.Tap(Run.World.FindComponent<ToBattleButton>()!);
+        TapBattleButton();
         Host.Step(40);
     }
 
     /// <summary>Presses the battle button and runs to the first frame of the battle.</summary>
     public void StartBattle()
     {
-        Run.Tap(Run.World.FindComponent<ToBattleButton>()!);
+        TapBattleButton();
         RunUntil(() => State == GameState.Battle, 5f);
+    }
+
+    // Back from a wave the button pops up from nothing: a press lands once it has a size, as a player's would.
+    private void TapBattleButton()
+    {
+        var button = Run.World.FindComponent<ToBattleButton>()!;
+        RunUntil(() => !button.Transform.IsFlat, 1f);
+        Run.Tap(button);
     }
 
     public void RunSeconds(float seconds) => Host.Step((int)MathF.Round(seconds * 60));

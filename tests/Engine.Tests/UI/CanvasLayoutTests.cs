@@ -97,4 +97,22 @@ public class CanvasLayoutTests
         Assert.Equal(540 - 27, center.X, 0.01f);
         Assert.Equal(48, center.Y, 0.01f);
     }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(1f, 0f)]
+    [InlineData(0f, 0f)]
+    public void An_element_shrunk_to_nothing_takes_no_pointer_anywhere(float scaleX, float scaleY)
+    {
+        var host = new HeadlessHost(540, 960);
+        var canvas = UiScene.Canvas();
+        // Near the canvas's origin, where a point seen through a collapsed element's stand-in inverse would land in it.
+        var below = UiScene.Box("Below", canvas, new Vec2(-220f, -430f), new Vec2(60f));
+        var shrunk = UiScene.Box("Shrunk", canvas, new Vec2(0f, -300f), new Vec2(200f));
+        shrunk.Transform.LocalScale = new Vec3(scaleX, scaleY, 1f);
+        host.Step();
+
+        Assert.Equal(["Below"], host.HitTest(UiScene.OverlayPoint(host, new Vec2(-220f, -430f))).Select(hit => hit.Name));
+        Assert.Empty(host.HitTest(UiScene.OverlayPoint(host, new Vec2(0f, -300f))));
+    }
 }
