@@ -134,6 +134,25 @@ public class WorkshopTests
     }
 
     [Fact]
+    public void An_upgrade_bought_with_the_last_gems_is_not_refused_by_the_same_press()
+    {
+        var run = ShippedGame.Returning([0]);
+        run.Game.CurrencyModel.Add(CurrencyType.Gems, -Gems(run) + run.Game.UpgradesModel.UpgradesMap[0].Cost);
+        run.Tap(Menu(run).buttons[ButtonType.Workshop].button);
+        run.Settle();
+        var button = Workshop(run).cards.Single().upgradeButton;
+        var rest = button.Transform.LocalPosition;
+
+        run.Tap(button);
+        run.Host.Step(6);
+
+        Assert.Equal(0, Gems(run));
+        Assert.False(button.Interactable);
+        Assert.DoesNotContain(UpgradeCard.NotEnoughGems, run.Host.Host.VisibleTexts());
+        Assert.Equal(rest, button.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void Escape_in_the_menu_opens_nothing_and_closes_the_start_card()
     {
         var run = ShippedGame.Returning([0]);
