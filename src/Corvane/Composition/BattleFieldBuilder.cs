@@ -51,6 +51,9 @@ internal sealed class BattleFieldBuilder
         var screenRect = screen.GameObject.UiRect;
         screen.LevelProgress = BuildLevelProgress(screenRect, art);
         screen.BossHealthBar = BuildBossBar(screenRect);
+        screen.BossName = UiFactory.Rect("BossName", screen.BossHealthBar.GameObject.UiRect, UiFactory.Top, new Vec2(0f, 56f), new Vec2(520f, 70f))
+            .AddLabel("", art.Font, 52f, GameSceneArt.TextColor, outlineWidth: 5f);
+        screen.BossName.RaycastTarget = false;
         camera.GameObject.AddComponent<TransitionController>(controller =>
         {
             controller.UITransform = arrangementPanel;

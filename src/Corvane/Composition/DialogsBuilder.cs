@@ -29,11 +29,12 @@ internal sealed class DialogsBuilder
     public WinDialog Win()
     {
         var frame = Frame(nameof(WinDialog), new Vec2(820f, 760f), "Victory!");
-        Text(frame.Card, "Level complete", new Vec2(0f, 170f), 56f);
+        var headline = Text(frame.Card, WinDialog.LevelComplete, new Vec2(0f, 170f), 56f);
         var rewardText = Reward(frame.Card, new Vec2(0f, -10f));
         var upgradeButton = TextButton(frame.Card, "UpgradeButton", _art.ButtonGreen, "Continue", "check", new Vec2(0f, -240f), new Vec2(480f, 150f));
         return Dialog<WinDialog>(frame, dialog =>
         {
+            dialog.headlineText = headline;
             dialog.rewardText = rewardText;
             dialog.upgradeButton = upgradeButton;
         });
@@ -42,12 +43,13 @@ internal sealed class DialogsBuilder
     public LossDialog Loss()
     {
         var frame = Frame(nameof(LossDialog), new Vec2(820f, 760f), "Defeat");
-        Text(frame.Card, "Your army was beaten", new Vec2(0f, 170f), 52f);
+        var headline = Text(frame.Card, "Your army was beaten", new Vec2(0f, 170f), 52f);
         var rewardText = Reward(frame.Card, new Vec2(0f, -10f));
         var restartButton = TextButton(frame.Card, "RestartButton", _art.ButtonGreen, "Retry", "restart", new Vec2(-185f, -240f), new Vec2(340f, 150f));
         var upgradeButton = TextButton(frame.Card, "UpgradeButton", _art.ButtonBlue, "Menu", "home", new Vec2(185f, -240f), new Vec2(340f, 150f));
         return Dialog<LossDialog>(frame, dialog =>
         {
+            dialog.headlineText = headline;
             dialog.rewardText = rewardText;
             dialog.restartButton = restartButton;
             dialog.upgradeButton = upgradeButton;

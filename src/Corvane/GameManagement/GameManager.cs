@@ -125,11 +125,16 @@ public sealed class GameManager : Component
         if (Levels.CurrentLevel is not { } level)
             return;
         _isLevelOver = true;
+        // Named before the win is recorded: recording it puts the other boss in the level.
+        var headline = level is BossLevelModel { Boss: { } boss }
+            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, UI.Dialogs.WinDialog.BossDefeatedFormat, boss.Name)
+            : UI.Dialogs.WinDialog.LevelComplete;
         Levels.CompleteCurrentLevel();
         var reward = level.Reward;
         var dialog = dialogsManager?.WinDialog;
         int gems = GemsOf(reward);
         dialog?.SetReward(gems);
+        dialog?.SetHeadline(headline);
         Wallet.Add(CurrencyType.Gems, gems);
         World.Time.TimeScale = 0f;
         World.Audio.PlaySting(Sound.MusicIds.Victory);

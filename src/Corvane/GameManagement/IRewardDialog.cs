@@ -5,5 +5,8 @@ public interface IRewardDialog
 {
     void SetReward(int count);
 
+    /// <summary>The line that says how the level ended.</summary>
+    void SetHeadline(string text);
+
     void ShowDialog(Action? onEnd);
 }

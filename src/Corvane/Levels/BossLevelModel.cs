@@ -21,6 +21,9 @@ public sealed class BossLevelModel : LevelModel
     /// <summary>Index into <see cref="EnemyModels"/> of the boss of the current wave list.</summary>
     public int EnemyID { get; private set; }
 
+    /// <summary>The boss the level fields now, or none.</summary>
+    public EnemyModel? Boss => Waves.FirstOrDefault()?.Steps.FirstOrDefault()?.EnemyData.FirstOrDefault()?.Model;
+
     /// <summary>Without authored waves, sets up the first boss.</summary>
     public override void Init()
     {

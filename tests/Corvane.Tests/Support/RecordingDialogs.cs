@@ -35,6 +35,11 @@ public sealed class RecordingDialogs : IDialogsManager
     {
         public void SetReward(int count) => calls.Add($"{name} reward {count}");
 
+        /// <summary>Not recorded: the flows under test are about what is paid and shown, not its wording.</summary>
+        public void SetHeadline(string text)
+        {
+        }
+
         public void ShowDialog(Action? onEnd) => calls.Add($"{name} shown");
     }
 

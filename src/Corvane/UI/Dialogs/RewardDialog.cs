@@ -1,5 +1,6 @@
 using System.Globalization;
 using Corvane.GameManagement;
+using Engine.Tweens;
 using Engine.UI;
 using Corvane.Sound;
 
@@ -8,19 +9,44 @@ namespace Corvane.UI.Dialogs;
 /// <summary>The result of a level: the gems it paid and the way back to the menu. It stays until the player chooses.</summary>
 public abstract class RewardDialog : SimpleDialogWithTransition, IRewardDialog
 {
+    public const float CountUpSeconds = 0.8f;
+
     public Label rewardText = null!;
     public Button upgradeButton = null!;
+
+    /// <summary>The line under the title: what the level's end was.</summary>
+    public Label headlineText = null!;
+
+    private int _reward;
 
     public override bool ClosesOnEscape => false;
 
     public override void Init() => Bind(upgradeButton, () => GameManager.Instance?.LoadMenu());
 
-    public void SetReward(int count) => rewardText.Text = count.ToString(CultureInfo.InvariantCulture);
+    public void SetReward(int count)
+    {
+        _reward = count;
+        rewardText.Text = count.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void SetHeadline(string text) => headlineText.Text = text;
 
     /// <summary>The result is heard as its gems, not as any dialog opening.</summary>
     public override void ShowDialog(Action? onEnd)
     {
         base.ShowDialog(onEnd);
         World.Audio.Play(SoundIds.GemsCounted);
+        // The gems count up from nothing while the dialog settles; game time stands still behind a result.
+        float shown = 0f;
+        World.Tweens.Kill(rewardText);
+        rewardText.Text = "0";
+        Tween.To(() => shown, value =>
+            {
+                shown = value;
+                rewardText.Text = ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
+            }, _reward, CountUpSeconds)
+            .SetEase(Ease.OutCubic)
+            .SetIsTimeScaleIndependent(true)
+            .SetTarget(rewardText);
     }
 }

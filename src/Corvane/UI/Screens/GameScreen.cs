@@ -30,6 +30,9 @@ public sealed class GameScreen : BaseScreen
     /// <summary>The boss's health in place of the wave indicator, shown on boss levels only.</summary>
     public HealthBar? BossHealthBar { get; internal set; }
 
+    /// <summary>The boss's name, over its bar.</summary>
+    public Label? BossName { get; internal set; }
+
     /// <summary>Units spawned from cards are put here.</summary>
     public UiRect GridUnitsContainer { get; internal set; } = null!;
 

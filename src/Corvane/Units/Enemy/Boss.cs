@@ -1,12 +1,19 @@
 using Corvane.Levels;
 using Corvane.UI.Health;
 using Corvane.UI.Screens;
+using Engine.Cameras;
 
 namespace Corvane.Units.Enemy;
 
-/// <summary>The enemy of a boss level; its health is also shown on the game screen's boss bar.</summary>
+/// <summary>
+/// The enemy of a boss level; its health is also shown on the game screen's boss bar, under its name. It comes in
+/// and goes down with the ground shaking.
+/// </summary>
 public sealed class Boss : EnemyOffensiveUnit
 {
+    public const float EntranceShakeSeconds = 0.6f;
+    public const float DeathShakeSeconds = 0.9f;
+
     public ScreenManager screenManager = null!;
 
     private HealthBar? _healthBar;
@@ -22,6 +29,20 @@ public sealed class Boss : EnemyOffensiveUnit
             _healthBar = screenManager.GetScreen<GameScreen>()?.BossHealthBar;
     }
 
+    /// <summary>Its entrance: the name goes over its bar and the ground shakes.</summary>
+    public override void SetModel(Corvane.Units.Enemy.Data.EnemyModel model, PoolingSystem.MappedPoolController pool)
+    {
+        base.SetModel(model, pool);
+        if (_healthBar == null)
+            return;
+        if (screenManager.GetScreen<GameScreen>()?.BossName is { } name)
+            name.Text = model.Name;
+        Shake(EntranceShakeSeconds, 0.012f);
+    }
+
+    private void Shake(float seconds, float amplitude) =>
+        new CameraShakeHaptics(World) { Duration = seconds, Amplitude = amplitude }.Vibrate();
+
     protected override void Update()
     {
         base.Update();
@@ -32,6 +53,8 @@ public sealed class Boss : EnemyOffensiveUnit
     public override void Death()
     {
         base.Death();
+        if (_healthBar != null)
+            Shake(DeathShakeSeconds, 0.02f);
         _healthBar?.GameObject.SetActive(false);
     }
 }
