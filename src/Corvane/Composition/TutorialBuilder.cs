@@ -43,7 +43,7 @@ internal static class TutorialBuilder
         var root = UiFactory.Stretch("TutorialOverlay", parent);
         var group = root.GameObject.AddComponent<UiGroup>();
         // Enough pieces for the dim around three holes: a drag step lights its element and both ends of the drag.
-        var borders = Enumerable.Range(0, DimLayout.MaxPieces(3)).Select(i => Corner($"Dim {i}", root, art)).ToArray();
+        var borders = Enumerable.Range(0, DimLayout.MaxPieces(TutorialOverlay.MaxHoles)).Select(i => Corner($"Dim {i}", root, art)).ToArray();
         var roundCut = Corner("RoundCut", root, art).GameObject.GetComponent<Image>()!;
         roundCut.Sprite = art.RoundHole;
         roundCut.RaycastTarget = false;

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
@@ -24,6 +25,8 @@ public sealed class TutorialOverlay : Component
     /// <summary>One shown drag: a wait at the start, the move, and a rest; the cycle is 2.5 of these.</summary>
     public const float DragDuration = 1f;
     private const float HolePadding = 12f;
+    /// <summary>The step's own hole and, for a drag, both of its ends.</summary>
+    public const int MaxHoles = 3;
     private const float DescriptionPop = 0.3f;
     private const float DescriptionPulse = 1.1f;
     private const float DescriptionShrink = 0.1f;
@@ -49,6 +52,9 @@ public sealed class TutorialOverlay : Component
     private UiRect? _target;
     private HandMotion _motion;
     private Func<(UiRect From, UiRect To)?>? _dragPath;
+    // Filled again every frame the dim is up: kept, so that a frame allocates nothing.
+    private readonly List<Rect> _holes = new(MaxHoles);
+    private readonly Rect[] _pieces = new Rect[DimLayout.MaxPieces(MaxHoles)];
 
     public UiRect? Target => _target;
 
@@ -137,19 +143,18 @@ public sealed class TutorialOverlay : Component
     /// finger can reach both; each is its element's own rectangle on screen, so the dim between them keeps the
     /// elements beside them (the other cards, the other cells) out of reach.
     /// </summary>
-    public List<Rect> Holes()
+    private void CollectHoles()
     {
-        var holes = new List<Rect>();
+        _holes.Clear();
         if (_target == null)
-            return holes;
-        holes.Add(Padded(_target));
+            return;
+        _holes.Add(Padded(_target));
         if (_motion == HandMotion.DragAndDrop && _dragPath?.Invoke() is { } path)
         {
             // Tight: a card or a unit has neighbours of its kind right beside it.
-            holes.Add(Padded(path.From, 0f));
-            holes.Add(Padded(path.To, 0f));
+            _holes.Add(Padded(path.From, 0f));
+            _holes.Add(Padded(path.To, 0f));
         }
-        return holes;
     }
 
     private Rect Padded(UiRect element, float padding = HolePadding)
@@ -173,16 +178,16 @@ public sealed class TutorialOverlay : Component
         if (_target == null || Hole() is not { } hole)
             return;
         var size = root.Size;
-        var holes = Holes();
-        var pieces = DimLayout.Around(holes, size);
+        CollectHoles();
+        int pieces = DimLayout.Around(CollectionsMarshal.AsSpan(_holes), size, _pieces);
         for (int i = 0; i < borders.Length; i++)
         {
-            var piece = i < pieces.Count ? pieces[i] : default;
+            var piece = i < pieces ? _pieces[i] : default;
             Place(borders[i], piece.Min, piece.Size);
         }
         Place(roundCut.RectTransform, hole.Min, hole.Size);
         Place(frame.GameObject.UiRect, hole.Min, hole.Size);
-        descriptionBox.AnchoredPosition = new Vec2(size.X / 2f, DescriptionY(holes, size) + descriptionBox.Size.Y / 2f);
+        descriptionBox.AnchoredPosition = new Vec2(size.X / 2f, DescriptionY(_holes, size) + descriptionBox.Size.Y / 2f);
     }
 
     /// <summary>
@@ -196,15 +201,26 @@ public sealed class TutorialOverlay : Component
         var box = descriptionBox.Size;
         foreach (var hole in holes)
         {
-            foreach (float y in new[] { hole.YMax + DescriptionGap, hole.Y - DescriptionGap - height })
+            for (int side = 0; side < 2; side++)
             {
+                float y = side == 0 ? hole.YMax + DescriptionGap : hole.Y - DescriptionGap - height;
                 var text = new Rect((size.X - box.X) / 2f, y, box.X, height);
-                if (y >= BottomBarHeight && y + height <= size.Y - TopBarHeight && !holes.Any(other => Overlap(other, text)))
+                if (y >= BottomBarHeight && y + height <= size.Y - TopBarHeight && !OverlapsAny(holes, text))
                     return y;
             }
         }
         var own = holes[0];
         return Math.Max(BottomBarHeight, Math.Min(own.YMax, size.Y - TopBarHeight) - DescriptionGap - height);
+    }
+
+    private static bool OverlapsAny(List<Rect> holes, Rect text)
+    {
+        foreach (var other in holes)
+        {
+            if (Overlap(other, text))
+                return true;
+        }
+        return false;
     }
 
     private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
