@@ -9,7 +9,7 @@ namespace Corvane.Benchmarks;
 /// <summary>
 /// One frame of a real battle in the game scene (<see cref="BattleFight"/>: 30 player units of every kind against 30
 /// enemies, all firing, with their projectiles, effects and health bars). Beside it, the same scene idling in the
-/// arrangement. Drawing is not included; <c>--bench-fight</c> draws the same fight in the window.
+/// arrangement. Drawing is not included; the window benchmarks' <c>fight</c> draws the same fight in the window.
 /// </summary>
 [MemoryDiagnoser]
 public class BattleFightBenchmark

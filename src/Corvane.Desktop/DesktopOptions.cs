@@ -6,7 +6,7 @@ namespace Corvane.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: Corvane [--version] [--data-dir DIR] [--screenshot FILE.png --frames N] [--gallery NAME] [--bench-sprites] [--bench-battle] [--bench-fight] [--bench-map] [--bench-render] [--bench-bare-window] [--replay FILE [--headless]]";
+        "usage: Corvane [--version] [--data-dir DIR] [--screenshot FILE.png --frames N] [--gallery NAME] [--bench-bare-window] [--replay FILE [--headless]]";
 
     public const int DefaultScreenshotFrames = 120;
 
@@ -18,18 +18,6 @@ public sealed record DesktopOptions
 
     /// <summary>Prints the game's version and exits.</summary>
     public bool ShowVersion { get; init; }
-
-    public bool BenchSprites { get; init; }
-
-    public bool BenchBattle { get; init; }
-
-    /// <summary>Draws the 30 v 30 fight of the game scene against a bare replay of its frame, then exits.</summary>
-    public bool BenchFight { get; init; }
-
-    public bool BenchMap { get; init; }
-
-    /// <summary>Measures the arrangement and a stand-in battle against a bare replay of their frames, then exits.</summary>
-    public bool BenchRender { get; init; }
 
     /// <summary>Opens a bare Raylib window, draws one picture and says when it was on screen: the start-up baseline.</summary>
     public bool BenchBareWindow { get; init; }
@@ -87,21 +75,6 @@ public sealed record DesktopOptions
                 case "--bench-bare-window":
                     options = options with { BenchBareWindow = true };
                     break;
-                case "--bench-render":
-                    options = options with { BenchRender = true };
-                    break;
-                case "--bench-sprites":
-                    options = options with { BenchSprites = true };
-                    break;
-                case "--bench-battle":
-                    options = options with { BenchBattle = true };
-                    break;
-                case "--bench-fight":
-                    options = options with { BenchFight = true };
-                    break;
-                case "--bench-map":
-                    options = options with { BenchMap = true };
-                    break;
                 case Engine.Storage.DataFolder.ArgumentName:
                     Value(args, ref i);
                     break;
@@ -125,11 +98,6 @@ public sealed record DesktopOptions
         Gallery != null ? "--gallery"
         : ScreenshotPath != null ? "--screenshot"
         : Frames != null ? "--frames"
-        : BenchSprites ? "--bench-sprites"
-        : BenchBattle ? "--bench-battle"
-        : BenchFight ? "--bench-fight"
-        : BenchMap ? "--bench-map"
-        : BenchRender ? "--bench-render"
         : BenchBareWindow ? "--bench-bare-window"
         : null;
 

@@ -96,24 +96,6 @@ if (noDisplay != null)
     return fault == null ? 2 : 1;
 }
 
-if (options.BenchSprites || options.BenchBattle || options.BenchFight || options.BenchMap || options.BenchRender)
-{
-    if (ContentFault() is { } benchFault)
-    {
-        Console.Error.WriteLine(benchFault);
-        return 1;
-    }
-    if (options.BenchSprites)
-        return SpriteBenchmark.Run(contentRoot);
-    if (options.BenchBattle)
-        return BattleBenchmark.Run(contentRoot);
-    if (options.BenchFight)
-        return FightBenchmark.Run(contentRoot);
-    if (options.BenchMap)
-        return MapBenchmark.Run(contentRoot);
-    return RenderBenchmark.Run(contentRoot);
-}
-
 // Opened before the window, which reads the player's multisampling from it.
 var store = FileKeyValueStore.InFolder(options.DataFolder);
 GameWindow window;

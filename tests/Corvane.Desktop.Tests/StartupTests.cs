@@ -12,8 +12,8 @@ public sealed class StartupTests : IDisposable
     [InlineData("--frames", "3", "--frames", "4")]
     [InlineData("--screenshot", "a.png", "--screenshot", "b.png")]
     [InlineData("--data-dir", "a", "--data-dir=b")]
-    [InlineData("--bench-sprites", "--bench-sprites")]
-    [InlineData("--bench-fight", "--bench-fight")]
+    [InlineData("--bench-bare-window", "--bench-bare-window")]
+    [InlineData("--gallery", "units", "--gallery", "map")]
     [InlineData("--replay", "a.replay.json", "--replay", "b.replay.json")]
     [InlineData("--replay", "a.replay.json", "--headless", "--headless")]
     public void An_option_given_twice_is_refused(params string[] args)
@@ -80,7 +80,7 @@ public sealed class StartupTests : IDisposable
     [InlineData("does not go with --gallery", "--replay", "a.replay.json", "--gallery", "units")]
     [InlineData("does not go with --screenshot", "--replay", "a.replay.json", "--screenshot", "a.png")]
     [InlineData("does not go with --frames", "--replay", "a.replay.json", "--headless", "--frames", "9")]
-    [InlineData("does not go with --bench-map", "--bench-map", "--replay", "a.replay.json")]
+    [InlineData("does not go with --bench-bare-window", "--bench-bare-window", "--replay", "a.replay.json")]
     [InlineData("--replay needs a value", "--replay")]
     public void A_replay_runs_alone_and_headless_only_with_a_replay(string message, params string[] args)
     {

@@ -10,7 +10,7 @@ internal static class WindowTestDisplay
     {
         if (Environment.GetEnvironmentVariable(RequiredVariable) == "required")
             return null;
-        return DisplayCheck.MissingDisplay("The window tests") is { } reason
+        return DisplayCheck.MissingDisplay("Engine.Raylib.Tests") is { } reason
             ? $"{reason} CI does so."
             : null;
     }

@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Corvane.Desktop;
+namespace Corvane.WindowBenchmarks;
 
 /// <summary>Moves a benchmark sprite around its home on a small circle, a step each frame.</summary>
 public sealed class BenchSpriteMover : Component

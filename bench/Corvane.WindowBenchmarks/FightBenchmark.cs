@@ -3,7 +3,7 @@ using Corvane.Projectiles;
 using Corvane.VFX;
 using Engine.Raylib;
 
-namespace Corvane.Desktop;
+namespace Corvane.WindowBenchmarks;
 
 /// <summary>
 /// The fight of the update benchmark (<see cref="BattleFight"/>: the real game scene and battle camera, 30 v 30 all

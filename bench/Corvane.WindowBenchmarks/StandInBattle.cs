@@ -6,7 +6,7 @@ using Engine.Particles;
 using Engine.Rendering;
 using Engine.UI;
 
-namespace Corvane.Desktop;
+namespace Corvane.WindowBenchmarks;
 
 /// <summary>
 /// The load of a busy battle, built from the engine's pieces and the game's pictures: 60 bodies with shadows, health

@@ -1,7 +1,7 @@
 using Corvane.Composition;
 using Engine.Raylib;
 
-namespace Corvane.Desktop;
+namespace Corvane.WindowBenchmarks;
 
 /// <summary>
 /// The engine's drawing against a bare baseline in one window (<see cref="ReplayComparison"/>): the arrangement of the

@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Corvane.Desktop;
+namespace Corvane.WindowBenchmarks;
 
 /// <summary>Flies a benchmark projectile across the field and back in from the other side.</summary>
 public sealed class BenchShot : Component

@@ -2,7 +2,7 @@ using Corvane.Composition;
 using Corvane.Composition.Gallery;
 using Engine.Raylib;
 
-namespace Corvane.Desktop;
+namespace Corvane.WindowBenchmarks;
 
 /// <summary>
 /// The busy battle load (60 idling units with shadows and bars, 40 shots with trails, 20 effects) run and drawn by the

@@ -6,7 +6,7 @@ using Engine.Raylib;
 using Engine.Rendering;
 using Raylib_cs;
 
-namespace Corvane.Desktop;
+namespace Corvane.WindowBenchmarks;
 
 /// <summary>
 /// 2,000 moving sprites drawn through the engine (sprite renderers, the frame renderer, the Raylib backend) and

@@ -4,7 +4,7 @@ using Engine.Hosting;
 using Engine.Raylib;
 using Engine.Rendering;
 
-namespace Corvane.Desktop;
+namespace Corvane.WindowBenchmarks;
 
 /// <summary>
 /// Times a scene's frames run and drawn by the engine in the window, as the window host runs them (each drawn while the

@@ -11,7 +11,7 @@ using Engine.Storage;
 using Raylib_cs;
 using WorldMap = Corvane.GlobalMap.GlobalMap;
 
-namespace Corvane.Desktop;
+namespace Corvane.WindowBenchmarks;
 
 /// <summary>
 /// The menu scene's world map as a returning player sees it after ten levels (a boss cooling down, the next tile
