@@ -2,6 +2,7 @@ using Corvane.StatsSystem;
 using Corvane.UI;
 using Corvane.UI.Dialogs;
 using Engine.Core;
+using Engine.Input;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.UI;
@@ -31,7 +32,7 @@ internal sealed class DialogsBuilder
         var frame = Frame(nameof(WinDialog), new Vec2(820f, 760f), "Victory!");
         var headline = Text(frame.Card, WinDialog.LevelComplete, new Vec2(0f, 170f), 56f);
         var rewardText = Reward(frame.Card, new Vec2(0f, -10f));
-        var upgradeButton = TextButton(frame.Card, "UpgradeButton", _art.ButtonGreen, "Continue", "check", new Vec2(0f, -240f), new Vec2(480f, 150f));
+        var upgradeButton = MainButton(frame.Card, "UpgradeButton", _art.ButtonGreen, "Continue", "check", new Vec2(0f, -240f), new Vec2(480f, 150f));
         return Dialog<WinDialog>(frame, dialog =>
         {
             dialog.headlineText = headline;
@@ -45,7 +46,7 @@ internal sealed class DialogsBuilder
         var frame = Frame(nameof(LossDialog), new Vec2(820f, 760f), "Defeat");
         var headline = Text(frame.Card, "Your army was beaten", new Vec2(0f, 170f), 52f);
         var rewardText = Reward(frame.Card, new Vec2(0f, -10f));
-        var restartButton = TextButton(frame.Card, "RestartButton", _art.ButtonGreen, "Retry", "restart", new Vec2(-185f, -240f), new Vec2(340f, 150f));
+        var restartButton = MainButton(frame.Card, "RestartButton", _art.ButtonGreen, "Retry", "restart", new Vec2(-185f, -240f), new Vec2(340f, 150f));
         var upgradeButton = TextButton(frame.Card, "UpgradeButton", _art.ButtonBlue, "Menu", "home", new Vec2(185f, -240f), new Vec2(340f, 150f));
         return Dialog<LossDialog>(frame, dialog =>
         {
@@ -73,7 +74,7 @@ internal sealed class DialogsBuilder
         var roundImage = knob.AddImage(_art.KnobActive, raycastTarget: false);
         var roundText = UiFactory.Stretch("Text", knob, 14f).AddLabel("On", _art.Font, 32f, GameSceneArt.DarkTextColor);
 
-        var closeButton = TextButton(frame.Card, "ResumeButton", _art.ButtonGreen, "Resume", "play", new Vec2(0f, -220f), new Vec2(560f, 150f));
+        var closeButton = MainButton(frame.Card, "ResumeButton", _art.ButtonGreen, "Resume", "play", new Vec2(0f, -220f), new Vec2(560f, 150f));
         var restartButton = TextButton(frame.Card, "RestartButton", _art.ButtonYellow, "Restart", "restart", new Vec2(-170f, -420f), new Vec2(320f, 140f));
         var menuButton = TextButton(frame.Card, "MenuButton", _art.ButtonBlue, "Menu", "home", new Vec2(170f, -420f), new Vec2(320f, 140f));
         return Dialog<PauseDialog>(frame, dialog =>
@@ -124,7 +125,7 @@ internal sealed class DialogsBuilder
         var tier = UiFactory.Rect("Tier", frame.Card, UiFactory.Center, new Vec2(0f, 50f), new Vec2(600f, 130f));
         var statsRect = UiFactory.Rect("Stats", frame.Card, UiFactory.Center, new Vec2(0f, -280f), new Vec2(680f, 150f));
         var view = UnitView(frame, name, tier, statsRect, new Vec2(0f, 250f), new Vec2(0f, -125f));
-        var okButton = TextButton(frame.Card, "OkButton", _art.ButtonGreen, "Great!", "check", new Vec2(0f, -450f), new Vec2(460f, 150f));
+        var okButton = MainButton(frame.Card, "OkButton", _art.ButtonGreen, "Great!", "check", new Vec2(0f, -450f), new Vec2(460f, 150f));
         return Dialog<UnlockUnitDialog>(frame, dialog =>
         {
             dialog.view = view;
@@ -142,7 +143,7 @@ internal sealed class DialogsBuilder
         frame.Card.AnchoredPosition = new Vec2(0f, 120f);
         var tip = Text(frame.Card, "Drag a unit onto the sell zone to get coins back for it.", new Vec2(0f, 40f), 50f, new Vec2(680f, 200f));
         tip.WordWrap = true;
-        var okButton = TextButton(frame.Card, "OkButton", _art.ButtonGreen, "Got it", "check", new Vec2(0f, -160f), new Vec2(420f, 140f));
+        var okButton = MainButton(frame.Card, "OkButton", _art.ButtonGreen, "Got it", "check", new Vec2(0f, -160f), new Vec2(420f, 140f));
         var circle = UiFactory.Rect("Ring", frame.Root, UiFactory.Center, Vec2.Zero, new Vec2(400f));
         circle.AddImage(_art.Ring, GameSceneArt.RewardColor, raycastTarget: false);
         circle.GameObject.SetActive(false);
@@ -168,7 +169,7 @@ internal sealed class DialogsBuilder
         UiFactory.Rect("Attack", enemy, UiFactory.Center, new Vec2(40f, 0f), new Vec2(80f)).AddImage(_art.AttackIcon, raycastTarget: false);
         var power = UiFactory.Rect("Power", enemy, UiFactory.Right, new Vec2(-30f, 0f), new Vec2(160f, 110f))
             .AddLabel("", _art.Font, 90f, GameSceneArt.TextColor, outlineWidth: 6f);
-        var playButton = TextButton(frame.Card, "PlayButton", _art.ButtonGreen, "Play", "play", new Vec2(0f, -230f), new Vec2(460f, 150f));
+        var playButton = MainButton(frame.Card, "PlayButton", _art.ButtonGreen, "Play", "play", new Vec2(0f, -230f), new Vec2(460f, 150f));
         return Dialog<StartLevelDialog>(frame, dialog =>
         {
             dialog.headerText = frame.Title;
@@ -252,6 +253,14 @@ internal sealed class DialogsBuilder
         rect.AddImage(_art.RoundRed);
         UiFactory.Stretch("Icon", rect, 26f).AddImage(_art.Icons["close"], raycastTarget: false);
         return rect.GameObject.AddComponent<Button>();
+    }
+
+    /// <summary>The dialog's main button, which Enter presses too.</summary>
+    private Button MainButton(UiRect parent, string name, Sprite sprite, string text, string icon, Vec2 position, Vec2 size)
+    {
+        var button = TextButton(parent, name, sprite, text, icon, position, size);
+        button.GameObject.AddComponent<KeyShortcut>(shortcut => shortcut.key = Key.Enter);
+        return button;
     }
 
     private Button TextButton(UiRect parent, string name, Sprite sprite, string text, string icon, Vec2 position, Vec2 size)

@@ -10,6 +10,7 @@ using Corvane.UI.Dialogs;
 using Corvane.UI.Screens;
 using Currency;
 using Engine.Core;
+using Engine.Input;
 using Engine.Mathematics;
 using Engine.UI;
 using PoolingSystem;
@@ -260,6 +261,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var buttonRect = UiFactory.Stretch("BattleButton", container);
         buttonRect.AddImage(art.ButtonGreen);
         var button = buttonRect.GameObject.AddComponent<Button>();
+        buttonRect.GameObject.AddComponent<KeyShortcut>(shortcut => shortcut.key = Key.Space);
         UiFactory.Rect("Icon", buttonRect, UiFactory.Left, new Vec2(22f, 4f), new Vec2(92f)).AddImage(art.AttackIcon, raycastTarget: false);
         var label = UiFactory.Stretch("Label", buttonRect).AddLabel("Battle", art.Font, 58f, GameSceneArt.TextColor, outlineWidth: 4f);
         label.RectTransform.SizeDelta = new Vec2(-120f, -30f);

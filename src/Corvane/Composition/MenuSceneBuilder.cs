@@ -89,6 +89,12 @@ public sealed class MenuSceneBuilder : ISceneBuilder
 
         new DialogsBuilder(game, art, canvas.Transform).StartLevel();
         canvas.AddComponent<DialogKeys>(component => component.dialogsManager = game.DialogsManager);
+        if (world.FindComponent<Corvane.GlobalMap.GlobalMap>() is { } map)
+            canvas.AddComponent<Corvane.GlobalMap.MapKeys>(component =>
+            {
+                component.map = map;
+                component.dialogsManager = game.DialogsManager;
+            });
         canvas.AddComponent<DeveloperKeys>(component =>
         {
             component.dialogsManager = game.DialogsManager;
@@ -237,6 +243,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         buttonRect.Pivot = UiFactory.Center;
         buttonRect.AddImage(art.ButtonGreen);
         var button = buttonRect.GameObject.AddComponent<Button>();
+        buttonRect.GameObject.AddComponent<KeyShortcut>(shortcut => shortcut.key = Engine.Input.Key.Enter);
         UiFactory.Rect("Icon", buttonRect, UiFactory.Left, new Vec2(110f, 6f), new Vec2(140f)).AddImage(art.AttackIcon, raycastTarget: false);
         var label = UiFactory.Stretch("Label", buttonRect).AddLabel(AttackText, art.Font, 96f, GameSceneArt.TextColor, outlineWidth: 6f);
         label.RectTransform.SizeDelta = new Vec2(-220f, -40f);

@@ -127,6 +127,25 @@ public sealed class GlobalMap : Component
     }
 
     /// <summary>
+    /// Selects the next playable tile in level order, as a tap on it would; the first press picks the level the map
+    /// offers, or the first playable one. One playable tile stays selected.
+    /// </summary>
+    public void SelectNextPlayable()
+    {
+        var playable = _tiles
+            .Where(tile => tile.LevelModel != null && (tile == _currentTile || tile.State is TileState.Available or TileState.BossAvailable))
+            .OrderBy(tile => tile.LevelModel!.ID)
+            .ToList();
+        if (playable.Count == 0)
+            return;
+        var next = _currentTile != null
+            ? playable[(playable.IndexOf(_currentTile) + 1) % playable.Count]
+            : playable.Find(tile => tile.LevelModel == UI.NextLevelOffer.NextLevel(Levels)) ?? playable[0];
+        if (next != _currentTile)
+            OnTileSelected(next);
+    }
+
+    /// <summary>
     /// A tap on a tile that cannot be selected: a closed level says what it needs; a won one clears the selection,
     /// the way to put the attack button away.
     /// </summary>

@@ -32,7 +32,10 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     public void OnPointerUp(PointerEventData eventData) => _held = false;
 
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => Press();
+
+    /// <summary>Does what a tap does: raises <see cref="OnClick"/> with the tap sound, only while interactable.</summary>
+    public void Press()
     {
         if (!IsInteractable)
             return;
