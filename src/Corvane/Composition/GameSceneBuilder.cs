@@ -84,6 +84,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var screenRect = PortraitScreen.CreateColumn(nameof(GameScreen), canvas.Transform);
         var group = screenRect.GameObject.AddComponent<UiGroup>();
         var (levelText, pauseButton, coinCounter) = BuildTopBar(screenRect, art);
+        BuildSpeedButton(screenRect, art);
         var screen = screenRect.GameObject.AddComponent<GameScreen>(component =>
         {
             component.screenManager = _game.ScreenManager;
@@ -190,7 +191,6 @@ public sealed class GameSceneBuilder : ISceneBuilder
         pause.AddImage(art.RoundYellow);
         UiFactory.Stretch("Icon", pause, 24f).AddImage(art.Icons["pause"], raycastTarget: false);
         var pauseButton = pause.GameObject.AddComponent<Button>();
-        BuildSpeedButton(bar, art);
         var badge = UiFactory.Rect("LevelBadge", bar, UiFactory.Center, new Vec2(0f, -4f), new Vec2(400f, 112f));
         badge.AddImage(art.PanelHeader, raycastTarget: false);
         var levelText = UiFactory.Stretch("LevelText", badge, 14f).AddLabel("", art.Font, 60f, GameSceneArt.TextColor, outlineWidth: 4f);
@@ -199,10 +199,10 @@ public sealed class GameSceneBuilder : ISceneBuilder
         return (levelText, pauseButton, coins);
     }
 
-    // Beside the pause button, clear of the level badge.
-    private void BuildSpeedButton(UiRect bar, GameSceneArt art)
+    // Under the coin counter, at the end of the wave indicator's row.
+    private void BuildSpeedButton(UiRect screen, GameSceneArt art)
     {
-        var rect = UiFactory.Rect("SpeedButton", bar, UiFactory.Left, new Vec2(232f, -4f), new Vec2(150f, 104f));
+        var rect = UiFactory.Rect("SpeedButton", screen, UiFactory.TopRight, new Vec2(-40f, -TopBar.Height - 44f), new Vec2(140f, 96f));
         rect.AddImage(art.ButtonBlue);
         var label = UiFactory.Stretch("Label", rect, 12f).AddLabel("", art.Font, 56f, GameSceneArt.TextColor, outlineWidth: 4f);
         var button = rect.GameObject.AddComponent<Button>();
