@@ -86,7 +86,7 @@ internal static class TutorialBuilder
                 item.config = step;
                 item.piecesLayer = piecesLayer;
                 item.trigger = done => Subscribe<bool>(handler => GridUnit.OnDragEnded += handler, handler => GridUnit.OnDragEnded -= handler, placed => { if (placed) done(); });
-                item.dragPath = () => CardSlotOf(shop) is { } slot ? (slot, gridArea.UiRect) : null;
+                item.dragPath = () => CardSlotOf(shop) is { } slot ? (slot, FreeCellOf(grid) ?? gridArea.UiRect) : null;
             });
         }
         gridArea.AddComponent<DragAndDropTutorialItem>(item =>
@@ -203,6 +203,14 @@ internal static class TutorialBuilder
             }
         }
         return false;
+    }
+
+    // The grid's middle may hold the unit placed before: the drop is shown on the open cell nearest to it.
+    private static UiRect? FreeCellOf(GridController grid)
+    {
+        var middle = new Vec2((grid.Width - 1) / 2f, (grid.Height - 1) / 2f);
+        return grid.Cells.Where(cell => cell.State == CellState.Free && cell.GetItem() == null)
+            .MinBy(cell => Vec2.Distance(new Vec2(cell.GridPosition.X, cell.GridPosition.Y), middle))?.GameObject.UiRect;
     }
 
     private static UiRect? CardSlotOf(CardsController shop) =>

@@ -57,6 +57,39 @@ public sealed class TutorialHandTests
         Assert.True(nearest < 4f, $"the poking finger comes no nearer than {nearest} to the cell to buy at {cell}");
     }
 
+    [Fact]
+    public void A_player_who_drops_each_card_where_the_dragging_finger_lifts_places_two_units()
+    {
+        var run = new TutorialRun();
+        run.Wait();
+        var hand = run.Service.Overlay!.hand;
+        run.Drag(run.SlotAt(0), LiftPoint(run, hand));
+        Assert.Single(run.Units);
+        run.Drag(run.SlotAt(1), run.At(run.Units.Single()));
+        Assert.Equal(Corvane.Composition.TutorialSteps.PlaceAnother.Id, run.CurrentStep);
+
+        run.Drag(run.SlotAt(2), LiftPoint(run, hand));
+
+        Assert.Equal(2, run.Units.Count());
+        Assert.Equal(Corvane.Composition.TutorialSteps.StartBattle.Id, run.CurrentStep);
+    }
+
+    /// <summary>Where the dragging finger lets go, within three seconds.</summary>
+    private static Vec2 LiftPoint(TutorialRun run, BaseHand hand)
+    {
+        bool pressed = false;
+        for (int frame = 0; frame < 180; frame++)
+        {
+            var at = hand.Fingertip();
+            run.Game.Host.Step();
+            bool down = hand.image.Sprite == hand.fingerDown;
+            if (pressed && !down)
+                return at;
+            pressed = down;
+        }
+        throw new Xunit.Sdk.XunitException("the dragging finger never let go");
+    }
+
     /// <summary>Over three seconds, more than a poke's or a shown drag's cycle, with the finger lifted and pressed.</summary>
     private static float NearestFingertip(TutorialRun run, BaseHand hand, Vec2 point)
     {
