@@ -19,5 +19,16 @@ internal sealed class Frame(Raylib_cs.Color[] pixels, int width)
         Assert.True(close, $"pixel ({x}, {y}) is ({actual.R}, {actual.G}, {actual.B}), expected ({r}, {g}, {b})");
     }
 
+    /// <summary>Checks the centre of each quarter of the frame.</summary>
+    public void AssertQuadrants(Color topLeft, Color topRight, Color bottomLeft, Color bottomRight)
+    {
+        int height = pixels.Length / width;
+        int left = width / 4, right = width * 3 / 4, top = height / 4, bottom = height * 3 / 4;
+        AssertColor(left, top, topLeft);
+        AssertColor(right, top, topRight);
+        AssertColor(left, bottom, bottomLeft);
+        AssertColor(right, bottom, bottomRight);
+    }
+
     private static int ToByte(float channel) => (int)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
 }

@@ -75,10 +75,7 @@ public sealed class RaylibGraphicsPixelTests
             TestWindow.Rectangle(graphics, new DrawBatch(null, null, new RenderState(Stencil: StencilMode.InsideMask)), 0, 0, Size, Half, Red);
         });
 
-        frame.AssertColor(Half / 2, Half / 2, Red);
-        frame.AssertColor(Half + Half / 2, Half / 2, Screen);
-        frame.AssertColor(Half / 2, Half + Half / 2, Screen);
-        frame.AssertColor(Half + Half / 2, Half + Half / 2, Screen);
+        frame.AssertQuadrants(topLeft: Red, topRight: Screen, bottomLeft: Screen, bottomRight: Screen);
     }
 
     [WindowFact]
@@ -142,10 +139,7 @@ public sealed class RaylibGraphicsPixelTests
             }
         });
 
-        frame.AssertColor(Half / 2, Half / 2, Red);
-        frame.AssertColor(Half + Half / 2, Half / 2, Blue);
-        frame.AssertColor(Half / 2, Half + Half / 2, Blue);
-        frame.AssertColor(Half + Half / 2, Half + Half / 2, Blue);
+        frame.AssertQuadrants(topLeft: Red, topRight: Blue, bottomLeft: Blue, bottomRight: Blue);
     }
 
     [WindowFact]
