@@ -57,7 +57,7 @@ public sealed class WindowHost
         var clock = Stopwatch.StartNew();
         var lastFrame = TimeSpan.Zero;
         // No update runs at the top of the loop: each frame waits for the one it started.
-        for (int frame = 1; !_window.CloseRequested; frame++)
+        for (int frame = 1; !_window.CloseRequested && !_world.ExitRequested; frame++)
         {
             if (_window.IsMinimized)
             {

@@ -57,6 +57,21 @@ internal sealed class DialogsBuilder
         });
     }
 
+    public MapMenuDialog MapMenu()
+    {
+        var frame = Frame(nameof(MapMenuDialog), new Vec2(820f, 960f), "Menu");
+        var backgroundButton = frame.Background.GameObject.AddComponent<Button>();
+        SoundControlsBuilder.Build(frame.Card, _art, _game.SoundSettings, UiFactory.Center, new Vec2(0f, 110f));
+        var closeButton = TextButton(frame.Card, "ResumeButton", _art.ButtonGreen, "Resume", "play", new Vec2(0f, -170f), new Vec2(560f, 150f));
+        var quitButton = TextButton(frame.Card, "QuitButton", _art.ButtonRed, "Quit", "close", new Vec2(0f, -350f), new Vec2(560f, 140f));
+        return Dialog<MapMenuDialog>(frame, dialog =>
+        {
+            dialog.closeButton = closeButton;
+            dialog.backgroundButton = backgroundButton;
+            dialog.quitButton = quitButton;
+        });
+    }
+
     public PauseDialog Pause()
     {
         var frame = Frame(nameof(PauseDialog), new Vec2(820f, 1300f), "Paused");

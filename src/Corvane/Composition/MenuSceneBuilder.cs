@@ -87,7 +87,9 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         BuildVersion(hud, art);
         BuildSoundButton(hud, art, game);
 
-        new DialogsBuilder(game, art, canvas.Transform).StartLevel();
+        var dialogs = new DialogsBuilder(game, art, canvas.Transform);
+        dialogs.StartLevel();
+        dialogs.MapMenu();
         canvas.AddComponent<DialogKeys>(component => component.dialogsManager = game.DialogsManager);
         if (world.FindComponent<Corvane.GlobalMap.GlobalMap>() is { } map)
             canvas.AddComponent<Corvane.GlobalMap.MapKeys>(component =>

@@ -6,6 +6,9 @@ namespace Engine.Core;
 /// </summary>
 public sealed class World
 {
+    // Set on the game's thread, read by the window's loop.
+    private volatile bool _exitRequested;
+
     [ThreadStatic] private static World? _current;
 
     private static readonly Comparison<Component> _addedOrder = static (a, b) => a.Sequence.CompareTo(b.Sequence);
@@ -231,6 +234,11 @@ public sealed class World
     }
 
     /// <summary>Tells every live component that the application quits.</summary>
+    /// <summary>The game asked to close, as if the window's close button had been pressed; the host ends after the frame.</summary>
+    public bool ExitRequested => _exitRequested;
+
+    public void RequestExit() => _exitRequested = true;
+
     public void SendApplicationQuit() => ForEachLive(c => c.OnApplicationQuit());
 
     private void ForEachLive(Action<Component> call)

@@ -153,13 +153,31 @@ public class WorkshopTests
     }
 
     [Fact]
-    public void Escape_in_the_menu_opens_nothing_and_closes_the_start_card()
+    public void Quit_in_the_map_menu_asks_the_window_to_close()
     {
         var run = ShippedGame.Returning([0]);
         run.Host.Host.PressKey(Engine.Input.Key.Escape);
         run.Settle();
+        var menu = run.Game.DialogsManager.GetDialog<Corvane.UI.Dialogs.MapMenuDialog>()!;
+
+        run.Tap(menu.quitButton);
+
+        Assert.True(run.World.ExitRequested);
+    }
+
+    [Fact]
+    public void Escape_in_the_menu_opens_the_menu_with_quit_and_closes_the_start_card()
+    {
+        var run = ShippedGame.Returning([0]);
+        run.Host.Host.PressKey(Engine.Input.Key.Escape);
+        run.Settle();
+        Assert.IsType<Corvane.UI.Dialogs.MapMenuDialog>(run.Game.DialogsManager.TopDialog);
+        Assert.Contains("Quit", run.Host.Host.VisibleTexts());
+        run.Host.Host.PressKey(Engine.Input.Key.Escape);
+        run.Settle();
         Assert.Null(run.Game.DialogsManager.TopDialog);
         Assert.Same(run.MenuScreen, run.Game.ScreenManager.CurrentScreen);
+        Assert.False(run.World.ExitRequested);
 
         var card = run.Game.DialogsManager.GetDialog<Corvane.UI.Dialogs.StartLevelDialog>()!;
         card.SetLevel((Corvane.Levels.RegularLevelModel)run.Levels[1]);

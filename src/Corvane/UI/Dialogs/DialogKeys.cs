@@ -5,8 +5,8 @@ using Engine.Input;
 namespace Corvane.UI.Dialogs;
 
 /// <summary>
-/// Desktop conventions for the dialogs: Escape closes the top dialog, or opens the pause dialog in a level
-/// when none is open; a window that loses focus during a battle comes back paused behind the pause dialog.
+/// Desktop conventions for the dialogs: Escape closes the top dialog, or opens the pause dialog in a level (the
+/// menu with quit on the map) when none is open; a window that loses focus during a battle comes back paused behind the pause dialog.
 /// </summary>
 public sealed class DialogKeys : Component
 {
@@ -27,6 +27,10 @@ public sealed class DialogKeys : Component
         else if (gameStateMachine != null)
         {
             dialogsManager.OpenDialog<PauseDialog>();
+        }
+        else if (dialogsManager.GetDialog<MapMenuDialog>() != null)
+        {
+            dialogsManager.OpenDialog<MapMenuDialog>();
         }
     }
 
