@@ -217,10 +217,19 @@ internal static class TutorialBuilder
         shop.Slots.FirstOrDefault(slot => slot.SlotState == SlotState.Card)?.GameObject.UiRect;
 
     // The unit's own rectangle is a point at its middle; its picture covers its footprint.
-    private static UiRect? UnitOn(GridController grid) =>
-        grid.Cells.Select(cell => cell.GetItem()).OfType<GridUnit>().FirstOrDefault() is { } unit
-            ? unit.viewComponent.CurrentVariant?.GameObject.UiRect ?? unit.GameObject.UiRect
-            : null;
+    // Asked every frame the drag is shown, so it walks the cells without allocating.
+    private static UiRect? UnitOn(GridController grid)
+    {
+        for (int x = 0; x < grid.Width; x++)
+        {
+            for (int y = 0; y < grid.Height; y++)
+            {
+                if (grid.GetCell(new Int2(x, y))?.GetItem() is GridUnit unit)
+                    return unit.viewComponent.CurrentVariant?.GameObject.UiRect ?? unit.GameObject.UiRect;
+            }
+        }
+        return null;
+    }
 
     private static Action Subscribe<T>(Action<Action<T>> add, Action<Action<T>> remove, Action<T> handler)
     {

@@ -12,28 +12,40 @@ internal static class TextLayout
     public static void Wrap(FontAtlas atlas, string text, float pixelSize, float maxWidth, bool wrap, List<string> lines)
     {
         lines.Clear();
-        foreach (var paragraph in text.Split('\n'))
+        // Cut at line breaks by hand: a label laid out again every frame (one that grows and shrinks) allocates nothing
+        // for a text of one line.
+        for (int start = 0; ;)
         {
-            if (!wrap)
+            int end = text.IndexOf('\n', start);
+            string paragraph = end < 0 ? (start == 0 ? text : text[start..]) : text[start..end];
+            AddParagraph(atlas, paragraph, pixelSize, maxWidth, wrap, lines);
+            if (end < 0)
+                return;
+            start = end + 1;
+        }
+    }
+
+    private static void AddParagraph(FontAtlas atlas, string paragraph, float pixelSize, float maxWidth, bool wrap, List<string> lines)
+    {
+        if (!wrap)
+        {
+            lines.Add(paragraph);
+            return;
+        }
+        string current = "";
+        foreach (var word in paragraph.Split(' '))
+        {
+            string candidate = current.Length == 0 ? word : current + " " + word;
+            if (atlas.Measure(candidate, pixelSize) <= maxWidth)
             {
-                lines.Add(paragraph);
+                current = candidate;
                 continue;
             }
-            string current = "";
-            foreach (var word in paragraph.Split(' '))
-            {
-                string candidate = current.Length == 0 ? word : current + " " + word;
-                if (atlas.Measure(candidate, pixelSize) <= maxWidth)
-                {
-                    current = candidate;
-                    continue;
-                }
-                if (current.Length > 0)
-                    lines.Add(current);
-                current = BreakLongWord(atlas, word, pixelSize, maxWidth, lines);
-            }
-            lines.Add(current);
+            if (current.Length > 0)
+                lines.Add(current);
+            current = BreakLongWord(atlas, word, pixelSize, maxWidth, lines);
         }
+        lines.Add(current);
     }
 
     /// <summary>Adds the full-width pieces of <paramref name="word"/> as lines and returns the rest.</summary>
