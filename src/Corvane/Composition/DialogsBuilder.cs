@@ -1,3 +1,4 @@
+using Corvane.GameManagement;
 using Corvane.StatsSystem;
 using Corvane.UI;
 using Corvane.UI.Dialogs;
@@ -29,28 +30,32 @@ internal sealed class DialogsBuilder
 
     public WinDialog Win()
     {
-        var frame = Frame(nameof(WinDialog), new Vec2(820f, 760f), "Victory!");
+        var frame = Frame(nameof(WinDialog), ResultCardSize, "Victory!");
         var headline = Text(frame.Card, WinDialog.LevelComplete, new Vec2(0f, 170f), 56f);
         var rewardText = Reward(frame.Card, new Vec2(0f, -10f));
         var upgradeButton = MainButton(frame.Card, "UpgradeButton", _art.ButtonGreen, "Continue", "check", new Vec2(0f, -240f), new Vec2(480f, 150f));
+        var reportButton = ReportButton(frame.Card);
         return Dialog<WinDialog>(frame, dialog =>
         {
             dialog.headlineText = headline;
             dialog.rewardText = rewardText;
             dialog.upgradeButton = upgradeButton;
+            dialog.reportButton = reportButton;
         });
     }
 
     public LossDialog Loss()
     {
-        var frame = Frame(nameof(LossDialog), new Vec2(820f, 760f), "Defeat");
+        var frame = Frame(nameof(LossDialog), ResultCardSize, "Defeat");
         var headline = Text(frame.Card, "Your army was beaten", new Vec2(0f, 170f), 52f);
         var rewardText = Reward(frame.Card, new Vec2(0f, -10f));
         var restartButton = MainButton(frame.Card, "RestartButton", _art.ButtonGreen, "Retry", "restart", new Vec2(-185f, -240f), new Vec2(340f, 150f));
         var upgradeButton = TextButton(frame.Card, "UpgradeButton", _art.ButtonBlue, "Menu", "home", new Vec2(185f, -240f), new Vec2(340f, 150f));
+        var reportButton = ReportButton(frame.Card);
         return Dialog<LossDialog>(frame, dialog =>
         {
             dialog.headlineText = headline;
+            dialog.reportButton = reportButton;
             dialog.rewardText = rewardText;
             dialog.restartButton = restartButton;
             dialog.upgradeButton = upgradeButton;
@@ -70,6 +75,69 @@ internal sealed class DialogsBuilder
             dialog.backgroundButton = backgroundButton;
             dialog.quitButton = quitButton;
         });
+    }
+
+    /// <summary>The per-unit results of <paramref name="battle"/>'s level, opened from the victory and defeat dialogs.</summary>
+    public BattleReportDialog BattleReport(BattleManager battle)
+    {
+        var frame = Frame(nameof(BattleReportDialog), new Vec2(960f, 1100f), "Results");
+        var backgroundButton = frame.Background.GameObject.AddComponent<Button>();
+        var closeButton = CloseButton(frame.Card);
+        ReportRow(frame.Card, ReportTop, ["Unit", "Damage", "Kills", "Taken", "Healed"], GameSceneArt.DarkTextColor);
+        var rows = new Label[ReportRows][];
+        var stars = new Image[ReportRows];
+        var rowRects = new UiRect[ReportRows];
+        for (int i = 0; i < ReportRows; i++)
+        {
+            var row = UiFactory.Rect("Row", frame.Card, UiFactory.Center, new Vec2(0f, ReportTop - (i + 1) * ReportRowHeight), new Vec2(880f, ReportRowHeight - 8f));
+            row.AddImage(_art.PanelDark, new Color(1f, 1f, 1f, i % 2 == 0 ? 0.18f : 0.08f), raycastTarget: false);
+            rowRects[i] = row;
+            rows[i] = ReportRow(row, 0f, ["", "", "", "", ""], GameSceneArt.DarkTextColor);
+            stars[i] = UiFactory.Rect("Best", row, UiFactory.Center, new Vec2(-405f, 0f), new Vec2(56f))
+                .AddImage(_art.TierStars[0], raycastTarget: false, preserveAspect: true);
+        }
+        float below = ReportTop - (ReportRows + 1) * ReportRowHeight;
+        var more = Text(frame.Card, "", new Vec2(0f, below + 10f), 40f);
+        var enemies = Text(frame.Card, "", new Vec2(0f, below - 70f), 44f, new Vec2(860f, 110f));
+        enemies.WordWrap = true;
+        return Dialog<BattleReportDialog>(frame, dialog =>
+        {
+            dialog.battle = battle;
+            dialog.closeButton = closeButton;
+            dialog.backgroundButton = backgroundButton;
+            dialog.rows = rows;
+            dialog.rowRects = rowRects;
+            dialog.stars = stars;
+            dialog.moreText = more;
+            dialog.enemiesText = enemies;
+        });
+    }
+
+    private const int ReportRows = 8;
+    private const float ReportTop = 350f;
+    private const float ReportRowHeight = 82f;
+    private static readonly float[] ReportColumns = [-370f, 20f, 150f, 270f, 390f];
+
+    // The unit's name from its column's left edge; the figures centred in theirs.
+    private Label[] ReportRow(UiRect parent, float y, string[] texts, Color color) =>
+        texts.Select((text, column) =>
+        {
+            var size = column == 0 ? new Vec2(320f, 70f) : new Vec2(130f, 70f);
+            var x = column == 0 ? ReportColumns[0] + size.X / 2f : ReportColumns[column];
+            return UiFactory.Rect("Cell", parent, UiFactory.Center, new Vec2(x, y), size)
+                .AddLabel(text, _art.Font, column == 0 ? 42f : 40f, color, alignment: column == 0 ? HorizontalAlignment.Left : HorizontalAlignment.Center);
+        }).ToArray();
+
+    // A result card leaves room under its buttons for the Results button.
+    private static readonly Vec2 ResultCardSize = new(820f, 940f);
+
+    // Under the result's own buttons: a look back, not the way on.
+    private Button ReportButton(UiRect card)
+    {
+        var rect = UiFactory.Rect("ReportButton", card, UiFactory.Center, new Vec2(0f, -390f), new Vec2(300f, 96f));
+        rect.AddImage(_art.ButtonBlue);
+        UiFactory.Stretch("Label", rect, 12f).AddLabel("Results", _art.Font, 44f, GameSceneArt.TextColor, outlineWidth: 4f);
+        return rect.GameObject.AddComponent<Button>();
     }
 
     public PauseDialog Pause()

@@ -124,6 +124,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         dialogs.UnlockUnit();
         dialogs.Win();
         dialogs.Loss();
+        dialogs.BattleReport(battle);
         canvas.AddComponent<DialogKeys>(component =>
         {
             component.dialogsManager = _game.DialogsManager;

@@ -53,6 +53,9 @@ public sealed class BattleManager : Component, IWaveProgress
     /// <summary>The live manager of the current world, or none.</summary>
     public static BattleManager? Instance => Live.Current;
 
+    /// <summary>What each unit of the army did in this level, for the results.</summary>
+    public BattleTally Tally { get; } = new(unit => GetModelByUnitType<BaseUnitModel>(unit)?.Name ?? "");
+
     /// <summary>The wave being fought or last fought; none before the level's first wave.</summary>
     public WaveData? CurrentWave { get; private set; }
 
@@ -97,6 +100,7 @@ public sealed class BattleManager : Component, IWaveProgress
     public PlayerUnit SpawnPlayerUnit(UnitModel model, int tier, AppearanceType appearanceType)
     {
         var unit = unitSpawner.SpawnPlayerUnit(model, tier, battleLines, appearanceType);
+        Tally.Enlist(unit, $"{model.Name} {tier + 1}");
         if (!_playerUnits.Contains(unit))
             _playerUnits.Add(unit);
         return (PlayerUnit)unit;

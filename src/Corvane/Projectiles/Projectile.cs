@@ -36,6 +36,7 @@ public abstract class Projectile : PoolableObject, IFollower
     private IUnit? _target;
     private int _targetLife;
     private float _attackPower;
+    private IUnit? _shooter;
     private bool _isMove;
     private Transform? _transform;
 
@@ -53,7 +54,8 @@ public abstract class Projectile : PoolableObject, IFollower
 
     protected override void Awake() => _transform = Transform;
 
-    public virtual void Launch(IUnit target, Transform startTransform, float attackPower, ProjectileModel model)
+    /// <param name="shooter">The unit that fired, for the battle's results; none for a shot nobody fired (the galleries).</param>
+    public virtual void Launch(IUnit target, Transform startTransform, float attackPower, ProjectileModel model, IUnit? shooter = null)
     {
         var start = startTransform.Position;
         startPoint = new Vec2(start.X, start.Y);
@@ -61,6 +63,7 @@ public abstract class Projectile : PoolableObject, IFollower
         _target = target;
         _targetLife = target.HealthComponent.Life;
         _attackPower = attackPower;
+        _shooter = shooter;
         fxPool?.GetFromPool<MuzzleFlash>()?.Play(startTransform, model.MuzzleFlashScale);
         World.Audio.Play(SoundIds.Shot(model.ProjectileType), SoundTime.Game, BattleSounds.ShotVolume, BattleSounds.Pan(startPoint.X));
         time = 0f;
@@ -111,11 +114,17 @@ public abstract class Projectile : PoolableObject, IFollower
     {
         var target = _target;
         _target = null;
+        var shooter = _shooter;
+        _shooter = null;
         _isMove = false;
         // A pooled target that died and came back as a new unit is not the one this shot was fired at.
         if (target != null && !target.HealthComponent.IsDead && target.HealthComponent.Life == _targetLife)
         {
+            var health = target.HealthComponent;
+            float before = health.Health;
             target.TakeDamage(_attackPower);
+            // Health runs below 0 on the killing shot: only what the target had left is counted.
+            GameManagement.BattleManager.Instance?.Tally.Hit(shooter, target, before - Math.Max(health.Health, 0f), health.IsDead);
             bool shell = projectileModel?.ProjectileType == ProjectileType.Ballistic;
             World.Audio.Play(shell ? SoundIds.Explosion : SoundIds.Hit, SoundTime.Game, shell ? BattleSounds.ExplosionVolume : BattleSounds.HitVolume, BattleSounds.Pan(targetPoint.X));
         }

@@ -18,9 +18,9 @@ public abstract class ProjectileWithTrail : Projectile
         Trail.Enabled = false;
     }
 
-    public override void Launch(IUnit target, Transform startTransform, float attackPower, ProjectileModel model)
+    public override void Launch(IUnit target, Transform startTransform, float attackPower, ProjectileModel model, IUnit? shooter = null)
     {
-        base.Launch(target, startTransform, attackPower, model);
+        base.Launch(target, startTransform, attackPower, model, shooter);
         var trail = Trail;
         trail.Clear();
         trail.Enabled = true;

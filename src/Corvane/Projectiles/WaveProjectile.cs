@@ -7,9 +7,9 @@ namespace Corvane.Projectiles;
 /// <summary>A wave that flies straight, growing from unit size to the model's scale and fading out over its flight.</summary>
 public sealed class WaveProjectile : Projectile
 {
-    public override void Launch(IUnit target, Transform startTransform, float attackPower, ProjectileModel model)
+    public override void Launch(IUnit target, Transform startTransform, float attackPower, ProjectileModel model, IUnit? shooter = null)
     {
-        base.Launch(target, startTransform, attackPower, model);
+        base.Launch(target, startTransform, attackPower, model, shooter);
         OwnTransform.LocalScale = Vec3.One;
         if (spriteRenderer != null)
             spriteRenderer.Color = (model.Color.ColorKeys.Count > 0 ? model.Color.ColorKeys[0].Color : spriteRenderer.Color).WithAlpha(1f);

@@ -8,6 +8,8 @@ public sealed class LossDialog : RewardDialog
 {
     public Button restartButton = null!;
 
+    protected override bool IsDefeat => true;
+
     public override void Init()
     {
         base.Init();

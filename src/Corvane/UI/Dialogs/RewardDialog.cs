@@ -21,7 +21,26 @@ public abstract class RewardDialog : SimpleDialogWithTransition, IRewardDialog
 
     public override bool ClosesOnEscape => false;
 
-    public override void Init() => Bind(upgradeButton, () => GameManager.Instance?.LoadMenu());
+    /// <summary>The level was lost: the results name the enemies that did it.</summary>
+    protected virtual bool IsDefeat => false;
+
+    /// <summary>Opens the per-unit results over this dialog.</summary>
+    public Button? reportButton;
+
+    public override void Init()
+    {
+        Bind(upgradeButton, () => GameManager.Instance?.LoadMenu());
+        if (reportButton != null)
+            Bind(reportButton, OpenReport);
+    }
+
+    private void OpenReport()
+    {
+        if (dialogsManager.GetDialog<BattleReportDialog>() is not { } report)
+            return;
+        report.Fill(IsDefeat);
+        dialogsManager.OpenDialog<BattleReportDialog>();
+    }
 
     public void SetReward(int count)
     {

@@ -43,13 +43,13 @@ public sealed class AttackComponent : Component
         AttackTimer.SetElapsedTime(AttackTimer.Duration);
     }
 
-    public void Attack(IUnit? target, float damage, Transform point, ProjectileModel projectileModel)
+    public void Attack(IUnit? target, float damage, Transform point, ProjectileModel projectileModel, IUnit? shooter = null)
     {
-        if (target != null && Fire(target, point, damage, projectileModel)
+        if (target != null && Fire(target, point, damage, projectileModel, shooter)
             && projectileModel.ProjectileType is ProjectileType.BurstMode or ProjectileType.Waves)
         {
             float pause = BurstPauseFrames * World.Time.DeltaTime;
-            _bursts.Add(new PendingBurst(target, point, projectileModel, pause, pause, ExtraBurstShots));
+            _bursts.Add(new PendingBurst(target, point, projectileModel, pause, pause, ExtraBurstShots, shooter));
         }
         AttackTimer?.Reset();
     }
@@ -63,7 +63,7 @@ public sealed class AttackComponent : Component
             burst.Left -= delta;
             if (burst.Left <= Time.Epsilon)
             {
-                Fire(burst.Target, burst.Point, 0f, burst.Model);
+                Fire(burst.Target, burst.Point, 0f, burst.Model, burst.Shooter);
                 burst.ShotsLeft--;
                 burst.Left = burst.Pause;
             }
@@ -74,7 +74,7 @@ public sealed class AttackComponent : Component
 
     protected override void OnDisable() => _bursts.Clear();
 
-    private bool Fire(IUnit target, Transform point, float damage, ProjectileModel model)
+    private bool Fire(IUnit target, Transform point, float damage, ProjectileModel model, IUnit? shooter)
     {
         var pool = projectilesPool ?? throw new InvalidOperationException($"[{nameof(AttackComponent)}] '{GameObject.Name}' has no {nameof(projectilesPool)}.");
         Projectile? projectile = model.ProjectileType switch
@@ -83,9 +83,9 @@ public sealed class AttackComponent : Component
             ProjectileType.Ballistic => pool.GetFromPool<BallisticProjectile>(),
             _ => pool.GetFromPool<LinearProjectile>(),
         };
-        projectile?.Launch(target, point, damage, model);
+        projectile?.Launch(target, point, damage, model, shooter);
         return projectile != null;
     }
 
-    private record struct PendingBurst(IUnit Target, Transform Point, ProjectileModel Model, float Pause, float Left, int ShotsLeft);
+    private record struct PendingBurst(IUnit Target, Transform Point, ProjectileModel Model, float Pause, float Left, int ShotsLeft, IUnit? Shooter);
 }

@@ -29,11 +29,14 @@ public sealed class SupportComponent : Component
     }
 
     /// <summary>A dead target is not healed.</summary>
-    public void Heal(IUnit target, float healPower)
+    public void Heal(IUnit healer, IUnit target, float healPower)
     {
-        if (target.HealthComponent.IsDead)
+        var health = target.HealthComponent;
+        if (health.IsDead)
             return;
-        target.HealthComponent.ChangeHealth(healPower);
+        float before = health.Health;
+        health.ChangeHealth(healPower);
+        GameManagement.BattleManager.Instance?.Tally.Heal(healer, health.Health - before);
         World.Audio.Play(SoundIds.Heal, Engine.Audio.SoundTime.Game, BattleSounds.HealVolume);
     }
 }

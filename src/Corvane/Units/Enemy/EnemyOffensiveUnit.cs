@@ -62,7 +62,7 @@ public class EnemyOffensiveUnit : EnemyUnit
         gun.SetDirection(target.UnitViewComponent.Transform);
         float effectiveness = ShotDamage.Effectiveness(OffensiveModel, BattleManager.GetModelByUnitType<BaseUnitModel>(target));
         float damage = ShotDamage.Of(StatOf(StatType.Attack), effectiveness, Modifier);
-        attackComponent.Attack(target, damage, gun.ProjectilePoint, OffensiveModel.ProjectileModel!);
+        attackComponent.Attack(target, damage, gun.ProjectilePoint, OffensiveModel.ProjectileModel!, this);
     }
 
     public override void Death()

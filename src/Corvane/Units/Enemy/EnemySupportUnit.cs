@@ -48,7 +48,7 @@ public sealed class EnemySupportUnit : EnemyUnit, ISupportUnit
     {
         if (Battle.GetUnitByLowestHealth(this) is not { } target)
             return;
-        supportComponent.Heal(target, StatOf(StatType.HealStrength) * Modifier);
+        supportComponent.Heal(this, target, StatOf(StatType.HealStrength) * Modifier);
         fxPool.GetFromPool<HealFX>()?.Play(target.UnitViewComponent.Transform.Position);
     }
 

@@ -68,7 +68,7 @@ public class PlayerOffensiveUnit : PlayerUnit, ICooldownable
         _currentWeaponData?.SetDirection(target.UnitViewComponent.Transform);
         float damage = ShotDamage.Of(StatOf(StatType.Attack), EffectivenessAgainst(target), supplyPercent: GetBoostersByType(BoosterType.Supply));
         var muzzle = _currentWeaponData is { weapons.Length: > 0 } guns ? guns.GetRandomWeapon().ProjectilePoint : _transform;
-        attackComponent.Attack(target, damage, muzzle, OffensiveModel.ProjectileModel!);
+        attackComponent.Attack(target, damage, muzzle, OffensiveModel.ProjectileModel!, this);
         OnElapsed?.Invoke();
     }
 

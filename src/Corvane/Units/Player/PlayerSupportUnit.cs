@@ -54,7 +54,7 @@ public sealed class PlayerSupportUnit : PlayerUnit, ICooldownable, ISupportUnit
         if (Battle.GetUnitByLowestHealth(this) is { } target)
         {
             float strength = StatOf(StatType.HealStrength);
-            supportComponent.Heal(target, strength + strength * GetBoostersByType(BoosterType.Supply) / 100f);
+            supportComponent.Heal(this, target, strength + strength * GetBoostersByType(BoosterType.Supply) / 100f);
             fxPool.GetFromPool<HealFX>()?.Play(target.UnitViewComponent.Transform.Position);
         }
         OnElapsed?.Invoke();
