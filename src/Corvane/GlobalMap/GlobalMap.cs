@@ -104,9 +104,8 @@ public sealed class GlobalMap : Component
 
     public void OnTileSelected(GlobalMapTile tile)
     {
-        // The event is shared by every world that runs; only this map's tiles are its business. Behind another
-        // screen (the workshop) the map is only scenery.
-        if (tile.World != World || screenManager?.CurrentScreen is { } screen and not MainMenuScreen)
+        // Behind another screen (the workshop) the map is only scenery.
+        if (screenManager?.CurrentScreen is { } screen and not MainMenuScreen)
             return;
         // The selected tile tapped again stays selected: the attack button only nudges to say it is still there.
         if (tile == _currentTile)

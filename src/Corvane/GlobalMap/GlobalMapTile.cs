@@ -60,8 +60,14 @@ public sealed class GlobalMapTile : Component, IPointerClickHandler
     private Material? _giftMaterialInstance;
     private BossLevelModel? _bossLevel;
 
-    /// <summary>Raised when a selectable tile is pressed.</summary>
-    public static event Action<GlobalMapTile>? OnClicked;
+    private static readonly WorldEvent<Action<GlobalMapTile>> Clicked = new();
+
+    /// <summary>Raised when a selectable tile of this world is pressed.</summary>
+    public static event Action<GlobalMapTile>? OnClicked
+    {
+        add => Clicked.Add(value);
+        remove => Clicked.Remove(value);
+    }
 
     public TileState State { get; set; }
 
@@ -301,7 +307,7 @@ public sealed class GlobalMapTile : Component, IPointerClickHandler
         if (levelModel == null || World.Time.TimeScale <= 0f || IsPointerOverUI())
             return;
         if (State is TileState.Available or TileState.Selected or TileState.BossAvailable)
-            OnClicked?.Invoke(this);
+            Clicked.Listeners?.Invoke(this);
         else
             WorldMap.Instance?.OnUnselectableTilePressed(this);
     }

@@ -21,8 +21,14 @@ public abstract class Projectile : PoolableObject, IFollower
     public const float HitDistance = 1f;
     private const float DirectionEpsilon = 0.00001f;
 
-    /// <summary>Raised for every projectile of any kind when it finishes.</summary>
-    public static event Action<Projectile>? OnFinished;
+    private static readonly WorldEvent<Action<Projectile>> Finished = new();
+
+    /// <summary>Raised for every projectile of any kind in this world when it finishes.</summary>
+    public static event Action<Projectile>? OnFinished
+    {
+        add => Finished.Add(value);
+        remove => Finished.Remove(value);
+    }
 
     public SpriteRenderer? spriteRenderer;
     public PoolController? projectilesPool;
@@ -128,7 +134,7 @@ public abstract class Projectile : PoolableObject, IFollower
             bool shell = projectileModel?.ProjectileType == ProjectileType.Ballistic;
             World.Audio.Play(shell ? SoundIds.Explosion : SoundIds.Hit, SoundTime.Game, shell ? BattleSounds.ExplosionVolume : BattleSounds.HitVolume, BattleSounds.Pan(targetPoint.X));
         }
-        OnFinished?.Invoke(this);
+        Finished.Listeners?.Invoke(this);
         ReturnToPool();
     }
 

@@ -96,7 +96,6 @@ public class ProjectileTests
         var target = _rig.Target(new Vec3(4, 0, 0));
         int finished = 0;
         Projectile? shot = null;
-        // Other tests raise the same static event on their own threads.
         void Count(Projectile finishedShot) => finished += finishedShot == shot ? 1 : 0;
         Projectile.OnFinished += Count;
         try
@@ -113,6 +112,35 @@ public class ProjectileTests
         finally
         {
             Projectile.OnFinished -= Count;
+        }
+    }
+
+    [Fact]
+    public void A_shot_finishing_in_one_world_is_heard_there_and_not_in_another_world_on_the_same_thread()
+    {
+        var other = new BattleRig();
+        int heardHere = 0, heardThere = 0;
+        void Here(Projectile _) => heardHere++;
+        void There(Projectile _) => heardThere++;
+        other.World.World.MakeCurrent();
+        Projectile.OnFinished += There;
+        _rig.World.World.MakeCurrent();
+        Projectile.OnFinished += Here;
+        try
+        {
+            Launch<LinearProjectile>(_rig.Target(new Vec3(4, 0, 0)), ProjectileType.Linear);
+            _rig.Run(1f);
+            other.Run(1f);
+
+            Assert.Equal(1, heardHere);
+            Assert.Equal(0, heardThere);
+        }
+        finally
+        {
+            _rig.World.World.MakeCurrent();
+            Projectile.OnFinished -= Here;
+            other.World.World.MakeCurrent();
+            Projectile.OnFinished -= There;
         }
     }
 

@@ -132,4 +132,20 @@ public class SelectionTests
         board.Tap(tile);
         Assert.Same(tile, board.Map.CurrentTile);
     }
+
+    [Fact]
+    public void A_tap_on_one_world_s_map_is_not_heard_by_a_map_in_another_world_on_the_same_thread()
+    {
+        var first = Board(0);
+        var firstMap = first.Map;
+        var second = Board(0);
+        var secondMap = second.Map;
+        var tapped = second.TileOf(Level1);
+
+        second.Tap(tapped);
+        first.Host.Step();
+
+        Assert.Null(firstMap.CurrentTile);
+        Assert.Same(tapped, secondMap.CurrentTile);
+    }
 }
