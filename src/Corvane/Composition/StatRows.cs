@@ -9,6 +9,9 @@ namespace Corvane.Composition;
 /// <summary>One stat on a dark pill: its icon and its value, or a dash when the unit has none of it.</summary>
 internal static class StatRows
 {
+    // The dialogs' size: a bigger pill keeps it.
+    private const float MaxFontSize = 52f;
+
     public static StatView Build(UiRect parent, GameSceneArt art, string name, Sprite icon, Vec2 position, Vec2 size)
     {
         var row = UiFactory.Rect(name, parent, UiFactory.Center, position, size);
@@ -18,11 +21,13 @@ internal static class StatRows
             .AddImage(icon, raycastTarget: false, preserveAspect: true);
         var valueSize = new Vec2(size.X - iconSize - size.Y * 0.5f, size.Y * 0.7f);
         var valuePosition = new Vec2(iconSize * 0.5f, 0f);
-        float fontSize = size.Y * 0.4f;
+        // A small pill (a workshop card's) still gets a readable value; a fixed outline would swallow a thin "1".
+        float fontSize = Math.Min(size.Y * 0.52f, MaxFontSize);
+        float outline = fontSize * 0.08f;
         var value = UiFactory.Rect("Value", row, UiFactory.Center, valuePosition, valueSize)
-            .AddLabel("", art.Font, fontSize, GameSceneArt.TextColor, outlineWidth: 4f);
+            .AddLabel("", art.Font, fontSize, GameSceneArt.TextColor, outlineWidth: outline);
         var dash = UiFactory.Rect("Dash", row, UiFactory.Center, valuePosition, valueSize)
-            .AddLabel("-", art.Font, fontSize, GameSceneArt.TextColor, outlineWidth: 4f);
+            .AddLabel("-", art.Font, fontSize, GameSceneArt.TextColor, outlineWidth: outline);
         dash.GameObject.SetActive(false);
         return row.GameObject.AddComponent<StatView>(view =>
         {
