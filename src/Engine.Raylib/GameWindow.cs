@@ -79,6 +79,17 @@ public sealed class GameWindow : IDisposable
 
     public void Show() => RL.ClearWindowState(ConfigFlags.HiddenWindow);
 
+    /// <summary>Covers the whole monitor without a frame (and without changing its video mode), or back to a window.</summary>
+    public bool IsFullScreen
+    {
+        get => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        set
+        {
+            if (value != IsFullScreen)
+                RL.ToggleBorderlessWindowed();
+        }
+    }
+
     /// <summary>
     /// Grows the window back to the minimum size where the window manager let it shrink below (not every one honours
     /// the size hint); true when it had to.

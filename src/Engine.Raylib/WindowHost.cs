@@ -117,6 +117,9 @@ public sealed class WindowHost
             UpdateFocus();
             UpdateScreen();
         }
+        // The game asks; the window answers here, between updates, and the next frame reads the new size.
+        if (_window.IsFullScreen != _world.Screen.WantsFullScreen)
+            _window.IsFullScreen = _world.Screen.WantsFullScreen;
         _window.Input.BeginFrame();
     }
 

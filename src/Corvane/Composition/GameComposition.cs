@@ -48,7 +48,7 @@ public sealed class GameComposition
         TutorialProgress.levelsModel = LevelsModel;
         TutorialProgress.firstLevelSteps = TutorialSteps.FirstLevel;
         UpgradesModel.levelsModel = LevelsModel;
-        SaveData.models = [CurrencyModel, VibrationController, SoundSettings, BattleSpeed, LevelsModel, UpgradesModel, TutorialProgress];
+        SaveData.models = [CurrencyModel, VibrationController, SoundSettings, BattleSpeed, DisplaySettings, LevelsModel, UpgradesModel, TutorialProgress];
         foreach (var model in SaveData.models)
             model.saveData = SaveData;
     }
@@ -121,6 +121,8 @@ public sealed class GameComposition
 
     public BattleSpeed BattleSpeed { get; } = new();
 
+    public DisplaySettings DisplaySettings { get; } = new();
+
     public ScreenManager ScreenManager { get; } = new();
 
     public DialogsManager DialogsManager { get; } = new();
@@ -174,6 +176,7 @@ public sealed class GameComposition
             driver.tutorialProgress = TutorialProgress;
             driver.sceneCurtain = SceneCurtainBuilder.Build();
             driver.soundSettings = SoundSettings;
+            driver.displaySettings = DisplaySettings;
         });
 
     private void Build(World world, List<ISceneBuilder> builders, float saveProblemTop)

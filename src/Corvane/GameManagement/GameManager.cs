@@ -39,6 +39,7 @@ public sealed class GameManager : Component
     public UnitModel[] unitModels = [];
     public SceneCurtain? sceneCurtain;
     public Sound.SoundSettings? soundSettings;
+    public DisplaySettings? displaySettings;
 
     private Routine? _loadRoutine;
     private int _sceneLoads;
@@ -82,6 +83,8 @@ public sealed class GameManager : Component
             currencyModel?.Add(CurrencyType.Coins, DeveloperCoins);
         if (World.Input.IsKeyPressed(Engine.Input.Key.M))
             soundSettings?.ToggleMute();
+        if (World.Input.IsKeyPressed(Engine.Input.Key.F11))
+            displaySettings?.ToggleFullScreen();
     }
 
     /// <summary>

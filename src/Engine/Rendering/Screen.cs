@@ -26,6 +26,9 @@ public sealed class Screen
         set => _safeArea = value;
     }
 
+    /// <summary>The game's wish to cover the whole monitor; a window host follows it, a headless one only keeps it.</summary>
+    public bool WantsFullScreen { get; set; }
+
     public void Resize(int width, int height)
     {
         if (width <= 0 || height <= 0)

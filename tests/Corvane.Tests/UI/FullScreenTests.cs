@@ -1,0 +1,43 @@
+using Corvane.Tests.Support;
+using Engine.Input;
+using Engine.Storage;
+
+namespace Corvane.Tests.UI;
+
+public class FullScreenTests
+{
+    [Fact]
+    public void F11_asks_for_the_whole_screen_in_the_menu_and_in_a_level_and_the_next_launch_keeps_it()
+    {
+        var game = new BattleGame();
+        var host = game.Host.Host;
+        host.PressKey(Key.F11);
+        Assert.True(game.Run.World.Screen.WantsFullScreen);
+        game.Load(BattleGame.Wave(10, [(game.Enemy(10f, attack: 0f), 1)]));
+        host.PressKey(Key.F11);
+        Assert.False(game.Run.World.Screen.WantsFullScreen);
+        host.PressKey(Key.F11);
+        host.Quit();
+
+        var again = new ShippedGame(game.Host.Store);
+
+        Assert.True(again.World.Screen.WantsFullScreen);
+    }
+
+    [Theory]
+    [InlineData("{\"IsOn\":\"yes\"}")]
+    [InlineData("true")]
+    public void A_damaged_full_screen_record_is_set_aside_and_the_game_opens_in_its_window(string damaged)
+    {
+        var store = TestWorld.TutorialDone(new MemoryKeyValueStore());
+        store.SetString(DisplaySettings.FullScreenKey, damaged);
+        store.SetString(Corvane.Sound.SoundSettings.SoundsKey, "{\"Volume\":0.3}");
+
+        var run = new GameRun(store);
+        run.Host.Step(5);
+
+        Assert.False(run.Host.World.Screen.WantsFullScreen);
+        Assert.Equal(0.3f, run.Host.World.Audio.Sounds.Volume, 3);
+        Assert.Equal(damaged, store.GetString(DisplaySettings.FullScreenKey + PrefsUtils.DamagedSuffix));
+    }
+}
