@@ -103,7 +103,8 @@ try
 {
     var icon = Path.Combine(contentRoot, ContentPaths.Sprites, GameComposition.AppIcon + ".png");
     var multisampling = MultisamplingSetting.Read(store, Console.Error);
-    window = new GameWindow(new WindowSettings { Title = GameVersion.Name, HiddenUntilDrawn = true, IconFile = icon, Multisampling = multisampling }, contentRoot);
+    var settings = new WindowSettings { Title = GameVersion.Name, HiddenUntilDrawn = true, IconFile = icon, Multisampling = multisampling };
+    window = new GameWindow(WindowPlacementSetting.Apply(settings, store, Console.Error), contentRoot);
 }
 catch when (ContentFault() is { } windowFault)
 {
@@ -152,6 +153,9 @@ StartupTimes.Mark("game loaded");
 try
 {
     host.Run(options.Frames, options.ScreenshotPath);
+    // A screenshot run is not the player's window.
+    if (options.ScreenshotPath == null)
+        WindowPlacementSetting.Write(store, window);
 }
 catch (Exception error)
 {

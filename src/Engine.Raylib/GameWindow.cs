@@ -60,6 +60,8 @@ public sealed class GameWindow : IDisposable
         RL.InitWindow(settings.Width, settings.Height, settings.Title);
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3 driver?).");
+        if (settings.Position is { } position)
+            RL.SetWindowPosition(position.X, position.Y);
         if (settings.IconFile != null)
         {
             var icon = RL.LoadImage(settings.IconFile);
@@ -78,6 +80,16 @@ public sealed class GameWindow : IDisposable
     public bool IsHidden => RL.IsWindowHidden();
 
     public void Show() => RL.ClearWindowState(ConfigFlags.HiddenWindow);
+
+    /// <summary>The window's top-left corner on the desktop and its size, in pixels.</summary>
+    public (Engine.Mathematics.Int2 Position, Engine.Mathematics.Int2 Size) Placement
+    {
+        get
+        {
+            var position = RL.GetWindowPosition();
+            return (new((int)position.X, (int)position.Y), new(RL.GetScreenWidth(), RL.GetScreenHeight()));
+        }
+    }
 
     /// <summary>Covers the whole monitor without a frame (and without changing its video mode), or back to a window.</summary>
     public bool IsFullScreen

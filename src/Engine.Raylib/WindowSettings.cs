@@ -13,6 +13,9 @@ public sealed record WindowSettings
 
     public int Height { get; init; } = 960;
 
+    /// <summary>Where the window's top-left corner opens on the desktop; none leaves it to the window manager.</summary>
+    public Engine.Mathematics.Int2? Position { get; init; }
+
     /// <summary>The smallest window the interface is laid out for; a smaller one is grown back to it.</summary>
     public int MinWidth { get; init; } = 270;
 
