@@ -219,5 +219,9 @@ public sealed class Booster : GridItem
         gridItemsPool.ReturnToPool(this);
     }
 
-    public void RaiseOnDragEnded(bool successfully) => DragEnded.Listeners?.Invoke(successfully);
+    public void RaiseOnDragEnded(bool successfully)
+    {
+        DragEnded.Listeners?.Invoke(successfully);
+        ReportDropToSpawner(successfully);
+    }
 }

@@ -43,6 +43,23 @@ public class UnitPlacementTests
         Assert.False(game.Grid.IsEmpty);
     }
 
+    [Fact]
+    public void A_unit_placed_from_a_card_and_moved_later_on_the_grid_leaves_the_card_s_slot_alone()
+    {
+        var game = new ArrangementGame(Field, freeOffers: 0);
+        var card = game.OfferCard(0, game.Tank);
+        game.Drag(game.At(card), () => game.AnchorAt(card.Unit!, game.Cell(0, 0)));
+        var unit = game.Cell(0, 0).GetItem()!;
+        Assert.Equal(SlotState.Empty, game.Slots[0].SlotState);
+
+        game.OfferCard(0, game.Soldier);
+        game.Drag(game.At(unit), () => game.AnchorAt(unit, game.Cell(1, 2)));
+
+        Assert.Same(game.Cell(1, 2), unit.OriginCell);
+        Assert.Equal(SlotState.Card, game.Slots[0].SlotState);
+        Assert.Same(game.Soldier, card.UnitModel);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -36,6 +36,7 @@ public abstract class GridItem : PoolableObject, IDragTarget, IInspectable, IPoi
     protected CardSlot? hoveredSlot;
 
     private readonly List<RaycastHit> _hits = new();
+    private Action<bool>? _dropReport;
 
     /// <summary>The cell the item is anchored at, or none while it is off the grid.</summary>
     public GridCell? OriginCell { get; protected set; }
@@ -52,6 +53,20 @@ public abstract class GridItem : PoolableObject, IDragTarget, IInspectable, IPoi
     {
         grid ??= screenManager.GetScreen<GameScreen>()?.GridController;
         base.OnSpawn();
+    }
+
+    /// <summary>
+    /// The card that spawned this item hears how its drop went, once: the first report of the next drop goes to
+    /// <paramref name="report"/> after the item's own static event; none cancels it.
+    /// </summary>
+    public void ReportNextDropTo(Action<bool>? report) => _dropReport = report;
+
+    /// <summary>Hands a drop's report to the card that asked for it, the first one only.</summary>
+    protected void ReportDropToSpawner(bool successfully)
+    {
+        var report = _dropReport;
+        _dropReport = null;
+        report?.Invoke(successfully);
     }
 
     /// <summary>A tap shows the item's card, in every game state.</summary>

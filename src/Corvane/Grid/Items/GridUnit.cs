@@ -44,7 +44,7 @@ public sealed class GridUnit : GridItem, IBoosterSums
         remove => DragStarted.Remove(value);
     }
 
-    /// <summary>A unit's drop was reported: true when it was used or anchored. One drop may report twice, the success first.</summary>
+    /// <summary>A unit's drop was reported: true when it was used or anchored. One drop may report twice, the success first; the card it came from hears only the first.</summary>
     public static event Action<bool>? OnDragEnded
     {
         add => DragEnded.Add(value);
@@ -343,5 +343,9 @@ public sealed class GridUnit : GridItem, IBoosterSums
         gridItemsPool.ReturnToPool(this);
     }
 
-    public void RaiseOnDragEnded(bool successfully) => DragEnded.Listeners?.Invoke(successfully);
+    public void RaiseOnDragEnded(bool successfully)
+    {
+        DragEnded.Listeners?.Invoke(successfully);
+        ReportDropToSpawner(successfully);
+    }
 }

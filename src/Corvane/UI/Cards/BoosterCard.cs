@@ -45,14 +45,15 @@ public sealed class BoosterCard : Card
         if (!IsArrangement || Model == null)
             return;
         SpawnBooster(eventData);
+        Booster?.ReportNextDropTo(OnBoosterDragEnded);
         base.OnBeginDrag(eventData);
-        Booster.OnDragEnded += OnBoosterDragEnded;
     }
 
     public override void OnEndDrag(PointerEventData eventData)
     {
         base.OnEndDrag(eventData);
-        Booster.OnDragEnded -= OnBoosterDragEnded;
+        // A drag that never reached the booster leaves it without a report to make.
+        Booster?.ReportNextDropTo(null);
     }
 
     public void SpawnBooster(PointerEventData eventData)
@@ -65,7 +66,7 @@ public sealed class BoosterCard : Card
         Booster.Init(Model!, _value);
     }
 
-    /// <summary>The first report decides: a used booster empties the slot.</summary>
+    /// <summary>The booster's drop, reported once: a used booster empties the slot.</summary>
     public void OnBoosterDragEnded(bool successfully)
     {
         if (successfully)

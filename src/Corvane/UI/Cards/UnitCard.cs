@@ -82,14 +82,15 @@ public sealed class UnitCard : Card
             return;
         SpawnUnit(eventData);
         item = Unit?.DragComponent;
+        Unit?.ReportNextDropTo(OnUnitDragEnded);
         base.OnBeginDrag(eventData);
-        GridUnit.OnDragEnded += OnUnitDragEnded;
     }
 
     public override void OnEndDrag(PointerEventData eventData)
     {
         base.OnEndDrag(eventData);
-        GridUnit.OnDragEnded -= OnUnitDragEnded;
+        // A drag that never reached the unit leaves it without a report to make.
+        Unit?.ReportNextDropTo(null);
     }
 
     public void SpawnUnit(PointerEventData eventData)
@@ -105,7 +106,7 @@ public sealed class UnitCard : Card
     }
 
     /// <summary>
-    /// The first report decides: a used unit empties the slot. A unit placed at the card's own tier takes the card's
+    /// The unit's drop, reported once: a used unit empties the slot. A unit placed at the card's own tier takes the card's
     /// stored wounds; its battle body starts full, so it is brought down to the stored health.
     /// </summary>
     public void OnUnitDragEnded(bool successfully)
