@@ -290,7 +290,7 @@ public sealed class GlobalMapBuilder : ISceneBuilder
         tile.giftMesh.SharedMaterial = new Material(name: "Gift");
         tile.lockState = Standing("Lock", tileTransform, Resources.LoadSprite("ui/icon_lock"), new Vec3(0f, 0.9f, -0.9f), 0.55f).GameObject;
         tile.availableState = Ring(tileTransform);
-        tile.rankText = TileLabel("Rank", labels, new Vec2(0f, -70f), RankColor, 80f);
+        tile.rankText = TileLabel("Rank", labels, new Vec2(0f, -70f), RankColor, FontSize);
         tile.powerText = TileLabel("Power", labels, new Vec2(30f, -75f), PowerColor, FontSize);
         UiFactory.Rect("Icon", tile.powerText.RectTransform, UiFactory.Left, new Vec2(0f, 0f), new Vec2(100f, 100f))
             .AddImage(Resources.LoadSprite("ui/icon_attack"), raycastTarget: false, preserveAspect: true);
