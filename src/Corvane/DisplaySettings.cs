@@ -10,6 +10,9 @@ public sealed class DisplaySettings : SaveableModel
 
     public bool IsFullScreen { get; private set; }
 
+    /// <summary>Raised after the setting changed, for the controls that show it.</summary>
+    public event Action? Changed;
+
     public void ToggleFullScreen()
     {
         IsFullScreen = !IsFullScreen;
@@ -31,7 +34,11 @@ public sealed class DisplaySettings : SaveableModel
         base.Reset();
     }
 
-    private void Apply() => World.Current.Screen.WantsFullScreen = IsFullScreen;
+    private void Apply()
+    {
+        World.Current.Screen.WantsFullScreen = IsFullScreen;
+        Changed?.Invoke();
+    }
 
     public sealed class FullScreenSaves(bool isOn)
     {

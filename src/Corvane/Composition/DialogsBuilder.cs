@@ -140,6 +140,41 @@ internal sealed class DialogsBuilder
         return rect.GameObject.AddComponent<Button>();
     }
 
+    /// <summary>The settings dialog; the menu's Settings button and the pause dialog's open it.</summary>
+    public SettingsDialog Settings()
+    {
+        var frame = Frame(nameof(SettingsDialog), new Vec2(820f, 920f), "Settings");
+        var backgroundButton = frame.Background.GameObject.AddComponent<Button>();
+        var closeButton = CloseButton(frame.Card);
+        SoundControlsBuilder.Build(frame.Card, _art, _game.SoundSettings, UiFactory.Center, new Vec2(0f, 110f));
+        var (vibrationButton, vibrationText) = SettingRow(frame.Card, "Vibration", -170f);
+        var (fullScreenButton, fullScreenText) = SettingRow(frame.Card, "Full screen (F11)", -310f);
+        return Dialog<SettingsDialog>(frame, dialog =>
+        {
+            dialog.vibrationController = _game.VibrationController;
+            dialog.displaySettings = _game.DisplaySettings;
+            dialog.closeButton = closeButton;
+            dialog.backgroundButton = backgroundButton;
+            dialog.vibrationButton = vibrationButton;
+            dialog.vibrationText = vibrationText;
+            dialog.fullScreenButton = fullScreenButton;
+            dialog.fullScreenText = fullScreenText;
+        });
+    }
+
+    // A named row with a switch that shows its state as a word.
+    private (Button Switch, Label State) SettingRow(UiRect card, string name, float y)
+    {
+        var row = UiFactory.Rect(name, card, UiFactory.Center, new Vec2(0f, y), new Vec2(680f, 120f));
+        row.AddImage(_art.PanelDark, new Color(1f, 1f, 1f, 0.25f), raycastTarget: false);
+        UiFactory.Rect("Name", row, UiFactory.Left, new Vec2(40f, 0f), new Vec2(420f, 90f))
+            .AddLabel(name, _art.Font, 46f, GameSceneArt.DarkTextColor, alignment: HorizontalAlignment.Left);
+        var rect = UiFactory.Rect("Switch", row, UiFactory.Right, new Vec2(-30f, 0f), new Vec2(180f, 96f));
+        rect.AddImage(_art.ButtonBlue);
+        var state = UiFactory.Stretch("State", rect, 12f).AddLabel("", _art.Font, 46f, GameSceneArt.TextColor, outlineWidth: 4f);
+        return (rect.GameObject.AddComponent<Button>(), state);
+    }
+
     public PauseDialog Pause()
     {
         var frame = Frame(nameof(PauseDialog), new Vec2(820f, 1300f), "Paused");
@@ -160,8 +195,12 @@ internal sealed class DialogsBuilder
         var closeButton = MainButton(frame.Card, "ResumeButton", _art.ButtonGreen, "Resume", "play", new Vec2(0f, -220f), new Vec2(560f, 150f));
         var restartButton = TextButton(frame.Card, "RestartButton", _art.ButtonYellow, "Restart", "restart", new Vec2(-170f, -420f), new Vec2(320f, 140f));
         var menuButton = TextButton(frame.Card, "MenuButton", _art.ButtonBlue, "Menu", "home", new Vec2(170f, -420f), new Vec2(320f, 140f));
+        var settingsButton = UiFactory.Rect("SettingsButton", frame.Card, UiFactory.Center, new Vec2(0f, -575f), new Vec2(360f, 100f));
+        settingsButton.AddImage(_art.ButtonBlue);
+        UiFactory.Stretch("Label", settingsButton, 12f).AddLabel("Settings", _art.Font, 46f, GameSceneArt.TextColor, outlineWidth: 4f);
         return Dialog<PauseDialog>(frame, dialog =>
         {
+            dialog.settingsButton = settingsButton.GameObject.AddComponent<Button>();
             dialog.vibrationController = _game.VibrationController;
             dialog.closeButton = closeButton;
             dialog.backgroundButton = backgroundButton;

@@ -121,6 +121,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         dialogs.UnitInfo();
         dialogs.SellZoneTip(sellZone.GameObject.UiRect);
         dialogs.Pause();
+        dialogs.Settings();
         dialogs.UnlockUnit();
         dialogs.Win();
         dialogs.Loss();

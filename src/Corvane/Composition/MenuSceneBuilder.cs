@@ -88,6 +88,8 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         BuildSoundButton(hud, art, game);
 
         var dialogs = new DialogsBuilder(game, art, canvas.Transform);
+        dialogs.Settings();
+        BuildSettingsButton(hud, art, game);
         dialogs.StartLevel();
         dialogs.MapMenu();
         canvas.AddComponent<DialogKeys>(component => component.dialogsManager = game.DialogsManager);
@@ -208,6 +210,15 @@ public sealed class MenuSceneBuilder : ISceneBuilder
     }
 
     // Between the counters of the top bar; the volumes open under it and close with a second tap.
+    // In the corner beside the bottom tabs.
+    private static void BuildSettingsButton(UiRect hud, GameSceneArt art, GameComposition game)
+    {
+        var rect = UiFactory.Rect("SettingsButton", hud, UiFactory.BottomLeft, new Vec2(16f, 40f), new Vec2(168f, 100f));
+        rect.AddImage(art.ButtonBlue);
+        UiFactory.Stretch("Label", rect, 10f).AddLabel("Settings", art.Font, 36f, GameSceneArt.TextColor, outlineWidth: 4f);
+        rect.GameObject.AddComponent<Button>().OnClick += () => game.DialogsManager.OpenDialog<SettingsDialog>();
+    }
+
     private static void BuildSoundButton(UiRect hud, GameSceneArt art, GameComposition game)
     {
         var rect = UiFactory.Rect("SoundButton", hud, UiFactory.Top, new Vec2(0f, -TopBar.Height / 2f), new Vec2(200f, 96f));

@@ -16,6 +16,8 @@ public sealed class PauseDialog : SimpleDialogWithTransition
     public Button restartButton = null!;
     public Button menuButton = null!;
     public Button vibroToggleButton = null!;
+    /// <summary>Opens the settings over the pause.</summary>
+    public Button? settingsButton;
     public Image vibroImage = null!;
     public Image roundImage = null!;
     public Label roundText = null!;
@@ -33,6 +35,8 @@ public sealed class PauseDialog : SimpleDialogWithTransition
         Bind(restartButton, () => GameManager.Instance?.LoadLevel(null));
         Bind(menuButton, () => GameManager.Instance?.LoadMenu());
         Bind(vibroToggleButton, ToggleVibration);
+        if (settingsButton != null)
+            Bind(settingsButton, () => dialogsManager.OpenDialog<SettingsDialog>());
     }
 
     public override void ShowDialog(Action? onEnd)

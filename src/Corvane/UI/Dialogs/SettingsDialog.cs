@@ -1,0 +1,50 @@
+using Engine.UI;
+
+namespace Corvane.UI.Dialogs;
+
+/// <summary>
+/// The player's settings in one place, from the menu and from the pause: the sound controls, the vibration (a small
+/// shake of the view on a desktop) and full screen (also F11). Each change is saved at once by its own model.
+/// </summary>
+public sealed class SettingsDialog : SimpleDialogWithTransition
+{
+    public VibrationController vibrationController = null!;
+    public DisplaySettings displaySettings = null!;
+    public Button closeButton = null!;
+    public Button backgroundButton = null!;
+    public Button vibrationButton = null!;
+    public Label vibrationText = null!;
+    public Button fullScreenButton = null!;
+    public Label fullScreenText = null!;
+
+    public override void Init()
+    {
+        Bind(closeButton, HideDialog);
+        Bind(backgroundButton, HideDialog);
+        Bind(vibrationButton, () =>
+        {
+            vibrationController.SaveValue(!vibrationController.IsOn);
+            Show();
+        });
+        Bind(fullScreenButton, displaySettings.ToggleFullScreen);
+        displaySettings.Changed += Show;
+    }
+
+    protected override void OnDestroy()
+    {
+        displaySettings.Changed -= Show;
+        base.OnDestroy();
+    }
+
+    public override void ShowDialog(Action? onEnd)
+    {
+        Show();
+        base.ShowDialog(onEnd);
+    }
+
+    private void Show()
+    {
+        vibrationText.Text = vibrationController.IsOn ? "On" : "Off";
+        fullScreenText.Text = displaySettings.IsFullScreen ? "On" : "Off";
+    }
+}
