@@ -4,6 +4,7 @@ using Corvane.Boosters;
 using Corvane.Grid;
 using Corvane.Grid.Data;
 using Corvane.Grid.Items;
+using Corvane.Tutorial;
 using Corvane.UI;
 using Corvane.UI.Cards;
 using Corvane.UI.Dialogs;
@@ -47,6 +48,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
     private readonly CellModel _cellModel;
     private readonly CardSlotBuilder _slotBuilder;
     private readonly BattleFieldBuilder _battleField;
+    private readonly TutorialGate _tutorialGate = new();
     private GameSceneArt? _art;
 
     public GameSceneBuilder(GameComposition game, CellModel cellModel)
@@ -56,7 +58,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         _battleField = new BattleFieldBuilder(game);
         GridItemsPool.pools =
         [
-            new Pool<PoolableObject> { template = new Template<GridUnit>(new GridUnitTemplate(game, GridItemsPool, _battleField.Stage.FxPool, Art).Build), poolSize = GridItemsPoolSize },
+            new Pool<PoolableObject> { template = new Template<GridUnit>(new GridUnitTemplate(game, GridItemsPool, _battleField.Stage.FxPool, _tutorialGate, Art).Build), poolSize = GridItemsPoolSize },
             new Pool<PoolableObject> { template = new Template<Booster>(new BoosterTemplate(game, GridItemsPool, Art).Build), poolSize = BoosterPoolSize },
             new Pool<PoolableObject> { template = new Template<Bonus>(new BonusTemplate(game, _battleField.Stage.FxPool).Build), poolSize = 1 },
         ];
@@ -134,7 +136,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         canvas.AddComponent<DeveloperKeys>(component => component.dialogsManager = _game.DialogsManager);
         // The field is seen straight down its depth axis: its ground faces the camera.
         var pointer = TargetPointerBuilder.Build(world.Resources, frontLine, -Vec3.UnitZ, SortingOrders.FloorArrow);
-        TutorialBuilder.BuildService(_game, canvas, art, pointer);
+        _tutorialGate.Service = TutorialBuilder.BuildService(_game, canvas, art, pointer);
         TutorialBuilder.BuildFirstLevelItems(grid, shop, sellZone, toBattleButton, screen.GridUnitsContainer);
     }
 

@@ -1,5 +1,6 @@
 using Corvane.Grid.Items;
 using Corvane.Grid.Items.Components;
+using Corvane.Tutorial;
 using Corvane.UI.Health;
 using Corvane.Units.Data;
 using Engine.Core;
@@ -29,10 +30,12 @@ internal sealed class GridUnitTemplate
     private readonly PoolController _pool;
     private readonly PoolController _fxPool;
     private readonly Func<GameSceneArt> _art;
+    private readonly TutorialGate _tutorialGate;
 
-    public GridUnitTemplate(GameComposition game, PoolController pool, PoolController fxPool, Func<GameSceneArt> art)
+    public GridUnitTemplate(GameComposition game, PoolController pool, PoolController fxPool, TutorialGate tutorialGate, Func<GameSceneArt> art)
     {
         _game = game;
+        _tutorialGate = tutorialGate;
         _pool = pool;
         _fxPool = fxPool;
         _art = art;
@@ -64,6 +67,7 @@ internal sealed class GridUnitTemplate
             unit.gridItemsPool = _pool;
             unit.vibrationController = _game.VibrationController;
             unit.gameStateMachine = _game.GameStateMachine;
+            unit.tutorialGate = _tutorialGate;
             unit.screenManager = _game.ScreenManager;
             unit.dialogsManager = _game.DialogsManager;
             unit.DragComponent = drag;

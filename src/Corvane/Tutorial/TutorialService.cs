@@ -44,8 +44,11 @@ public sealed class TutorialService : Component, ITutorialService
     /// must wait. Between steps the player plays freely, so a step that waits for something on the grid can come.
     /// Without a tutorial in the scene nothing is held back.
     /// </summary>
-    public static bool Blocks(params EventType[] allowed) =>
-        Instance is { IsRunning: true, CurrentItem: { } item } && !allowed.Contains(item.Config.EventType);
+    public static bool Blocks(params EventType[] allowed) => Instance?.HoldsBack(allowed) == true;
+
+    /// <summary>True while a step of this tutorial is on show and it is none of <paramref name="allowed"/>.</summary>
+    public bool HoldsBack(EventType[] allowed) =>
+        IsRunning && CurrentItem is { } item && !allowed.Contains(item.Config.EventType);
 
     /// <summary>Whether the tutorial still runs (a scene without a tutorial has none running).</summary>
     public static bool Running => Instance is { IsRunning: true };

@@ -87,6 +87,24 @@ public sealed class TutorialRulesTests
     }
 
     [Fact]
+    public void The_grid_units_gate_holds_back_all_but_the_step_on_show_and_nothing_once_the_tutorial_is_done()
+    {
+        var run = AtTheSellStep();
+        var gate = run.Units.First().tutorialGate;
+        Assert.False(gate.Blocks(EventType.Sell));
+        Assert.True(gate.Blocks(EventType.Placement));
+        Assert.True(gate.Blocks(EventType.MergeCards));
+        Assert.True(gate.Blocks());
+
+        // The step stays on show; the finished tutorial no longer holds anything back.
+        run.Progress.SetCompleteTutorial(true);
+
+        Assert.NotNull(run.Service.CurrentItem);
+        Assert.False(gate.Blocks(EventType.Placement));
+        Assert.False(gate.Blocks());
+    }
+
+    [Fact]
     public void The_sell_step_leaves_the_whole_unit_to_sell_in_the_clear_not_half_of_it()
     {
         var run = AtTheSellStep();

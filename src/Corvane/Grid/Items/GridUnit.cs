@@ -27,6 +27,7 @@ public sealed class GridUnit : GridItem, IBoosterSums
 
     public GridUnitViewComponent viewComponent = null!;
     public GameStateMachine gameStateMachine = null!;
+    public TutorialGate tutorialGate = null!;
 
     /// <summary>Creates the battle body of a unit first anchored on the grid; the battle manager serves it.</summary>
     public static event Func<UnitModel, int, AppearanceType, PlayerUnit>? OnPlaced
@@ -180,9 +181,9 @@ public sealed class GridUnit : GridItem, IBoosterSums
     /// <summary>While the tutorial runs, the grid takes units only during its placing step, and merges only during its merging step.</summary>
     protected override void CellInteraction()
     {
-        if (!TutorialService.Blocks(EventType.Placement))
+        if (!tutorialGate.Blocks(EventType.Placement))
             base.CellInteraction();
-        else if (TutorialService.Blocks(EventType.MergeCards) || !TryToMerge())
+        else if (tutorialGate.Blocks(EventType.MergeCards) || !TryToMerge())
             TryToReturnToOrigin();
     }
 
@@ -274,7 +275,7 @@ public sealed class GridUnit : GridItem, IBoosterSums
 
     public override void Sell()
     {
-        if (TutorialService.Blocks(EventType.Sell))
+        if (tutorialGate.Blocks(EventType.Sell))
         {
             TryToReturnToOrigin();
             RaiseOnDragEnded(false);
@@ -296,7 +297,7 @@ public sealed class GridUnit : GridItem, IBoosterSums
         }
         // A unit never merges into the card it was taken from.
         if (slot.SlotState == SlotState.Card && card.Unit != this && card.UnitModel != null && Compare(card.UnitModel, card.Tier)
-            && !TutorialService.Blocks(EventType.MergeCards))
+            && !tutorialGate.Blocks(EventType.MergeCards))
         {
             RaiseOnDragEnded(true);
             Remove(true);
@@ -307,7 +308,7 @@ public sealed class GridUnit : GridItem, IBoosterSums
             return;
         }
         // Not past a step on show, which may need the unit on the grid; between the steps it may go back.
-        if (slot.SlotState == SlotState.Empty && !TutorialService.Blocks())
+        if (slot.SlotState == SlotState.Empty && !tutorialGate.Blocks())
         {
             // The card keeps the wounds, so taking a unit back and placing it again heals nothing.
             card.SetData(GameUnit is { } unit ? [Model, Tier, unit.HealthComponent.Health] : [Model, Tier]);
