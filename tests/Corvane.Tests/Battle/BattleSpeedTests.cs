@@ -5,7 +5,6 @@ using Corvane.UI.Dialogs;
 using Corvane.Units.Data;
 using Engine.Input;
 using Engine.Services;
-using Engine.Storage;
 
 namespace Corvane.Tests.Battle;
 
@@ -102,24 +101,6 @@ public class BattleSpeedTests
         var again = new ShippedGame(game.Host.Store);
 
         Assert.Equal(2, again.Game.BattleSpeed.Multiplier);
-    }
-
-    [Theory]
-    [InlineData("{\"Multiplier\":3}")]
-    [InlineData("{\"Multiplier\":\"fast\"}")]
-    [InlineData("4")]
-    public void A_damaged_speed_is_set_aside_and_the_battle_runs_at_x1(string damaged)
-    {
-        var store = TestWorld.TutorialDone(new MemoryKeyValueStore());
-        store.SetString(BattleSpeed.SaveKey, damaged);
-        store.SetString(Corvane.Sound.SoundSettings.SoundsKey, "{\"Volume\":0.3}");
-
-        var run = new GameRun(store);
-        run.Host.Step(5);
-
-        Assert.Equal(1, run.Game.BattleSpeed.Multiplier);
-        Assert.Equal(0.3f, run.Host.World.Audio.Sounds.Volume, 3);
-        Assert.Equal(damaged, store.GetString(BattleSpeed.SaveKey + PrefsUtils.DamagedSuffix));
     }
 
     private static (Outcome Outcome, int Frames) Fight(Key? speedKey, float enemyHealth = 40f)

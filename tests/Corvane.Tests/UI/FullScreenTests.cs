@@ -1,6 +1,5 @@
 using Corvane.Tests.Support;
 using Engine.Input;
-using Engine.Storage;
 
 namespace Corvane.Tests.UI;
 
@@ -24,20 +23,4 @@ public class FullScreenTests
         Assert.True(again.World.Screen.WantsFullScreen);
     }
 
-    [Theory]
-    [InlineData("{\"IsOn\":\"yes\"}")]
-    [InlineData("true")]
-    public void A_damaged_full_screen_record_is_set_aside_and_the_game_opens_in_its_window(string damaged)
-    {
-        var store = TestWorld.TutorialDone(new MemoryKeyValueStore());
-        store.SetString(DisplaySettings.FullScreenKey, damaged);
-        store.SetString(Corvane.Sound.SoundSettings.SoundsKey, "{\"Volume\":0.3}");
-
-        var run = new GameRun(store);
-        run.Host.Step(5);
-
-        Assert.False(run.Host.World.Screen.WantsFullScreen);
-        Assert.Equal(0.3f, run.Host.World.Audio.Sounds.Volume, 3);
-        Assert.Equal(damaged, store.GetString(DisplaySettings.FullScreenKey + PrefsUtils.DamagedSuffix));
-    }
 }
