@@ -205,12 +205,28 @@ internal static class TutorialBuilder
         return false;
     }
 
-    // The grid's middle may hold the unit placed before: the drop is shown on the open cell nearest to it.
+    // The grid's middle may hold the unit placed before: the drop is shown on the open cell nearest to it (the first
+    // of equals). Asked every frame the drag is shown, so it walks the cells without allocating.
     private static UiRect? FreeCellOf(GridController grid)
     {
         var middle = new Vec2((grid.Width - 1) / 2f, (grid.Height - 1) / 2f);
-        return grid.Cells.Where(cell => cell.State == CellState.Free && cell.GetItem() == null)
-            .MinBy(cell => Vec2.Distance(new Vec2(cell.GridPosition.X, cell.GridPosition.Y), middle))?.GameObject.UiRect;
+        GridCell? nearest = null;
+        float nearestDistance = float.MaxValue;
+        for (int x = 0; x < grid.Width; x++)
+        {
+            for (int y = 0; y < grid.Height; y++)
+            {
+                if (grid.GetCell(new Int2(x, y)) is not { State: CellState.Free } cell || cell.GetItem() != null)
+                    continue;
+                float distance = Vec2.Distance(new Vec2(cell.GridPosition.X, cell.GridPosition.Y), middle);
+                if (nearest == null || distance < nearestDistance)
+                {
+                    nearest = cell;
+                    nearestDistance = distance;
+                }
+            }
+        }
+        return nearest?.GameObject.UiRect;
     }
 
     private static UiRect? CardSlotOf(CardsController shop) =>
