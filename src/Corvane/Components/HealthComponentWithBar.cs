@@ -5,7 +5,10 @@ using Engine.Core;
 
 namespace Corvane.Components;
 
-/// <summary>A health holder that shows, fills, moves and hides its unit's floating bar.</summary>
+/// <summary>
+/// A health holder that fills, moves and hides its unit's floating bar. The bar shows only while the unit is hurt
+/// (unless <see cref="visibleWhenFull"/>) and its owner lets it, so a crowd at full health wears no band of bars.
+/// </summary>
 public sealed class HealthComponentWithBar : HealthComponent
 {
     public bool visibleWhenFull;
@@ -14,6 +17,7 @@ public sealed class HealthComponentWithBar : HealthComponent
     public ScreenManager? screenManager;
 
     private AttachedHealthBar? _healthBar;
+    private bool _barWanted;
 
     public bool IsInitialized { get; private set; }
 
@@ -24,11 +28,12 @@ public sealed class HealthComponentWithBar : HealthComponent
         base.Init(maxHealth);
         _healthBar ??= CreateBar();
         _healthBar.Init(Transform, GameObject.GetComponent<UnitViewComponent>()?.Body, isFollower);
+        _barWanted = true;
+        _healthBar.UpdateBar(MaxHealth == 0 ? 0 : Health / MaxHealth);
         if (visibleWhenFull)
             _healthBar.Show(true);
         else
             _healthBar.Hide(true);
-        UpdateBar();
         IsInitialized = true;
     }
 
@@ -44,21 +49,35 @@ public sealed class HealthComponentWithBar : HealthComponent
         IsInitialized = false;
     }
 
-    public void ShowBar(bool immediately) => _healthBar?.Show(immediately);
+    /// <summary>Lets the bar show: at once if the unit is hurt, else at its first hurt.</summary>
+    public void ShowBar(bool immediately)
+    {
+        _barWanted = true;
+        Refresh(immediately);
+    }
 
-    public void HideBar(bool immediately) => _healthBar?.Hide(immediately);
+    public void HideBar(bool immediately)
+    {
+        _barWanted = false;
+        _healthBar?.Hide(immediately);
+    }
 
     public void UpdateBar()
     {
         if (_healthBar == null)
             return;
         _healthBar.UpdateBar(MaxHealth == 0 ? 0 : Health / MaxHealth);
-        if (visibleWhenFull)
+        Refresh(immediately: false);
+    }
+
+    private void Refresh(bool immediately)
+    {
+        if (_healthBar == null)
             return;
-        if (Health < MaxHealth)
-            _healthBar.Show(false);
+        if (_barWanted && (visibleWhenFull || Health < MaxHealth))
+            _healthBar.Show(immediately);
         else
-            _healthBar.Hide(false);
+            _healthBar.Hide(immediately);
     }
 
     private AttachedHealthBar CreateBar()

@@ -14,6 +14,7 @@ public sealed class HealthBarTemplate
 
     private readonly ScreenManager _screenManager;
     private readonly Func<BattleArt> _art;
+    private readonly HealthBarStack _stack = new(Size);
 
     public HealthBarTemplate(ScreenManager screenManager, Func<BattleArt> art)
     {
@@ -33,6 +34,7 @@ public sealed class HealthBarTemplate
         return frame.GameObject.AddComponent<AttachedHealthBar>(bar =>
         {
             bar.screenManager = _screenManager;
+            bar.stack = _stack;
             bar.barFiller = filler;
             bar.sprites = [art.BarFill, art.BarFillLow];
         });

@@ -138,4 +138,47 @@ public class HealthBarTests
 
         Assert.Equal(scale, health.HealthBar.Transform.LocalScale);
     }
+    [Fact]
+    public void A_bar_its_owner_shows_waits_for_the_first_hurt_and_one_put_away_stays_away_when_hurt()
+    {
+        var health = Unit(visibleWhenFull: false);
+        health.Init(100);
+        health.ShowBar(true);
+        Assert.False(Shown(health));
+
+        health.ChangeHealth(-10);
+        Assert.True(Shown(health));
+
+        health.HideBar(true);
+        health.ChangeHealth(-10);
+        Assert.False(Shown(health));
+        health.ShowBar(true);
+        Assert.True(Shown(health));
+    }
+
+    [Fact]
+    public void Bars_of_units_standing_together_are_stacked_clear_of_each_other_and_drop_back_once_alone()
+    {
+        var bars = Enumerable.Range(0, 3).Select(i =>
+        {
+            var health = _rig.Stage.AddHealth(new GameObject($"Soldier {i}") { Transform = { Position = new Vec3(0.05f * i, 0f, 0f) } });
+            health.Init(100);
+            health.ChangeHealth(-20);
+            return health;
+        }).ToList();
+        _rig.Step(10);
+
+        var rects = bars.Select(bar => bar.HealthBar!.GameObject.UiRect.AnchoredPosition).ToList();
+        var size = Corvane.Composition.HealthBarTemplate.Size;
+        for (int a = 0; a < rects.Count; a++)
+            for (int b = a + 1; b < rects.Count; b++)
+                Assert.True(MathF.Abs(rects[a].Y - rects[b].Y) >= size.Y, $"bars {a} and {b} overlap: {rects[a]} {rects[b]}");
+        Assert.Equal(bars[0].HealthBar!.BasePosition, rects[0]);
+
+        bars[0].Transform.Position = new Vec3(-6f, 0f, 0f);
+        bars[1].ChangeHealth(+100);
+        _rig.Step(10);
+
+        Assert.Equal(bars[2].HealthBar!.BasePosition, bars[2].HealthBar!.GameObject.UiRect.AnchoredPosition);
+    }
 }

@@ -7,9 +7,10 @@ namespace Corvane.UI.Health;
 
 /// <summary>
 /// A health bar that floats over its unit on the screen, popping in and out on real time. A following bar is placed
-/// again whenever the screen is settled for drawing; one that does not follow stays where it was placed when bound or shown.
+/// again by its <see cref="HealthBarStack"/> whenever the screen is settled for drawing; one that does not follow stays
+/// where it was placed when bound or shown.
 /// </summary>
-public sealed class AttachedHealthBar : HealthBar, IFollower
+public sealed class AttachedHealthBar : HealthBar
 {
     private const float PopDuration = 0.1f;
 
@@ -17,6 +18,7 @@ public sealed class AttachedHealthBar : HealthBar, IFollower
     private const float BodyClearance = 16f;
 
     public ScreenManager? screenManager;
+    public HealthBarStack? stack;
 
     private readonly Vec2 _followOffset = new(0, 150);
     private Transform? _followTarget;
@@ -26,22 +28,32 @@ public sealed class AttachedHealthBar : HealthBar, IFollower
     private bool _isVisible = true;
     private bool _follows;
     private bool _isPlaced;
+    private Vec2 _basePosition;
+    private float _lift;
+    // Kept: a bar popping out at every heal to full would otherwise allocate its ending each time.
+    private Action? _deactivate;
     private (Vec3 Target, float BodyHeight, Vec3 Camera, Vec2 Screen) _placedFor;
 
     public bool IsVisible => _isVisible;
+
+    /// <summary>Where the bar stands over its unit before the stack lifts it off others.</summary>
+    public Vec2 BasePosition => _basePosition;
+
+    private HealthBarStack Stack => stack ?? throw new InvalidOperationException($"[{nameof(AttachedHealthBar)}] '{GameObject.Name}' has no {nameof(stack)}.");
 
     protected override void Awake() => _transform = GameObject.UiRect;
 
     protected override void OnEnable()
     {
         _isPlaced = false;
+        _lift = 0f;
         if (_follows)
-            World.Ui.AddFollower(this);
+            Stack.Add(this);
         if (_followTarget != null)
             UpdateMovement();
     }
 
-    protected override void OnDisable() => World.Ui.RemoveFollower(this);
+    protected override void OnDisable() => Stack.Remove(this);
 
     /// <summary>
     /// Stands over <paramref name="target"/>, and keeps following it while shown when <paramref name="follows"/>; with
@@ -54,9 +66,9 @@ public sealed class AttachedHealthBar : HealthBar, IFollower
         _body = body;
         _follows = follows;
         if (!follows)
-            World.Ui.RemoveFollower(this);
+            Stack.Remove(this);
         else if (GameObject.ActiveInHierarchy)
-            World.Ui.AddFollower(this);
+            Stack.Add(this);
         _transform = GameObject.UiRect;
         // The bar is bound again at every use of a pooled unit: its name keeps one target, not a list of them.
         _ownName ??= GameObject.Name;
@@ -83,6 +95,7 @@ public sealed class AttachedHealthBar : HealthBar, IFollower
         if (_isPlaced && placedFor == _placedFor)
             return;
         _isPlaced = true;
+        _lift = 0f;
         _placedFor = placedFor;
         var point = screenManager.WorldToCanvasPosition(_followTarget.Position) + _followOffset;
         if (bodyHeight > 0f)
@@ -90,7 +103,17 @@ public sealed class AttachedHealthBar : HealthBar, IFollower
             var top = screenManager.WorldToCanvasPosition(_followTarget.Position + new Vec3(0f, bodyHeight, 0f));
             point.Y = MathF.Max(point.Y, top.Y + _transform.Rect.Height / 2f + BodyClearance);
         }
-        _transform.AnchoredPosition = new Vec2(MathF.Round(point.X, MidpointRounding.ToEven), MathF.Round(point.Y, MidpointRounding.ToEven));
+        _basePosition = new Vec2(MathF.Round(point.X, MidpointRounding.ToEven), MathF.Round(point.Y, MidpointRounding.ToEven));
+        _transform.AnchoredPosition = _basePosition;
+    }
+
+    /// <summary>Raises the bar <paramref name="lift"/> canvas units over where its unit would have it.</summary>
+    public void Lift(float lift)
+    {
+        if (_transform == null || lift == _lift)
+            return;
+        _lift = lift;
+        _transform.AnchoredPosition = _basePosition + new Vec2(0f, MathF.Round(lift));
     }
 
     public void Show(bool immediately)
@@ -121,7 +144,7 @@ public sealed class AttachedHealthBar : HealthBar, IFollower
             return;
         }
         Transform.LocalScale = Vec3.One;
-        Transform.TweenLocalScale(0f, PopDuration).SetIsTimeScaleIndependent().OnComplete(() => GameObject.SetActive(false));
+        Transform.TweenLocalScale(0f, PopDuration).SetIsTimeScaleIndependent().OnComplete(_deactivate ??= () => GameObject.SetActive(false));
     }
 
     /// <summary>Gone at once, and known to be hidden, so the next <see cref="Show"/> brings it back.</summary>
