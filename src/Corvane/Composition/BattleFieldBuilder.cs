@@ -74,7 +74,7 @@ internal sealed class BattleFieldBuilder
             component.currencyModel = _game.CurrencyModel;
             component.tutorialProgress = _game.TutorialProgress;
             component.levelsModel = _game.LevelsModel;
-            component.screenManager = _game.ScreenManager;
+            component.levelProgress = screen.LevelProgress;
             component.unitSpawner = spawner;
             component.battleLines = lines;
         });

@@ -2,7 +2,6 @@ using System.Collections;
 using Corvane.Grid.Items;
 using Corvane.Levels;
 using Corvane.UI;
-using Corvane.UI.Screens;
 using Corvane.Units.Abstract;
 using Corvane.Units.Components.Animations;
 using Corvane.Units.Data;
@@ -35,7 +34,8 @@ public sealed class BattleManager : Component, IWaveProgress
     public GameStateMachine gameStateMachine = null!;
     public CurrencyModel currencyModel = null!;
     public LevelsModel levelsModel = null!;
-    public ScreenManager screenManager = null!;
+    /// <summary>The wave indicator of the game screen.</summary>
+    public LevelProgress levelProgress = null!;
     public ITutorialProgress? tutorialProgress;
     public UnitSpawner unitSpawner = null!;
     public List<Transform> battleLines = new();
@@ -44,7 +44,6 @@ public sealed class BattleManager : Component, IWaveProgress
     private readonly List<IUnit> _playerUnits = new();
     private readonly List<int> _takenSlots = new();
     private readonly List<IUnit> _candidates = new();
-    private LevelProgress? _levelProgress;
     private WaveStepData? _currentStep;
 
     /// <summary>A wave's last enemy fell: the coins it pays land once <see cref="WaveClearedSeconds"/> have passed.</summary>
@@ -83,8 +82,7 @@ public sealed class BattleManager : Component, IWaveProgress
             return;
         GridUnit.OnPlaced += SpawnPlayerUnit;
         gameStateMachine.OnStateChanged += OnStateChanged;
-        _levelProgress = screenManager.GetScreen<GameScreen>()?.LevelProgress;
-        _levelProgress?.SetWaveText(string.Format("1/{0}", WaveCount));
+        levelProgress.SetWaveText(string.Format("1/{0}", WaveCount));
     }
 
     protected override void OnDestroy()
@@ -186,7 +184,7 @@ public sealed class BattleManager : Component, IWaveProgress
                 break;
             case GameState.Transition when gameStateMachine.PreviousState == GameState.Battle && CurrentWave != null:
                 if (!IsLastWave)
-                    _levelProgress?.SetWaveText(string.Format("{0}/{1}", CurrentWave.ID + 2, level.Waves.Count));
+                    levelProgress.SetWaveText(string.Format("{0}/{1}", CurrentWave.ID + 2, level.Waves.Count));
                 CurrentWave.IsCompleted = true;
                 if (EnemiesOver && IsLastWave)
                     GameManager.Instance?.Win();
@@ -242,7 +240,7 @@ public sealed class BattleManager : Component, IWaveProgress
             StartStep(wave.ID, step + 1);
             yield break;
         }
-        _levelProgress?.SetFillAmount((wave.ID + 1) / (float)WaveCount);
+        levelProgress.SetFillAmount((wave.ID + 1) / (float)WaveCount);
         // The moment is marked before the walk back: the coins are paid as they land on the counter.
         bool tutorialRunning = tutorialProgress is { IsTutorialCompleted: false };
         OnWaveCleared?.Invoke(WaveCoins.Total(wave, tutorialRunning));
