@@ -5,15 +5,15 @@ namespace Corvane.Desktop;
 
 /// <summary>
 /// The player's choice of multisampling, kept in the store as "off" or "4x"; without one the window decides by its
-/// renderer. A settings screen writes the same key; the window reads it when it opens.
+/// renderer. The settings dialog writes the same key through <see cref="MultisamplingChoice"/>; the window reads it when it opens.
 /// </summary>
 public static class MultisamplingSetting
 {
-    public const string Key = "window-multisampling";
+    public const string Key = MultisamplingChoice.Key;
 
-    public const string Off = "off";
+    public const string Off = MultisamplingChoice.Off;
 
-    public const string FourX = "4x";
+    public const string FourX = MultisamplingChoice.FourX;
 
     /// <summary>The stored choice; an unknown one is named on <paramref name="log"/> and the window decides instead.</summary>
     public static Multisampling Read(IKeyValueStore store, TextWriter log)

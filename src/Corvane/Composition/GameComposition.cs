@@ -123,6 +123,8 @@ public sealed class GameComposition
 
     public DisplaySettings DisplaySettings { get; } = new();
 
+    public MultisamplingChoice Multisampling { get; } = new();
+
     public ScreenManager ScreenManager { get; } = new();
 
     public DialogsManager DialogsManager { get; } = new();

@@ -32,6 +32,42 @@ public class SettingsDialogTests
     }
 
     [Fact]
+    public void The_multisampling_switch_steps_through_auto_off_and_4x_and_stores_what_the_window_reads()
+    {
+        var run = ShippedGame.Returning([0]);
+        var store = run.Host.Store;
+        run.Tap(run.World.FindComponents<Button>().First(button => button.GameObject.Name == "SettingsButton"));
+        run.Host.Step(30);
+        var settings = Assert.IsType<SettingsDialog>(run.Game.DialogsManager.TopDialog);
+        Assert.Equal("Auto", settings.multisamplingText.Text);
+
+        run.Tap(settings.multisamplingButton);
+        Assert.Equal("Off", settings.multisamplingText.Text);
+        Assert.Equal(MultisamplingChoice.Off, store.GetString(MultisamplingChoice.Key));
+        run.Tap(settings.multisamplingButton);
+        Assert.Equal("4×", settings.multisamplingText.Text);
+        Assert.Equal(MultisamplingChoice.FourX, store.GetString(MultisamplingChoice.Key));
+        run.Tap(settings.multisamplingButton);
+        Assert.Equal("Auto", settings.multisamplingText.Text);
+        // No entry: the window decides by its renderer, as on a first start.
+        Assert.False(store.HasKey(MultisamplingChoice.Key));
+    }
+
+    [Fact]
+    public void A_stored_text_the_window_does_not_know_shows_as_auto()
+    {
+        var run = ShippedGame.Returning([0]);
+        run.Host.Store.SetString(MultisamplingChoice.Key, "8x");
+        run.Tap(run.World.FindComponents<Button>().First(button => button.GameObject.Name == "SettingsButton"));
+        run.Host.Step(30);
+        var settings = Assert.IsType<SettingsDialog>(run.Game.DialogsManager.TopDialog);
+
+        Assert.Equal("Auto", settings.multisamplingText.Text);
+        run.Tap(settings.multisamplingButton);
+        Assert.Equal(MultisamplingChoice.Off, run.Host.Store.GetString(MultisamplingChoice.Key));
+    }
+
+    [Fact]
     public void Settings_open_over_the_pause_and_escape_goes_back_to_it()
     {
         var game = new BattleGame();

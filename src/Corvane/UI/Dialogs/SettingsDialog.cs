@@ -4,7 +4,7 @@ namespace Corvane.UI.Dialogs;
 
 /// <summary>
 /// The player's settings in one place, from the menu and from the pause: the sound controls, the vibration (a small
-/// shake of the view on a desktop) and full screen (also F11). Each change is saved at once by its own model.
+/// shake of the view on a desktop) full screen (also F11) and the multisampling, which the window takes at its next start. Each change is saved at once by its own model.
 /// </summary>
 public sealed class SettingsDialog : SimpleDialogWithTransition
 {
@@ -16,6 +16,9 @@ public sealed class SettingsDialog : SimpleDialogWithTransition
     public Label vibrationText = null!;
     public Button fullScreenButton = null!;
     public Label fullScreenText = null!;
+    public MultisamplingChoice multisampling = null!;
+    public Button multisamplingButton = null!;
+    public Label multisamplingText = null!;
 
     public override void Init()
     {
@@ -27,6 +30,11 @@ public sealed class SettingsDialog : SimpleDialogWithTransition
             Show();
         });
         Bind(fullScreenButton, displaySettings.ToggleFullScreen);
+        Bind(multisamplingButton, () =>
+        {
+            multisampling.Next();
+            Show();
+        });
         displaySettings.Changed += Show;
     }
 
@@ -46,5 +54,6 @@ public sealed class SettingsDialog : SimpleDialogWithTransition
     {
         vibrationText.Text = vibrationController.IsOn ? "On" : "Off";
         fullScreenText.Text = displaySettings.IsFullScreen ? "On" : "Off";
+        multisamplingText.Text = multisampling.Label;
     }
 }
