@@ -113,16 +113,24 @@ public sealed class BattleManager : Component, IWaveProgress
     /// <summary>A random unit of the first kind in <paramref name="priority"/> that is present; kinds not listed are never chosen.</summary>
     public IUnit? GetUnitByPriority(List<IUnit> units, UnitType[] priority)
     {
-        foreach (var type in priority)
+        // One pass over the side, however long the priority: every attack asks, and a big battle has many units.
+        _candidates.Clear();
+        int best = priority.Length;
+        foreach (var unit in units)
         {
-            _candidates.Clear();
-            foreach (var unit in units)
-                if (unit != null && GetModelByUnitType<BaseUnitModel>(unit)?.Type == type)
-                    _candidates.Add(unit);
-            if (_candidates.Count > 0)
-                return _candidates[World.Random.Range(0, _candidates.Count)];
+            if (unit == null || GetModelByUnitType<BaseUnitModel>(unit) is not { } model)
+                continue;
+            int rank = Array.IndexOf(priority, model.Type, 0, Math.Min(best + 1, priority.Length));
+            if (rank < 0)
+                continue;
+            if (rank < best)
+            {
+                best = rank;
+                _candidates.Clear();
+            }
+            _candidates.Add(unit);
         }
-        return null;
+        return _candidates.Count > 0 ? _candidates[World.Random.Range(0, _candidates.Count)] : null;
     }
 
     /// <summary>The unit of the healer's side that lost the largest part of its health, the earliest on ties; barricades and medics are never healed.</summary>
