@@ -77,7 +77,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
             component.mainMenuScreen = screen;
         });
 
-        var upgradeCards = BuildWorkshop(canvas.Transform, art, game);
+        var (upgradeCards, workshopTitle) = BuildWorkshop(canvas.Transform, art, game);
 
         var hud = PortraitScreen.CreateColumn("Hud", canvas.Transform);
         var bar = TopBar.Create(hud);
@@ -105,11 +105,12 @@ public sealed class MenuSceneBuilder : ISceneBuilder
             component.levelsModel = game.LevelsModel;
         });
         TutorialBuilder.BuildService(game, canvas, art);
-        TutorialBuilder.BuildWorkshopItems(workshopTab, upgradeCards, game.UpgradesModel);
-        TutorialBuilder.BuildMapItem(attackButton);
+        TutorialBuilder.BuildWorkshopItems(workshopTab, workshopTitle, upgradeCards, game.UpgradesModel);
+        TutorialBuilder.BuildMapItem(attackButton, levelText.RectTransform);
     }
 
-    private static UiRect BuildWorkshop(Transform canvas, GameSceneArt art, GameComposition game)
+    /// <summary>The workshop screen; returns its cards' container and its title.</summary>
+    private static (UiRect Cards, UiRect Title) BuildWorkshop(Transform canvas, GameSceneArt art, GameComposition game)
     {
         var screenRect = PortraitScreen.CreateColumn(nameof(UpgradeMenuScreen), canvas);
         var group = screenRect.GameObject.AddComponent<UiGroup>();
@@ -142,7 +143,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
             component.cardTemplate = template;
             component.cardsContainer = cards;
         });
-        return cards;
+        return (cards, ribbon);
     }
 
     private static void BuildRank(UiRect bar, GameSceneArt art, GameComposition game)

@@ -125,6 +125,8 @@ internal static class TutorialBuilder
             item.trigger = done => Subscribe(handler => sellZone.OnSell += handler, handler => sellZone.OnSell -= handler,
                 () => { if (battleButton.gameStateMachine.State == GameManagement.GameState.Arrangement) done(); });
             item.dragPath = () => UnitOn(grid) is { } unit ? (unit, sellZone.GameObject.UiRect) : null;
+            // The unit to sell is one of the grid's: the text leaves the whole grid in sight.
+            item.keepClear = () => [gridArea.UiRect];
         });
     }
 
@@ -157,7 +159,7 @@ internal static class TutorialBuilder
     }
 
     /// <summary>The first visit of the workshop: open it, then buy an upgrade.</summary>
-    public static void BuildWorkshopItems(Button workshopTab, UiRect upgradeCards, Units.Player.Data.UpgradesModel upgrades)
+    public static void BuildWorkshopItems(Button workshopTab, UiRect workshopTitle, UiRect upgradeCards, Units.Player.Data.UpgradesModel upgrades)
     {
         workshopTab.GameObject.AddComponent<UITutorialItem>(item =>
         {
@@ -174,22 +176,27 @@ internal static class TutorialBuilder
                 upgrades.OnUpgraded += done;
                 return () => upgrades.OnUpgraded -= done;
             };
-            item.handTarget = () => AffordableUpgrade(upgradeCards);
+            item.handTarget = () => AffordableUpgrade(upgradeCards)?.upgradeButton.GameObject.UiRect;
+            // Lit: the card to upgrade, not the whole workshop, so the text has room beside it.
+            item.litTarget = () => AffordableUpgrade(upgradeCards)?.GameObject.UiRect;
+            item.keepClear = () => upgradeCards.GameObject.GetComponentsInChildren<UI.Upgrades.UpgradeCard>()
+                .Select(card => card.header.RectTransform).Prepend(workshopTitle);
             item.SetAddRequirements(() => AffordableUpgrade(upgradeCards) != null);
         });
     }
 
-    /// <summary>Back on the map: attack the next level, the tile the map has chosen.</summary>
-    public static void BuildMapItem(Button attackButton) =>
+    /// <summary>Back on the map: attack the next level, the tile the map has chosen; the text leaves the panel's title in sight.</summary>
+    public static void BuildMapItem(Button attackButton, UiRect levelTitle) =>
         attackButton.GameObject.AddComponent<UITutorialItem>(item =>
         {
             item.config = TutorialSteps.AttackNext;
             item.button = attackButton;
+            item.keepClear = () => [levelTitle];
         });
 
-    private static UiRect? AffordableUpgrade(UiRect cards) =>
+    private static UI.Upgrades.UpgradeCard? AffordableUpgrade(UiRect cards) =>
         cards.GameObject.GetComponentsInChildren<UI.Upgrades.UpgradeCard>()
-            .FirstOrDefault(card => card.upgradeButton.IsInteractable)?.upgradeButton.GameObject.UiRect;
+            .FirstOrDefault(card => card.upgradeButton.IsInteractable);
 
     // Asked ten times a second all level long, so it walks the cells without a query.
     private static bool HasCellToUnlock(GridController grid)

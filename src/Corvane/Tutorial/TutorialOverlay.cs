@@ -24,13 +24,15 @@ public sealed class TutorialOverlay : Component
     public const float PokeDistance = 70f;
     /// <summary>One shown drag: a wait at the start, the move, and a rest; the cycle is 2.5 of these.</summary>
     public const float DragDuration = 1f;
-    private const float HolePadding = 12f;
     /// <summary>The step's own hole and, for a drag, both of its ends.</summary>
     public const int MaxHoles = 3;
     private const float DescriptionPop = 0.3f;
     private const float DescriptionPulse = 1.1f;
     private const float DescriptionShrink = 0.1f;
     private const float DescriptionGap = 40f;
+    /// <summary>How far the text keeps from what it must not cover, which also takes in its breathing.</summary>
+    private const float DescriptionMargin = 24f;
+    private const float DescriptionScanStep = 8f;
     /// <summary>The bars at the top and the foot of the screens, which the text keeps off.</summary>
     private const float TopBarHeight = 160f;
     private const float BottomBarHeight = 200f;
@@ -50,11 +52,16 @@ public sealed class TutorialOverlay : Component
     public TutorialParams tutorialParams = new();
 
     private UiRect? _target;
+    private UiRect? _pokeTarget;
     private HandMotion _motion;
     private Func<(UiRect From, UiRect To)?>? _dragPath;
     // Filled again every frame the dim is up: kept, so that a frame allocates nothing.
     private readonly List<Rect> _holes = new(MaxHoles);
     private readonly Rect[] _pieces = new Rect[DimLayout.MaxPieces(MaxHoles)];
+    // The titles and labels the text leaves readable, gathered once per step; their rectangles, every frame.
+    private readonly List<UiRect> _keepClear = new();
+    private readonly List<Rect> _clearRects = new();
+    private int _sweeps;
 
     public UiRect? Target => _target;
 
@@ -67,9 +74,15 @@ public sealed class TutorialOverlay : Component
             root.GameObject.SetActive(false);
     }
 
-    public void Show(UiRect target, ItemConfig config, HandMotion motion, UiRect? pokeTarget, Func<(UiRect From, UiRect To)?>? dragPath)
+    /// <param name="keepClear">Titles and labels around the step's element that the text must leave in sight.</param>
+    public void Show(UiRect target, ItemConfig config, HandMotion motion, UiRect? pokeTarget, Func<(UiRect From, UiRect To)?>? dragPath,
+        IEnumerable<UiRect>? keepClear = null)
     {
         _target = target;
+        _pokeTarget = pokeTarget ?? target;
+        _keepClear.Clear();
+        if (keepClear != null)
+            _keepClear.AddRange(keepClear);
         _motion = config.ShowHand ? motion : HandMotion.None;
         _dragPath = dragPath;
         frame.Sprite = circleSprite;
@@ -104,6 +117,8 @@ public sealed class TutorialOverlay : Component
     public void Hide()
     {
         _target = null;
+        _pokeTarget = null;
+        _keepClear.Clear();
         _motion = HandMotion.None;
         _dragPath = null;
         hand.StopStrategy();
@@ -136,7 +151,7 @@ public sealed class TutorialOverlay : Component
     }
 
     /// <summary>The hole over the step's own element, in the overlay's own space (bottom-left origin), clamped to the screen; none without a target.</summary>
-    public Rect? Hole() => _target == null ? null : Padded(_target);
+    public Rect? Hole() => _target == null ? null : OnScreen(_target);
 
     /// <summary>
     /// Every lit rectangle: the step's element and, for a drag step, where the drag starts and where it ends, so the
@@ -148,20 +163,51 @@ public sealed class TutorialOverlay : Component
         _holes.Clear();
         if (_target == null)
             return;
-        _holes.Add(Padded(_target));
+        // Each exactly its element: a card or a unit has neighbours of its kind right beside it, and the sell zone
+        // sits on the window's edge.
+        _holes.Add(OnScreen(_target));
         if (_motion == HandMotion.DragAndDrop && _dragPath?.Invoke() is { } path)
         {
-            // Tight: a card or a unit has neighbours of its kind right beside it.
-            _holes.Add(Padded(path.From, 0f));
-            _holes.Add(Padded(path.To, 0f));
+            _holes.Add(OnScreen(path.From));
+            _holes.Add(OnScreen(path.To));
         }
     }
 
-    private Rect Padded(UiRect element, float padding = HolePadding)
+    private Rect OnScreen(UiRect element)
     {
         var (min, max) = Bounds(element);
         var size = root.Size;
-        return Rect.FromMinMax(Vec2.Clamp(min - new Vec2(padding), Vec2.Zero, size), Vec2.Clamp(max + new Vec2(padding), Vec2.Zero, size));
+        return Rect.FromMinMax(Vec2.Clamp(min, Vec2.Zero, size), Vec2.Clamp(max, Vec2.Zero, size));
+    }
+
+    /// <summary>
+    /// Where the hand goes: between the drag's two ends, or over its poke, with the picture it draws above and
+    /// beside its fingertip; none without a hand.
+    /// </summary>
+    private Rect? HandSweep()
+    {
+        Vec2 from, to;
+        if (_motion == HandMotion.DragAndDrop && _dragPath?.Invoke() is { } path)
+        {
+            from = Centre(path.From);
+            to = Centre(path.To);
+        }
+        else if (_motion == HandMotion.Pointer && _pokeTarget != null)
+        {
+            from = Centre(_pokeTarget);
+            float radians = HandAngle * MathF.PI / 180f;
+            to = from + new Vec2(MathF.Sin(radians), -MathF.Cos(radians)) * PokeDistance;
+        }
+        else
+            return null;
+        var reach = hand.GameObject.UiRect.Size;
+        return Rect.FromMinMax(Vec2.Min(from, to) - new Vec2(reach.X / 2f, reach.Y / 4f), Vec2.Max(from, to) + new Vec2(reach.X / 2f, reach.Y));
+    }
+
+    private Vec2 Centre(UiRect element)
+    {
+        var (min, max) = Bounds(element);
+        return (min + max) / 2f;
     }
 
     private (Vec2 Min, Vec2 Max) Bounds(UiRect element)
@@ -187,37 +233,64 @@ public sealed class TutorialOverlay : Component
         }
         Place(roundCut.RectTransform, hole.Min, hole.Size);
         Place(frame.GameObject.UiRect, hole.Min, hole.Size);
-        descriptionBox.AnchoredPosition = new Vec2(size.X / 2f, DescriptionY(_holes, size) + descriptionBox.Size.Y / 2f);
+        CollectClearRects();
+        descriptionBox.AnchoredPosition = new Vec2(size.X / 2f, DescriptionY(size) + descriptionBox.Size.Y / 2f);
+    }
+
+    /// <summary>After the holes: the hand's sweep, then the titles; the text tries to keep off all, then off the first two.</summary>
+    private void CollectClearRects()
+    {
+        _clearRects.Clear();
+        if (HandSweep() is { } sweep)
+            _clearRects.Add(sweep);
+        _sweeps = _clearRects.Count;
+        foreach (var element in _keepClear)
+        {
+            if (element.GameObject.ActiveInHierarchy)
+                _clearRects.Add(OnScreen(element));
+        }
     }
 
     /// <summary>
-    /// The text's bottom: clear of every hole and between the bars, first tried above the step's own hole, then below
-    /// it, then beside the other holes; holes that leave no such place (a whole screen) take the text inside the top
-    /// of the step's hole.
+    /// The text's bottom: between the bars, as near the step's own hole as it can be while it covers no hole, not the
+    /// hand's way and none of the titles kept clear; failing that, it may cover the titles; holes that leave no such
+    /// place (a whole screen) take the text inside the top of the step's hole.
     /// </summary>
-    private float DescriptionY(List<Rect> holes, Vec2 size)
+    private float DescriptionY(Vec2 size)
     {
+        var own = _holes[0];
+        if ((NearestClearY(size, own, _clearRects.Count) ?? NearestClearY(size, own, _sweeps)) is { } y)
+            return y;
         float height = descriptionBox.Size.Y;
-        var box = descriptionBox.Size;
-        foreach (var hole in holes)
-        {
-            for (int side = 0; side < 2; side++)
-            {
-                float y = side == 0 ? hole.YMax + DescriptionGap : hole.Y - DescriptionGap - height;
-                var text = new Rect((size.X - box.X) / 2f, y, box.X, height);
-                if (y >= BottomBarHeight && y + height <= size.Y - TopBarHeight && !OverlapsAny(holes, text))
-                    return y;
-            }
-        }
-        var own = holes[0];
         return Math.Max(BottomBarHeight, Math.Min(own.YMax, size.Y - TopBarHeight) - DescriptionGap - height);
     }
 
-    private static bool OverlapsAny(List<Rect> holes, Rect text)
+    private float? NearestClearY(Vec2 size, Rect own, int kept)
     {
-        foreach (var other in holes)
+        var box = descriptionBox.Size;
+        float? best = null;
+        float bestDistance = float.MaxValue;
+        for (float y = BottomBarHeight; y + box.Y <= size.Y - TopBarHeight; y += DescriptionScanStep)
         {
-            if (Overlap(other, text))
+            var text = new Rect((size.X - box.X) / 2f - DescriptionMargin, y - DescriptionMargin, box.X + 2f * DescriptionMargin, box.Y + 2f * DescriptionMargin);
+            if (OverlapsAny(_holes, text, _holes.Count) || OverlapsAny(_clearRects, text, kept))
+                continue;
+            // Best a gap away from the step's own hole, above or below it.
+            float distance = Math.Abs(Math.Max(own.Y - (y + box.Y), y - own.YMax) - DescriptionGap);
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = y;
+            }
+        }
+        return best;
+    }
+
+    private static bool OverlapsAny(List<Rect> rects, Rect text, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            if (Overlap(rects[i], text))
                 return true;
         }
         return false;

@@ -222,6 +222,6 @@ public sealed class TutorialService : Component, ITutorialService
             _ => HandMotion.None,
         };
         var dragPath = (uiItem as DragAndDropTutorialItem)?.dragPath;
-        overlay.Show(uiItem.RectTransform, item.Config, motion, uiItem.HandParent, dragPath);
+        overlay.Show(uiItem.LitRect, item.Config, motion, uiItem.HandParent, dragPath, uiItem.keepClear?.Invoke());
     }
 }

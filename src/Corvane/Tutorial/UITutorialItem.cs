@@ -19,6 +19,12 @@ public class UITutorialItem : TutorialItem
     /// <summary>The element the pointing hand aims at when it is not the item itself.</summary>
     public Func<UiRect?>? handTarget;
 
+    /// <summary>The element lit when it is not the item itself (the item may be larger, so its centre can be reached).</summary>
+    public Func<UiRect?>? litTarget;
+
+    /// <summary>The titles and labels about the element that the step's text leaves in sight.</summary>
+    public Func<IEnumerable<UiRect>>? keepClear;
+
     /// <summary>
     /// A layer of the player's own pieces drawn over the element (the units on the grid, the card or unit being
     /// dragged): unlike a dialog, they do not hide the step.
@@ -31,6 +37,8 @@ public class UITutorialItem : TutorialItem
     public UiRect RectTransform => GameObject.UiRect;
 
     public UiRect HandParent => handTarget?.Invoke() ?? RectTransform;
+
+    public UiRect LitRect => litTarget?.Invoke() ?? RectTransform;
 
     protected override void OnEnable()
     {

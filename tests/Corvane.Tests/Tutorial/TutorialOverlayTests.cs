@@ -6,6 +6,9 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Mathematics;
 using Engine.UI;
+using Corvane.UI.Screens;
+using Corvane.UI.Upgrades;
+using Engine.Storage;
 
 namespace Corvane.Tests.Tutorial;
 
@@ -18,6 +21,8 @@ public sealed class TutorialOverlayTests
     {
         PlaceUnit,
         SellUnit,
+        AttackNext,
+        BuyUpgrade,
     }
 
     [Theory]
@@ -71,6 +76,100 @@ public sealed class TutorialOverlayTests
         Assert.True(inTargets.Count == 0, $"the dim covers {inTargets.Count} points of the target, first {inTargets.FirstOrDefault()}");
         Assert.True(strays.Count == 0, $"the hole lets the pointer reach {strays.Count} points of other elements: {string.Join("; ", strays.Take(5))}");
     }
+
+    [Theory]
+    [InlineData(Stage.PlaceUnit, 540, 960)]
+    [InlineData(Stage.PlaceUnit, 1280, 720)]
+    [InlineData(Stage.SellUnit, 540, 960)]
+    [InlineData(Stage.SellUnit, 1280, 720)]
+    [InlineData(Stage.AttackNext, 540, 960)]
+    [InlineData(Stage.AttackNext, 1280, 720)]
+    [InlineData(Stage.BuyUpgrade, 540, 960)]
+    [InlineData(Stage.BuyUpgrade, 1280, 720)]
+    public void The_text_leaves_the_lit_elements_the_drag_and_the_titles_in_sight_and_the_light_stays_on_the_target(Stage stage, int width, int height)
+    {
+        var run = AtStage(stage, width, height);
+        var item = (UITutorialItem)run.Service.CurrentItem!;
+        var overlay = run.Service.Overlay!;
+        var lit = new List<UiRect> { item.LitRect };
+        var kept = new List<(string Name, Rect Area)>();
+        if (item is DragAndDropTutorialItem { DragPath: { } path })
+        {
+            lit.AddRange([path.From, path.To]);
+            var (from, to) = (Centre(ScreenRect(path.From)), Centre(ScreenRect(path.To)));
+            kept.Add(("the drag's way", Rect.FromMinMax(Vec2.Min(from, to), Vec2.Max(from, to))));
+        }
+        kept.AddRange(lit.Select(element => (element.GameObject.Name, ScreenRect(element))));
+        kept.AddRange(Titles(run, stage).Select(title => ($"the title \"{title.Text}\"", ScreenRect(title.RectTransform))));
+
+        var text = ScreenRect(overlay.descriptionBox);
+        Assert.InRange(text.Y, 0f, height - text.Height);
+        foreach (var (name, area) in kept)
+            Assert.False(Overlap(text, area), $"the text at {text} covers {name} at {area}");
+
+        // Just outside the lit element, but on no other lit element, the dim takes the pointer.
+        var host = run.Game.Host.Host;
+        var own = ScreenRect(item.LitRect);
+        var lightOutside = new List<Vec2>();
+        for (float t = 0f; t <= 1f; t += 0.05f)
+        {
+            foreach (var point in new[]
+                     {
+                         new Vec2(own.X + t * own.Width, own.Y - 6f), new Vec2(own.X + t * own.Width, own.YMax + 6f),
+                         new Vec2(own.X - 6f, own.Y + t * own.Height), new Vec2(own.XMax + 6f, own.Y + t * own.Height),
+                     })
+            {
+                if (point.X < 0f || point.Y < 0f || point.X >= width || point.Y >= height || lit.Any(element => Inside(element, point, inset: -8f) && element != item.LitRect))
+                    continue;
+                var hits = host.HitTest(point);
+                if (hits.Count == 0 || !overlay.Owns(hits[0]))
+                    lightOutside.Add(point);
+            }
+        }
+        Assert.True(lightOutside.Count == 0, $"the light runs past {item.LitRect.GameObject.Name} at {own}: {string.Join("; ", lightOutside.Take(5))}");
+    }
+
+    private static TutorialRun AtStage(Stage stage, int width, int height)
+    {
+        if (stage is Stage.PlaceUnit or Stage.SellUnit)
+        {
+            var level = new TutorialRun();
+            level.Game.Host.Host.Resize(width, height);
+            level.Game.Settle();
+            level.Wait();
+            if (stage == Stage.SellUnit)
+                ToTheSellStep(level);
+            return level;
+        }
+        var store = new MemoryKeyValueStore();
+        store.SetInt(GameManager.FirstSessionKey, 1);
+        store.SetString("LevelsModelSaves", "{\"CompletedLevels\":[0],\"CompletedBosses\":{}}");
+        store.SetString("CurrencyModelSaves", "{\"CurrencyValet\":{\"Gems\":100}}");
+        var run = new TutorialRun(store);
+        run.Game.Host.Host.Resize(width, height);
+        run.Game.TutorialStepsDone(stage == Stage.AttackNext ? TutorialSteps.FirstLevel.Concat([TutorialSteps.OpenWorkshop, TutorialSteps.BuyUpgrade]) : TutorialSteps.FirstLevel);
+        run.Game.Settle();
+        run.Wait();
+        if (stage == Stage.AttackNext)
+            run.Game.TapNextLevel();
+        else
+            run.Tap(run.At(((UITutorialItem)run.Service.CurrentItem!).RectTransform));
+        run.Game.Settle();
+        run.Wait(60);
+        Assert.Equal(stage == Stage.AttackNext ? TutorialSteps.AttackNext.Id : TutorialSteps.BuyUpgrade.Id, run.CurrentStep);
+        return run;
+    }
+
+    /// <summary>The titles and names about the step's element that a player reads to follow it.</summary>
+    private static IEnumerable<Label> Titles(TutorialRun run, Stage stage) => stage switch
+    {
+        Stage.AttackNext => [run.World.FindComponent<MainMenuScreen>()!.levelText],
+        Stage.BuyUpgrade => run.World.FindComponents<UpgradeCard>().Select(card => card.header)
+            .Append(run.World.FindComponents<Label>().First(label => label.Text == MenuSceneBuilder.WorkshopTitle && label.Transform.IsChildOf(run.World.FindComponent<UpgradeMenuScreen>()!.Transform))),
+        _ => [],
+    };
+
+    private static Vec2 Centre(Rect rect) => new(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
 
     [Fact]
     public void The_text_pops_in_then_breathes_to_a_tenth_larger_and_back_and_shrinks_away_in_a_tenth_of_a_second()
