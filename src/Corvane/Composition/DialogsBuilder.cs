@@ -143,14 +143,15 @@ internal sealed class DialogsBuilder
     /// <summary>The settings dialog; the menu's Settings button and the pause dialog's open it.</summary>
     public SettingsDialog Settings()
     {
-        var frame = Frame(nameof(SettingsDialog), new Vec2(820f, 1160f), "Settings");
+        var frame = Frame(nameof(SettingsDialog), new Vec2(820f, 1300f), "Settings");
         var backgroundButton = frame.Background.GameObject.AddComponent<Button>();
         var closeButton = CloseButton(frame.Card);
-        SoundControlsBuilder.Build(frame.Card, _art, _game.SoundSettings, UiFactory.Center, new Vec2(0f, 170f));
-        var (vibrationButton, vibrationText) = SettingRow(frame.Card, "Vibration", -110f);
-        var (fullScreenButton, fullScreenText) = SettingRow(frame.Card, "Full screen (F11)", -250f);
-        var (multisamplingButton, multisamplingText) = SettingRow(frame.Card, "Multisampling", -390f);
-        UiFactory.Rect("MultisamplingNote", frame.Card, UiFactory.Center, new Vec2(0f, -480f), new Vec2(680f, 50f))
+        SoundControlsBuilder.Build(frame.Card, _art, _game.SoundSettings, UiFactory.Center, new Vec2(0f, 240f));
+        var (vibrationButton, vibrationText) = SettingRow(frame.Card, "Vibration", -40f);
+        var (fullScreenButton, fullScreenText) = SettingRow(frame.Card, "Full screen (F11)", -180f);
+        var (scaleButton, scaleText) = SettingRow(frame.Card, "Interface size", -320f);
+        var (multisamplingButton, multisamplingText) = SettingRow(frame.Card, "Multisampling", -460f);
+        UiFactory.Rect("MultisamplingNote", frame.Card, UiFactory.Center, new Vec2(0f, -550f), new Vec2(680f, 50f))
             .AddLabel("Applies at the next start", _art.Font, 34f, GameSceneArt.DarkTextColor);
         return Dialog<SettingsDialog>(frame, dialog =>
         {
@@ -162,6 +163,9 @@ internal sealed class DialogsBuilder
             dialog.vibrationText = vibrationText;
             dialog.fullScreenButton = fullScreenButton;
             dialog.fullScreenText = fullScreenText;
+            dialog.interfaceScale = _game.InterfaceScale;
+            dialog.scaleButton = scaleButton;
+            dialog.scaleText = scaleText;
             dialog.multisampling = _game.Multisampling;
             dialog.multisamplingButton = multisamplingButton;
             dialog.multisamplingText = multisamplingText;

@@ -48,7 +48,7 @@ public sealed class GameComposition
         TutorialProgress.levelsModel = LevelsModel;
         TutorialProgress.firstLevelSteps = TutorialSteps.FirstLevel;
         UpgradesModel.levelsModel = LevelsModel;
-        SaveData.models = [CurrencyModel, VibrationController, SoundSettings, BattleSpeed, DisplaySettings, LevelsModel, UpgradesModel, TutorialProgress];
+        SaveData.models = [CurrencyModel, VibrationController, SoundSettings, BattleSpeed, DisplaySettings, InterfaceScale, LevelsModel, UpgradesModel, TutorialProgress];
         foreach (var model in SaveData.models)
             model.saveData = SaveData;
     }
@@ -124,6 +124,8 @@ public sealed class GameComposition
     public DisplaySettings DisplaySettings { get; } = new();
 
     public MultisamplingChoice Multisampling { get; } = new();
+
+    public InterfaceScale InterfaceScale { get; } = new();
 
     public ScreenManager ScreenManager { get; } = new();
 

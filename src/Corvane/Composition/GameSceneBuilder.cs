@@ -78,10 +78,10 @@ public sealed class GameSceneBuilder : ISceneBuilder
         new GameObject(nameof(PoolManager)).AddComponent<PoolManager>(manager => manager.controllers = [GridItemsPool, UiPool]);
 
         // Every shot, trail and burst of the battle is drawn before the interface and its dialogs.
-        var canvas = PortraitScreen.CreateCanvas(sortingOrder: SortingOrders.Interface);
+        var canvas = PortraitScreen.CreateCanvas(sortingOrder: SortingOrders.Interface, interfaceScale: _game.InterfaceScale);
         var camera = canvas.GetComponent<Canvas>()!.Camera!;
         // The level's ground covers the whole window, on a canvas of its own drawn before the battle field that stands on it.
-        var groundCanvas = PortraitScreen.CreateCanvas(camera, "GroundCanvas", GroundSortingOrder);
+        var groundCanvas = PortraitScreen.CreateCanvas(camera, "GroundCanvas", GroundSortingOrder, _game.InterfaceScale);
         PortraitScreen.AddTiledGround(groundCanvas.UiRect, _game.LevelsModel.CurrentLevel?.Background);
         var screenRect = PortraitScreen.CreateColumn(nameof(GameScreen), canvas.Transform);
         var group = screenRect.GameObject.AddComponent<UiGroup>();

@@ -44,7 +44,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
     public void Build(World world, GameComposition game)
     {
         var art = new GameSceneArt(world.Resources);
-        var canvas = PortraitScreen.CreateCanvas();
+        var canvas = PortraitScreen.CreateCanvas(interfaceScale: game.InterfaceScale);
         // The world map's camera draws the ground; the interface goes over it.
         var camera = canvas.GetComponent<Canvas>()!.Camera!;
         camera.Clear = Engine.Cameras.CameraClear.Nothing;

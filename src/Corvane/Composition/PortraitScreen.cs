@@ -24,17 +24,21 @@ internal static class PortraitScreen
 
     /// <summary>
     /// The scene's main camera and, drawn through it, a canvas that keeps the reference height whatever the window's
-    /// shape. The canvas lies in the plane z = 0, where grid items are put back on their cells.
+    /// shape. The canvas lies in the plane z = 0, where grid items are put back on their cells. With
+    /// <paramref name="interfaceScale"/> the player's size holds, and the camera zooms out with the interface.
     /// </summary>
-    public static GameObject CreateCanvas(string name = "Canvas", int sortingOrder = 0)
+    public static GameObject CreateCanvas(string name = "Canvas", int sortingOrder = 0, InterfaceScale? interfaceScale = null)
     {
         var camera = new GameObject("Main Camera") { Transform = { Position = new Vec3(0f, 0f, -CanvasDistance) } }
             .AddComponent<Camera>(component => component.OrthographicSize = ReferenceResolution.Y / 2f / CanvasUnitsPerWorldUnit);
-        return CreateCanvas(camera, name, sortingOrder);
+        return CreateCanvas(camera, name, sortingOrder, interfaceScale, camera);
     }
 
     /// <summary>Another canvas drawn through <paramref name="camera"/>; a lower <paramref name="sortingOrder"/> is drawn first.</summary>
-    public static GameObject CreateCanvas(Camera camera, string name, int sortingOrder = 0)
+    public static GameObject CreateCanvas(Camera camera, string name, int sortingOrder = 0, InterfaceScale? interfaceScale = null) =>
+        CreateCanvas(camera, name, sortingOrder, interfaceScale, null);
+
+    private static GameObject CreateCanvas(Camera camera, string name, int sortingOrder, InterfaceScale? interfaceScale, Camera? zoomed)
     {
         var canvas = GameObject.CreateUi(name);
         canvas.AddComponent<Canvas>(component =>
@@ -58,6 +62,8 @@ internal static class PortraitScreen
             adjuster.minMatch = 1f;
             adjuster.maxMatch = 0f;
             adjuster.maxAspect = NarrowAspect;
+            adjuster.interfaceScale = interfaceScale;
+            adjuster.camera = zoomed;
         });
         return canvas;
     }

@@ -19,8 +19,14 @@ public sealed class CanvasScaler : Component
         set => _match = MathUtil.Clamp01(value);
     }
 
+    /// <summary>The most screen pixels per canvas unit, whatever the screen: a large screen may keep the interface smaller than fitting it.</summary>
+    public float MaxScaleFactor { get; set; } = float.PositiveInfinity;
+
     /// <summary>Screen pixels per canvas unit on a screen of <paramref name="screenSize"/> pixels.</summary>
-    public float ScaleFactorFor(Vec2 screenSize)
+    public float ScaleFactorFor(Vec2 screenSize) => MathF.Min(FitScaleFactorFor(screenSize), MaxScaleFactor);
+
+    /// <summary>Screen pixels per canvas unit that fit the reference resolution to <paramref name="screenSize"/>, before <see cref="MaxScaleFactor"/>.</summary>
+    public float FitScaleFactorFor(Vec2 screenSize)
     {
         float widthLog = MathF.Log2(screenSize.X / ReferenceResolution.X);
         float heightLog = MathF.Log2(screenSize.Y / ReferenceResolution.Y);

@@ -13,6 +13,9 @@ public class DamagedSettingsTests
     [InlineData(BattleSpeed.SaveKey, "4")]
     [InlineData(DisplaySettings.FullScreenKey, "{\"IsOn\":\"yes\"}")]
     [InlineData(DisplaySettings.FullScreenKey, "true")]
+    [InlineData(InterfaceScale.SaveKey, "{\"Percent\":110}")]
+    [InlineData(InterfaceScale.SaveKey, "{\"Percent\":\"big\"}")]
+    [InlineData(InterfaceScale.SaveKey, "150")]
     public void A_damaged_setting_is_set_aside_its_default_is_used_and_the_others_still_load(string key, string damaged)
     {
         var store = TestWorld.TutorialDone(new MemoryKeyValueStore());
@@ -24,6 +27,7 @@ public class DamagedSettingsTests
 
         Assert.Equal(1, run.Game.BattleSpeed.Multiplier);
         Assert.False(run.Host.World.Screen.WantsFullScreen);
+        Assert.Equal(InterfaceScale.Fit, run.Game.InterfaceScale.Percent);
         Assert.Equal(0.3f, run.Host.World.Audio.Sounds.Volume, 3);
         Assert.Equal(damaged, store.GetString(key + PrefsUtils.DamagedSuffix));
     }

@@ -4,7 +4,7 @@ namespace Corvane.UI.Dialogs;
 
 /// <summary>
 /// The player's settings in one place, from the menu and from the pause: the sound controls, the vibration (a small
-/// shake of the view on a desktop) full screen (also F11) and the multisampling, which the window takes at its next start. Each change is saved at once by its own model.
+/// shake of the view on a desktop) full screen (also F11), the interface size and the multisampling, which the window takes at its next start. Each change is saved at once by its own model.
 /// </summary>
 public sealed class SettingsDialog : SimpleDialogWithTransition
 {
@@ -16,6 +16,9 @@ public sealed class SettingsDialog : SimpleDialogWithTransition
     public Label vibrationText = null!;
     public Button fullScreenButton = null!;
     public Label fullScreenText = null!;
+    public InterfaceScale interfaceScale = null!;
+    public Button scaleButton = null!;
+    public Label scaleText = null!;
     public MultisamplingChoice multisampling = null!;
     public Button multisamplingButton = null!;
     public Label multisamplingText = null!;
@@ -30,6 +33,8 @@ public sealed class SettingsDialog : SimpleDialogWithTransition
             Show();
         });
         Bind(fullScreenButton, displaySettings.ToggleFullScreen);
+        Bind(scaleButton, interfaceScale.Next);
+        interfaceScale.Changed += Show;
         Bind(multisamplingButton, () =>
         {
             multisampling.Next();
@@ -41,6 +46,7 @@ public sealed class SettingsDialog : SimpleDialogWithTransition
     protected override void OnDestroy()
     {
         displaySettings.Changed -= Show;
+        interfaceScale.Changed -= Show;
         base.OnDestroy();
     }
 
@@ -54,6 +60,7 @@ public sealed class SettingsDialog : SimpleDialogWithTransition
     {
         vibrationText.Text = vibrationController.IsOn ? "On" : "Off";
         fullScreenText.Text = displaySettings.IsFullScreen ? "On" : "Off";
+        scaleText.Text = interfaceScale.Label;
         multisamplingText.Text = multisampling.Label;
     }
 }
