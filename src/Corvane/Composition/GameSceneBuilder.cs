@@ -116,7 +116,13 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var battle = world.FindComponent<BattleManager>() ?? throw new InvalidOperationException("The battle field has no battle manager for the shop.");
         shop.waveProgress = battle;
         screen.WorldComponents = UiFactory.Stretch("WorldComponents", screenRect);
-        BuildWaveCleared(screenRect, art, battle, coinCounter);
+        var flight = BuildWaveCleared(screenRect, art, battle, coinCounter);
+        screenRect.GameObject.AddComponent<LeftoverCoins>(component =>
+        {
+            component.shop = shop;
+            component.flight = flight;
+            component.counter = coinCounter;
+        });
         BuildWaveScout(screenRect, art, battle);
 
         var dialogs = new DialogsBuilder(_game, art, canvas.Transform);
@@ -142,8 +148,11 @@ public sealed class GameSceneBuilder : ISceneBuilder
 
     private const int FlyingCoins = 8;
 
-    /// <summary>The banner over the field and the coins that fly from it to the counter when a wave is cleared.</summary>
-    private static void BuildWaveCleared(UiRect screen, GameSceneArt art, BattleManager battle, Counter counter)
+    /// <summary>
+    /// The banner over the field and the coins that fly from it to the counter when a wave is cleared; the same coins
+    /// fly for the shop's leftovers.
+    /// </summary>
+    private static CoinFlight BuildWaveCleared(UiRect screen, GameSceneArt art, BattleManager battle, Counter counter)
     {
         var banner = HintBuilder.Build(screen, art, UiFactory.Top, new Vec2(0f, -560f), big: true);
         banner.shownSeconds = BattleManager.WaveClearedSeconds;
@@ -155,6 +164,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
             component.flight = flight;
             component.counter = counter.image.Transform;
         });
+        return flight;
     }
 
     private const int ScoutPictures = 5;

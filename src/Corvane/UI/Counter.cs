@@ -19,6 +19,8 @@ public sealed class Counter : Component
 
     private Transform _transform = null!;
     private long _startFrame;
+    private bool _held;
+    private float _heldUntil;
 
     protected override void Start()
     {
@@ -46,13 +48,31 @@ public sealed class Counter : Component
 
     public void Add(CurrencyType type)
     {
-        if (type != currencyType)
+        if (type != currencyType || _held)
             return;
         // A change before the counter was ever drawn (the start coins of a level) has nobody to pop for.
         if (World.Time.FrameCount == _startFrame)
             SetCounter();
         else
             CounterScaleTween(_transform, SetCounter);
+    }
+
+    /// <summary>
+    /// Keeps showing the old balance for <paramref name="seconds"/> of real time, then pops to the new one: for coins
+    /// paid at once but seen flying to the counter first.
+    /// </summary>
+    public void HoldFor(float seconds)
+    {
+        _held = true;
+        _heldUntil = World.Time.UnscaledTimeSinceStart + seconds;
+    }
+
+    protected override void Update()
+    {
+        if (!_held || World.Time.UnscaledTimeSinceStart < _heldUntil)
+            return;
+        _held = false;
+        CounterScaleTween(_transform, SetCounter);
     }
 
     /// <summary>The number changes at the top of the pop; changes during a pop show at once without another pop.</summary>

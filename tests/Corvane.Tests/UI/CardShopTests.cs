@@ -104,4 +104,28 @@ public class CardShopTests
 
         Assert.Equal(new HashSet<UnitType> { UnitType.Soldier, UnitType.Tank }, kinds);
     }
+    [Fact]
+    public void Leftovers_sold_at_the_battle_fly_to_the_coin_counter_which_counts_them_as_they_land()
+    {
+        var game = new ArrangementGame(Field, startCoins: 20, freeOffers: 2);
+        var counter = game.World.FindComponents<Counter>().Single(c => c.currencyType == CurrencyType.Coins);
+        var flight = game.World.FindComponent<CoinFlight>()!;
+        game.PlaceUnit(game.Soldier, 1, 0, 0);
+        game.Settle();
+        Assert.Equal("20", counter.counterText.Text);
+        int paid = 20 + SellZone.GetPrice(game.Card(0).Tier) + SellZone.GetPrice(game.Card(1).Tier);
+
+        game.Tap(game.World.FindComponent<ToBattleButton>()!);
+
+        Assert.Equal(paid, game.Coins);
+        game.Host.Step(10);
+        Assert.Equal("20", counter.counterText.Text);
+        var flying = flight.coins.Where(coin => coin.GameObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(flying);
+        Assert.All(flying, coin => Assert.True(coin.Transform.Position.Y < counter.image.Transform.Position.Y, "a coin starts at the counter, not the row"));
+
+        game.Host.Step((int)(LeftoverCoins.FlightSeconds * 60) + 20);
+        Assert.Equal(paid.ToString(), counter.counterText.Text);
+        Assert.All(flight.coins, coin => Assert.False(coin.GameObject.ActiveInHierarchy));
+    }
 }

@@ -237,9 +237,27 @@ public sealed class CardsController : Component
 
     public void OnCurrencyAdded(CurrencyType type) => UpdateButton();
 
+    /// <summary>Raised at Battle just before the cards left in the shop are paid for: where they stand, and the coins they bring.</summary>
+    public event Action<Vec3, int>? OnLeftoversSelling;
+
     /// <summary>Unit and bonus cards are paid for; a booster card left in the shop is lost.</summary>
     private void SellLeftovers()
     {
+        int coins = 0;
+        var middle = Vec3.Zero;
+        int sold = 0;
+        foreach (var slot in Slots)
+        {
+            int? tier = slot.SlotState == SlotState.Card && slot.GetCard<UnitCard>() is { } unit ? unit.Tier
+                : slot.SlotState == SlotState.Bonus ? 0 : null;
+            if (tier is not { } level)
+                continue;
+            coins += SellZone.GetPrice(level);
+            middle += slot.Transform.Position;
+            sold++;
+        }
+        if (sold > 0)
+            OnLeftoversSelling?.Invoke(middle / sold, coins);
         foreach (var slot in Slots)
         {
             if (slot.SlotState == SlotState.Card && slot.GetCard<UnitCard>() is { } card)
