@@ -120,8 +120,11 @@ public sealed class BattleManager : Component, IWaveProgress
         {
             if (unit == null || GetModelByUnitType<BaseUnitModel>(unit) is not { } model)
                 continue;
-            int rank = Array.IndexOf(priority, model.Type, 0, Math.Min(best + 1, priority.Length));
-            if (rank < 0)
+            var type = model.Type;
+            int rank = 0, ranks = Math.Min(best + 1, priority.Length);
+            while (rank < ranks && priority[rank] != type)
+                rank++;
+            if (rank == ranks)
                 continue;
             if (rank < best)
             {
