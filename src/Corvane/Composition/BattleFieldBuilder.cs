@@ -73,6 +73,7 @@ internal sealed class BattleFieldBuilder
             component.gameStateMachine = _game.GameStateMachine;
             component.currencyModel = _game.CurrencyModel;
             component.tutorialProgress = _game.TutorialProgress;
+            component.sellRecord = _game.SellRecord;
             component.levelsModel = _game.LevelsModel;
             component.levelProgress = screen.LevelProgress;
             component.unitSpawner = spawner;

@@ -48,7 +48,7 @@ public sealed class GameComposition
         TutorialProgress.levelsModel = LevelsModel;
         TutorialProgress.firstLevelSteps = TutorialSteps.FirstLevel;
         UpgradesModel.levelsModel = LevelsModel;
-        SaveData.models = [CurrencyModel, VibrationController, SoundSettings, BattleSpeed, DisplaySettings, InterfaceScale, LevelsModel, UpgradesModel, TutorialProgress];
+        SaveData.models = [CurrencyModel, VibrationController, SoundSettings, BattleSpeed, DisplaySettings, InterfaceScale, LevelsModel, UpgradesModel, TutorialProgress, SellRecord];
         foreach (var model in SaveData.models)
             model.saveData = SaveData;
     }
@@ -116,6 +116,8 @@ public sealed class GameComposition
     public TutorialProgress TutorialProgress { get; } = new();
 
     public VibrationController VibrationController { get; } = new();
+
+    public Corvane.UI.SellRecord SellRecord { get; } = new();
 
     public SoundSettings SoundSettings { get; } = new();
 

@@ -257,6 +257,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
             component.currencyModel = _game.CurrencyModel;
             component.uiPool = UiPool;
             component.levelsModel = _game.LevelsModel;
+            component.sellRecord = _game.SellRecord;
         });
     }
 

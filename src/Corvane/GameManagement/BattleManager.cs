@@ -37,6 +37,9 @@ public sealed class BattleManager : Component, IWaveProgress
     /// <summary>The wave indicator of the game screen.</summary>
     public LevelProgress levelProgress = null!;
     public ITutorialProgress? tutorialProgress;
+
+    /// <summary>Whether the player has sold before; the sell tip of the second level is for one who has not.</summary>
+    public Corvane.UI.SellRecord? sellRecord;
     public UnitSpawner unitSpawner = null!;
     public List<Transform> battleLines = new();
 
@@ -201,7 +204,7 @@ public sealed class BattleManager : Component, IWaveProgress
                     GameManager.Instance?.Win();
                 break;
             case GameState.Arrangement when gameStateMachine.PreviousState == GameState.Transition
-                && level.ID == 1 && CurrentWave is { ID: 0, IsCompleted: true }:
+                && level.ID == 1 && CurrentWave is { ID: 0, IsCompleted: true } && sellRecord?.HasSold != true:
                 GameManager.Instance?.ShowSellTip();
                 break;
         }

@@ -24,6 +24,8 @@ public sealed class SellZone : Component
     /// <summary>Raised after every sale.</summary>
     public event Action? OnSell;
 
+    public SellRecord? sellRecord;
+
     /// <summary>Coins paid for an item of <paramref name="level"/> (a unit's tier; 0 for boosters and bonuses).</summary>
     public static int GetPrice(int level) => ShopRules.SellPrice(level);
 
@@ -50,7 +52,19 @@ public sealed class SellZone : Component
         priceText.Text = string.Format("+{0}", GetPrice(level));
     }
 
+    /// <summary>The player's own sale: a unit, booster or bonus dropped on the zone.</summary>
     public void Sell(int level)
+    {
+        Pay(level);
+        Record.Sold();
+    }
+
+    /// <summary>A card the shop still held at Battle, sold without the player's hand.</summary>
+    public void SellLeftover(int level) => Pay(level);
+
+    private SellRecord Record => sellRecord ?? throw new InvalidOperationException($"[{nameof(SellZone)}] has no {nameof(sellRecord)}.");
+
+    private void Pay(int level)
     {
         int price = GetPrice(level);
         currencyModel.Add(CurrencyType.Coins, price);

@@ -42,7 +42,7 @@ public class GameCompositionTests
         var run = new GameRun();
 
         Assert.Equal(
-            [typeof(CurrencyModel), typeof(VibrationController), typeof(Corvane.Sound.SoundSettings), typeof(BattleSpeed), typeof(DisplaySettings), typeof(InterfaceScale), typeof(LevelsModel), typeof(UpgradesModel), typeof(TutorialProgress)],
+            [typeof(CurrencyModel), typeof(VibrationController), typeof(Corvane.Sound.SoundSettings), typeof(BattleSpeed), typeof(DisplaySettings), typeof(InterfaceScale), typeof(LevelsModel), typeof(UpgradesModel), typeof(TutorialProgress), typeof(Corvane.UI.SellRecord)],
             run.Game.SaveData.models.Select(model => model.GetType()));
     }
 

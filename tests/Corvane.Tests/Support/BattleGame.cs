@@ -26,6 +26,9 @@ public sealed class BattleGame
 
     public BattleGame() => Run = ShippedGame.Returning();
 
+    /// <summary>A run over <paramref name="store"/>, such as the one an earlier run quit with.</summary>
+    public BattleGame(Engine.Storage.MemoryKeyValueStore store) => Run = new ShippedGame(store);
+
     /// <summary>Starts the test's level with <paramref name="waves"/>.</summary>
     public BattleGame Load(params WaveData[] waves)
     {

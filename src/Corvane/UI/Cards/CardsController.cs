@@ -261,9 +261,9 @@ public sealed class CardsController : Component
         foreach (var slot in Slots)
         {
             if (slot.SlotState == SlotState.Card && slot.GetCard<UnitCard>() is { } card)
-                sellZone.Sell(card.Tier);
+                sellZone.SellLeftover(card.Tier);
             else if (slot.SlotState == SlotState.Bonus)
-                sellZone.Sell(0);
+                sellZone.SellLeftover(0);
         }
     }
 
