@@ -276,7 +276,8 @@ internal sealed class DialogsBuilder
         var tip = Text(frame.Card, "Drag a unit onto the sell zone to get coins back for it.", new Vec2(0f, 40f), 50f, new Vec2(680f, 200f));
         tip.WordWrap = true;
         var okButton = MainButton(frame.Card, "OkButton", _art.ButtonGreen, "Got it", "check", new Vec2(0f, -160f), new Vec2(420f, 140f));
-        var circle = UiFactory.Rect("Ring", frame.Root, UiFactory.Center, Vec2.Zero, new Vec2(400f));
+        // An oval just round the zone: the zone sits by the window's corner, where a circle would run off the window.
+        var circle = UiFactory.Rect("Ring", frame.Root, UiFactory.Center, Vec2.Zero, sellZone.SizeDelta + new Vec2(44f, 24f));
         circle.AddImage(_art.Ring, GameSceneArt.RewardColor, raycastTarget: false);
         circle.GameObject.SetActive(false);
         return Dialog<SellZoneTip>(frame, dialog =>

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Corvane.GameManagement;
 using Corvane.Tests.Support;
 using Corvane.UI;
@@ -80,5 +81,29 @@ public class SellTipTests
 
         Assert.True(TipAfterFirstWave(game));
         Assert.Equal("{\"HasSold\":tru", store.GetString(Key + PrefsUtils.DamagedSuffix));
+    }
+    [Fact]
+    public void The_tips_ring_goes_round_the_sell_zone_inside_the_window()
+    {
+        var game = SecondLevel();
+        Assert.True(TipAfterFirstWave(game));
+        var ring = game.Run.Game.DialogsManager.GetDialog<SellZoneTip>()!.circleRect;
+        var host = game.Host.Host;
+
+        var (min, max) = ScreenBox(game, ring);
+        var (zoneMin, zoneMax) = ScreenBox(game, game.Run.World.FindComponent<SellZone>()!.GameObject.UiRect);
+        var size = host.Graphics.ScreenSize;
+        Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= size.X && max.Y <= size.Y, $"the ring runs off the window: {min} {max}");
+        Assert.True(min.X < zoneMin.X && min.Y < zoneMin.Y && max.X > zoneMax.X && max.Y > zoneMax.Y, $"the ring {min} {max} is not round the zone {zoneMin} {zoneMax}");
+    }
+
+    private static (Vec2 Min, Vec2 Max) ScreenBox(BattleGame game, Engine.Core.UiRect rect)
+    {
+        var camera = Engine.UI.Canvas.RootOf(rect)?.EventCamera;
+        var r = rect.Rect;
+        var corners = new[] { new Vec2(r.X, r.Y), new Vec2(r.XMax, r.YMax) }
+            .Select(corner => Engine.UI.UiSpace.WorldToScreenPoint(camera, rect.TransformPoint(new Vec3(corner.X, corner.Y, 0f))))
+            .ToList();
+        return (new Vec2(corners.Min(c => c.X), corners.Min(c => c.Y)), new Vec2(corners.Max(c => c.X), corners.Max(c => c.Y)));
     }
 }
