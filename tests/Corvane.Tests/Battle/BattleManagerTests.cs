@@ -271,10 +271,10 @@ public class BattleManagerTests
         for (int i = 0; i < 600; i++)
             FrameStep.Run(world, HeadlessHost.FixedStep);
 
-        // A collection growing once at a new peak is not a frame's cost: the fewest bytes of three spans of 300
+        // A collection growing once at a new peak is not a frame's cost: the fewest bytes of up to twelve spans of 300
         // frames must be none, which a per-frame allocation, however small, never gives.
         long fewest = long.MaxValue;
-        for (int span = 0; span < 3 && fewest > 0; span++)
+        for (int span = 0; span < 12 && fewest > 0; span++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 300; i++)

@@ -64,4 +64,16 @@ public class AtomicProgressTests
 
         Assert.Single(_store.Flushed);
     }
+
+    [Fact]
+    public void Every_write_of_a_first_launch_holds_the_starting_kind_unlocked()
+    {
+        var store = new FlushRecordingStore();
+        var run = new GameRun(store);
+        run.Settle();
+
+        var upgrades = store.Flushed.Where(disk => disk.ContainsKey("UnitUpgradesDataSaves")).ToList();
+        Assert.NotEmpty(upgrades);
+        Assert.All(upgrades, disk => Assert.Contains($"\"{UpgradesModel.StartingKind}\":0", disk["UnitUpgradesDataSaves"]));
+    }
 }

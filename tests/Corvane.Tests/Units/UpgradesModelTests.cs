@@ -45,7 +45,8 @@ public class UpgradesModelTests
         Assert.True(model.IsUnitUnlocked(UnitType.Soldier));
         Assert.False(model.IsUnitUnlocked(UnitType.Drone));
         Assert.All(new[] { _soldier, _medic, _tank }.SelectMany(AllStats), stat => Assert.Empty(stat.Modifiers));
-        Assert.Equal("""{"Upgrades":{"Soldier":-1,"Medic":-1,"Tank":-1}}""", _world.Store.GetString("UnitUpgradesDataSaves"));
+        // The first record on disk already has the starting kind unlocked, as every later save does.
+        Assert.Equal("""{"Upgrades":{"Soldier":0,"Medic":-1,"Tank":-1}}""", _world.Store.GetString("UnitUpgradesDataSaves"));
     }
 
     [Fact]

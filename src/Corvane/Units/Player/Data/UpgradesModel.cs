@@ -78,6 +78,9 @@ public sealed class UpgradesModel : SaveableModel, IGoogleSheetSerializable
 
     public override void Load()
     {
+        // The record a first launch writes already holds the starting kind unlocked: a kill before the next save
+        // must not leave a store that says the player has no units.
+        this[StartingKind]?.UnlockUnit();
         var defaultRecord = new UnitUpgradesDataSaves(GetUpgradesDictionary());
         var record = Store.Load(defaultRecord);
         if (ReferenceEquals(record, defaultRecord) || record.Upgrades is not { } stored)
