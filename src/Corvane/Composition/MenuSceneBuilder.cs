@@ -85,7 +85,6 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         BuildRank(bar, art, game);
         var workshopTab = BuildBottomMenu(hud, art, game);
         BuildVersion(hud, art);
-        BuildSoundButton(hud, art, game);
 
         var dialogs = new DialogsBuilder(game, art, canvas.Transform);
         dialogs.Settings();
@@ -210,27 +209,13 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         });
     }
 
-    // Between the counters of the top bar; the volumes open under it and close with a second tap.
-    // In the corner beside the bottom tabs.
+    // In the corner beside the bottom tabs: volumes, vibration and the window live in the dialog it opens.
     private static void BuildSettingsButton(UiRect hud, GameSceneArt art, GameComposition game)
     {
         var rect = UiFactory.Rect("SettingsButton", hud, UiFactory.BottomLeft, new Vec2(16f, 40f), new Vec2(168f, 100f));
         rect.AddImage(art.ButtonBlue);
         UiFactory.Stretch("Label", rect, 10f).AddLabel("Settings", art.Font, 36f, GameSceneArt.TextColor, outlineWidth: 4f);
         rect.GameObject.AddComponent<Button>().OnClick += () => game.DialogsManager.OpenDialog<SettingsDialog>();
-    }
-
-    private static void BuildSoundButton(UiRect hud, GameSceneArt art, GameComposition game)
-    {
-        var rect = UiFactory.Rect("SoundButton", hud, UiFactory.Top, new Vec2(0f, -TopBar.Height / 2f), new Vec2(200f, 96f));
-        rect.AddImage(art.ButtonBlue);
-        UiFactory.Stretch("Label", rect, 14f).AddLabel("Sound", art.Font, 44f, GameSceneArt.TextColor, outlineWidth: 4f);
-        var panel = UiFactory.Rect("SoundPanel", hud, UiFactory.Top, new Vec2(0f, -TopBar.Height - SoundControlsBuilder.Size.Y / 2f - 20f),
-            SoundControlsBuilder.Size + new Vec2(60f, 60f));
-        panel.AddImage(art.Panel);
-        SoundControlsBuilder.Build(panel, art, game.SoundSettings, UiFactory.Center, Vec2.Zero);
-        panel.GameObject.SetActive(false);
-        rect.GameObject.AddComponent<Button>().OnClick += () => panel.GameObject.SetActive(!panel.GameObject.ActiveSelf);
     }
 
     // In the bottom corner beside the tabs, small: a player reporting a fault can read it off.

@@ -13,8 +13,9 @@ public class SoundSettingsTests
     public void Volumes_set_in_the_menu_and_the_mute_key_survive_a_restart()
     {
         var first = ShippedGame.Returning();
-        first.Tap(first.World.FindComponents<Engine.UI.Button>().First(b => b.GameObject.Name == "SoundButton"));
-        var controls = first.World.FindComponent<SoundControls>()!;
+        first.Tap(first.World.FindComponents<Engine.UI.Button>().First(b => b.GameObject.Name == "SettingsButton"));
+        first.Host.Step(30);
+        var controls = first.World.FindComponents<SoundControls>().Single(c => c.GameObject.ActiveInHierarchy);
         first.Tap(controls.musicDown);
         first.Tap(controls.musicDown);
         first.Tap(controls.soundsDown);
