@@ -271,16 +271,11 @@ public class BattleManagerTests
         for (int i = 0; i < 600; i++)
             FrameStep.Run(world, HeadlessHost.FixedStep);
 
-        // A collection growing once at a new peak is not a frame's cost: the fewest bytes of up to twelve spans of 300
-        // frames must be none, which a per-frame allocation, however small, never gives.
-        long fewest = long.MaxValue;
-        for (int span = 0; span < 12 && fewest > 0; span++)
+        long fewest = Allocations.FewestBytes(12, () =>
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 300; i++)
                 FrameStep.Run(world, HeadlessHost.FixedStep);
-            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        });
 
         Assert.Equal(GameState.Battle, game.State);
         Assert.Equal(0, fewest);

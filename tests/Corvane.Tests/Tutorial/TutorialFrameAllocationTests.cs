@@ -21,16 +21,11 @@ public sealed class TutorialFrameAllocationTests
         BattleFight.Boot(world, fight: false);
         for (int i = 0; i < 120; i++)
             FrameStep.Run(world, BattleFight.FrameTime);
-        // Something done once (a first call's set-up, a list at a new peak) is not a frame's cost: the fewest bytes of
-        // up to five spans must be none, which a per-frame allocation never gives.
-        long bytes = long.MaxValue;
-        for (int span = 0; span < 5 && bytes > 0; span++)
+        long bytes = Allocations.FewestBytes(5, () =>
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 120; i++)
                 FrameStep.Run(world, BattleFight.FrameTime);
-            bytes = Math.Min(bytes, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        });
         Assert.True(bytes == 0, $"120 arrangement frames allocated {bytes} B");
     }
 }
