@@ -129,6 +129,12 @@ public sealed class GameWindow : IDisposable
         RL.SetTargetFPS(_targetFrameRate);
     }
 
+    /// <summary>Starts drawing a frame into the back buffer.</summary>
+    public void BeginDrawing() => RL.BeginDrawing();
+
+    /// <summary>Shows the frame drawn since <see cref="BeginDrawing"/> and handles the window's events.</summary>
+    public void EndDrawing() => RL.EndDrawing();
+
     /// <summary>
     /// Lets a frame go by without drawing it, the last picture staying on screen: handles the window's events, then
     /// waits the frame's time, as drawing would at the target frame rate.

@@ -95,13 +95,13 @@ public sealed class WindowHost
             }
             else
             {
-                RL.BeginDrawing();
+                _window.BeginDrawing();
                 _pipeline.DrawTaken();
                 if (FirstFrameShownAfter == null && _pipeline.DrawnBatchCount > 0)
                     ShowFirstFrame();
                 if (last && screenshotPath != null)
                     ScreenCapture.SavePng(screenshotPath);
-                RL.EndDrawing();
+                _window.EndDrawing();
             }
             _pipeline.WaitForNext();
             if (last)

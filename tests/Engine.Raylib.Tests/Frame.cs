@@ -3,12 +3,19 @@ using Color = Engine.Mathematics.Color;
 namespace Engine.Raylib.Tests;
 
 /// <summary>The pixels of one drawn frame, read back from the window, row 0 at the top.</summary>
-internal sealed class Frame(Raylib_cs.Color[] pixels, int width)
+internal sealed class Frame(byte[] rgba, int width)
 {
     /// <summary>Rounding in the rasteriser and the 8-bit buffer: a channel may be this far off.</summary>
     private const int Tolerance = 3;
 
-    public Raylib_cs.Color this[int x, int y] => pixels[y * width + x];
+    public (byte R, byte G, byte B) this[int x, int y]
+    {
+        get
+        {
+            int at = (y * width + x) * 4;
+            return (rgba[at], rgba[at + 1], rgba[at + 2]);
+        }
+    }
 
     /// <summary>Fails naming the pixel and both colours unless the pixel shows <paramref name="expected"/> (alpha not compared).</summary>
     public void AssertColor(int x, int y, Color expected)
@@ -22,7 +29,7 @@ internal sealed class Frame(Raylib_cs.Color[] pixels, int width)
     /// <summary>Checks the centre of each quarter of the frame.</summary>
     public void AssertQuadrants(Color topLeft, Color topRight, Color bottomLeft, Color bottomRight)
     {
-        int height = pixels.Length / width;
+        int height = rgba.Length / 4 / width;
         int left = width / 4, right = width * 3 / 4, top = height / 4, bottom = height * 3 / 4;
         AssertColor(left, top, topLeft);
         AssertColor(right, top, topRight);

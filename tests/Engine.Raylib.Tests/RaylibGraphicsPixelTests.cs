@@ -40,28 +40,18 @@ public sealed class RaylibGraphicsPixelTests
     [WindowFact]
     public void A_picture_with_straight_alpha_is_premultiplied_on_upload()
     {
-        var folder = Directory.CreateTempSubdirectory("corvane-gl-").FullName;
-        try
-        {
-            var file = Path.Combine(folder, "half-red.png");
-            var image = RL.GenImageColor(4, 4, new Raylib_cs.Color(255, 0, 0, 128));
-            Assert.True(RL.ExportImage(image, file));
-            RL.UnloadImage(image);
-            var texture = TestWindow.Run(graphics => graphics.LoadTexture(file, "half-red.png"));
+        // Pure red at half alpha, straight (not premultiplied) as a PNG stores it.
+        var file = Path.Combine(AppContext.BaseDirectory, "Pictures", "half-red.png");
+        var texture = TestWindow.Run(graphics => graphics.LoadTexture(file, "half-red.png"));
 
-            var frame = TestWindow.Draw(Screen, graphics =>
-            {
-                graphics.BeginPass(TestWindow.ScreenPass(clear: null));
-                TestWindow.Rectangle(graphics, new DrawBatch(texture, null, default), 0, 0, Size, Size, new Color(1, 1, 1));
-            });
-
-            float a = 128 / 255f;
-            frame.AssertColor(Half, Half, new Color(a + Screen.R * (1 - a), Screen.G * (1 - a), Screen.B * (1 - a)));
-        }
-        finally
+        var frame = TestWindow.Draw(Screen, graphics =>
         {
-            Directory.Delete(folder, recursive: true);
-        }
+            graphics.BeginPass(TestWindow.ScreenPass(clear: null));
+            TestWindow.Rectangle(graphics, new DrawBatch(texture, null, default), 0, 0, Size, Size, new Color(1, 1, 1));
+        });
+
+        float a = 128 / 255f;
+        frame.AssertColor(Half, Half, new Color(a + Screen.R * (1 - a), Screen.G * (1 - a), Screen.B * (1 - a)));
     }
 
     /// <summary>The mask covers the left half and draws no colour; red is then drawn over the top half inside it.</summary>

@@ -40,30 +40,21 @@ internal static class TestWindow
         new(PixelProjection(Size, Size), clear, clearDepth, null);
 
     /// <summary>Draws one frame and returns the pixels it left on screen.</summary>
-    public static Frame Draw(Color frameClear, Action<RaylibGraphics> draw) => Run(graphics => DrawOn(graphics, frameClear, draw));
-
-    private static Frame DrawOn(RaylibGraphics graphics, Color frameClear, Action<RaylibGraphics> draw)
+    public static Frame Draw(Color frameClear, Action<RaylibGraphics> draw) => Thread.Value.Run(window =>
     {
-        RL.BeginDrawing();
-        graphics.BeginFrame(frameClear);
-        draw(graphics);
-        graphics.EndFrame();
-        Raylib_cs.Rlgl.DrawRenderBatchActive();
-        var image = RL.LoadImageFromScreen();
+        window.BeginDrawing();
         try
         {
-            var pixels = new Raylib_cs.Color[image.Width * image.Height];
-            for (int y = 0; y < image.Height; y++)
-            for (int x = 0; x < image.Width; x++)
-                pixels[y * image.Width + x] = RL.GetImageColor(image, x, y);
-            return new Frame(pixels, image.Width);
+            window.Graphics.BeginFrame(frameClear);
+            draw(window.Graphics);
+            window.Graphics.EndFrame();
+            return new Frame(ScreenCapture.ReadRgba(out int width), width);
         }
         finally
         {
-            RL.UnloadImage(image);
-            RL.EndDrawing();
+            window.EndDrawing();
         }
-    }
+    });
 
     /// <summary>A rectangle in pixels whose corners run counter-clockwise on screen (front facing), or clockwise.</summary>
     public static void Rectangle(RaylibGraphics graphics, in DrawBatch batch, float left, float top, float right, float bottom,
