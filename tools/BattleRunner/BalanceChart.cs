@@ -23,6 +23,7 @@ public static class BalanceChart
     [
         ("Win rate within three tries (%)", level => 100 * level.Won, 100),
         ("Tries played", level => level.Tries, 3),
+        ("Army health left at the win (%)", level => 100 * level.HealthLeft, 100),
         ("Coins at the end of the level", level => level.Coins, null),
         ("Gems held after the level", level => level.Gems, null),
     ];

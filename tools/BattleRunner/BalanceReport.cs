@@ -15,6 +15,12 @@ public sealed class BalanceReport
     /// <summary>A level more than this many points below both neighbours is a wall.</summary>
     public const double WallPoints = 30.0;
 
+    /// <summary>A boss whose first-try rate lies this many points below the levels around it is clearly harder.</summary>
+    public const double BossFirstTryPoints = 15.0;
+
+    /// <summary>Or whose winning army keeps this many points less of its health.</summary>
+    public const double BossHealthPoints = 20.0;
+
     private readonly string _contentRoot;
     private readonly RunnerOptions _options;
 
@@ -93,9 +99,9 @@ public sealed class BalanceReport
             var parts = data.Stats.Select(pair =>
             {
                 var (bot, s) = pair;
-                var around = s.Levels.Where(l => Math.Abs(l.Number - boss.Number) is >= 1 and <= 2 && data.Figures.First(f => f.Number == l.Number).Kind != "boss").ToList();
-                var here = s.Levels.First(l => l.Number == boss.Number);
-                return $"{bot.ToString().ToLowerInvariant()} first-try {Percent(here.FirstTry)}% against {Percent(around.Count == 0 ? 0 : around.Average(l => l.FirstTry))}% around it";
+                var (here, around) = BossAndAround(s, data.Figures, boss.Number);
+                return $"{bot.ToString().ToLowerInvariant()} first-try {Percent(here.FirstTry)}% and health left {Percent(here.HealthLeft)}% "
+                    + $"against {Percent(around.FirstTry)}% and {Percent(around.HealthLeft)}% around it{(IsClearlyHarder(here, around) ? ", clearly harder" : ", not clearly harder")}";
             });
             md.AppendLine($"- Boss level {boss.Number}: {string.Join("; ", parts)}.");
         }
@@ -115,7 +121,8 @@ public sealed class BalanceReport
         md.AppendLine();
         md.AppendLine("## Per level");
         md.AppendLine();
-        md.AppendLine("Win % is the share of seeds that won the level within the tries; 1st % at the first try. Coins are held at the end of the last try, gems after the level and the workshop (good).");
+        md.AppendLine("Win % is the share of seeds that won the level within the tries; 1st % at the first try. Health: the army's health left when the winning try ended, as a share of its full health");
+        md.AppendLine("(the fallen count as none), over the seeds that won. Coins are held at the end of the last try, gems after the level and the workshop (good).");
         md.AppendLine("Wave-1 health is the first wave's enemy health times the level's enemy-strength factor; cards/coins are the free cards of a phase and the start coins;");
         md.AppendLine("first-win gems add up every first win to here, against what the workshop asks for every step of the kinds unlocked by then; steps: what those gems buy cheapest first.");
         md.AppendLine("Lone: tier-1 kinds that win the level alone, of those tried. Farm: gems a simulated minute by losing the level with one soldier, against winning it (good, first win).");
@@ -125,8 +132,8 @@ public sealed class BalanceReport
         foreach (var bot in data.Stats.Keys)
         {
             string name = bot.ToString().ToLowerInvariant();
-            header.Append($" {name} win % | {name} 1st % | {name} tries | {name} coins | {name} gems |");
-            rule.Append(" ---: | ---: | ---: | ---: | ---: |");
+            header.Append($" {name} win % | {name} 1st % | {name} tries | {name} health % | {name} coins | {name} gems |");
+            rule.Append(" ---: | ---: | ---: | ---: | ---: | ---: |");
         }
         header.Append(" wave-1 health | cards/coins | first-win gems / workshop | steps | lone | farm: loss / win gem/min |");
         rule.Append(" ---: | ---: | ---: | ---: | ---: | ---: |");
@@ -138,7 +145,7 @@ public sealed class BalanceReport
             foreach (var s in data.Stats.Values)
             {
                 var l = s.Levels.First(x => x.Number == figure.Number);
-                row.Append($" {Percent(l.Won)} | {Percent(l.FirstTry)} | {F(l.Tries)} | {F(l.Coins, "F0")} | {F(l.Gems, "F0")} |");
+                row.Append($" {Percent(l.Won)} | {Percent(l.FirstTry)} | {F(l.Tries)} | {Percent(l.HealthLeft)} | {F(l.Coins, "F0")} | {F(l.Gems, "F0")} |");
             }
             var lone = data.Lone.Where(r => r.Number == figure.Number).ToList();
             var farm = farming.Where(f => f.Number == figure.Number).Select(f => ((int Number, double Loss, double Win)?)f).FirstOrDefault();
@@ -147,6 +154,21 @@ public sealed class BalanceReport
         }
         return md.ToString();
     }
+
+    /// <summary>A boss level's figures, and the mean of the levels up to two on either side that are not bosses.</summary>
+    public static (StrategyStats.Level Boss, (double FirstTry, double HealthLeft) Around) BossAndAround(StrategyStats stats, IReadOnlyList<LevelFigures> figures, int boss)
+    {
+        var around = stats.Levels.Where(l => Math.Abs(l.Number - boss) is >= 1 and <= 2 && figures.First(f => f.Number == l.Number).Kind != "boss").ToList();
+        var here = stats.Levels.First(l => l.Number == boss);
+        return (here, around.Count == 0 ? (0, 0) : (around.Average(l => l.FirstTry), around.Average(l => l.HealthLeft)));
+    }
+
+    /// <summary>
+    /// A boss stands out when a bot wins it at the first try clearly less often than the levels around it, or, where
+    /// it wins everything, comes out of it with clearly less of its army.
+    /// </summary>
+    public static bool IsClearlyHarder(StrategyStats.Level boss, (double FirstTry, double HealthLeft) around) =>
+        100 * (around.FirstTry - boss.FirstTry) >= BossFirstTryPoints || 100 * (around.HealthLeft - boss.HealthLeft) >= BossHealthPoints;
 
     /// <summary>Levels whose win rate lies more than <see cref="WallPoints"/> below both neighbours'.</summary>
     public static List<int> Walls(StrategyStats stats)

@@ -12,7 +12,7 @@ namespace BattleRunner;
 public sealed class CampaignRun
 {
     public const int Tries = 3;
-    public const string Header = "level   id  kind     result  tries  waves  coins  placed  gems  bought  simulated";
+    public const string Header = "level   id  kind     result  tries  waves  coins  placed  gems  bought  simulated  health";
 
     private readonly string _contentRoot;
     private readonly BotStrategy _strategy;
@@ -43,7 +43,7 @@ public sealed class CampaignRun
     }
 
     public static string Line(LevelRecord r) =>
-        $"{r.Number,5} {r.Id,4}  {r.Kind,-7}  {(r.Won ? "won" : "lost"),-6}  {r.Tries,5}  {r.Waves,2}/{r.WaveCount,-2}  {r.Coins,5}  {r.Placed,6}  {r.GemsEarned,4}  {r.UpgradesBought,6}  {r.Seconds,8:F1} s";
+        $"{r.Number,5} {r.Id,4}  {r.Kind,-7}  {(r.Won ? "won" : "lost"),-6}  {r.Tries,5}  {r.Waves,2}/{r.WaveCount,-2}  {r.Coins,5}  {r.Placed,6}  {r.GemsEarned,4}  {r.UpgradesBought,6}  {r.Seconds,8:F1} s  {100 * r.HealthLeft,5:F0} %";
 
     /// <summary>Plays the levels on <paramref name="game"/>, handing each level's record over as it ends.</summary>
     public List<LevelRecord> Play(RunnerGame game, Action<LevelRecord>? onLevel = null)
@@ -56,13 +56,14 @@ public sealed class CampaignRun
             double start = game.SimulatedSeconds;
             int gemsBefore = game.Gems;
             var (won, tries, waves, coins, placed, winSeconds, spent) = PlayLevel(game, level);
+            double healthLeft = won ? game.HealthLeft : 0;
             if (won && level is BossLevelModel boss)
                 _bossWins[boss] = game.SimulatedSeconds;
             int replays = _strategy == BotStrategy.Good ? ReplayBosses(game) : 0;
             int earned = game.Gems - gemsBefore + spent;
             int bought = _strategy == BotStrategy.Good ? GoodBot.SpendGems(game, _fielded).Steps : 0;
             var record = new LevelRecord(number, level.ID, LevelRun.Kind(level), won, tries, waves, level.Waves.Count, coins, placed,
-                earned, game.Gems, bought, game.SimulatedSeconds - start, winSeconds, replays);
+                earned, game.Gems, bought, game.SimulatedSeconds - start, winSeconds, replays, healthLeft);
             records.Add(record);
             onLevel?.Invoke(record);
         }

@@ -10,6 +10,7 @@ namespace BattleRunner;
 /// <param name="UpgradesBought">Workshop steps bought after this level's tries.</param>
 /// <param name="WinSeconds">Simulated seconds of the winning try; 0 when lost.</param>
 /// <param name="BossReplays">Boss levels played again after this level, their cool-down over.</param>
+/// <param name="HealthLeft">The army's health left at the end of the winning try, as a share of its full health; 0 when lost.</param>
 public sealed record LevelRecord(
     int Number,
     int Id,
@@ -25,4 +26,5 @@ public sealed record LevelRecord(
     int UpgradesBought,
     double Seconds,
     double WinSeconds,
-    int BossReplays);
+    int BossReplays,
+    double HealthLeft);

@@ -105,6 +105,12 @@ public sealed class RunnerGame
     /// <summary>Game seconds of those battle frames.</summary>
     public double BattleSimulatedSeconds { get; private set; }
 
+    /// <summary>
+    /// Health the army had left when the last wave fought ended, as a share of the health it went in with at full
+    /// strength; the fallen count as none left. How hard a won level was, where the win rate cannot tell.
+    /// </summary>
+    public double HealthLeft { get; private set; }
+
     public int Wins => CountEvents().Wins;
 
     public int Losses => CountEvents().Losses;
@@ -158,22 +164,31 @@ public sealed class RunnerGame
     private WaveOutcome Fight(double start)
     {
         int wins = Wins, losses = Losses;
+        float fullHealth = Battle.PlayerUnits.Sum(unit => unit.HealthComponent.MaxHealth);
+        HealthLeft = 0;
         Click(At(BattleButton));
         while (SimulatedSeconds - start < WaveTimeLimit)
         {
             Frames(1);
             if (Wins > wins)
+            {
+                HealthLeft = ArmyHealth() / Math.Max(fullHealth, 1e-6);
                 return WaveOutcome.LevelWon;
+            }
             if (Losses > losses)
                 return WaveOutcome.LevelLost;
             if (State == GameState.Arrangement)
             {
+                HealthLeft = ArmyHealth() / Math.Max(fullHealth, 1e-6);
                 Frames(30);
                 return WaveOutcome.WaveCleared;
             }
         }
         return WaveOutcome.Stalled;
     }
+
+    private double ArmyHealth() =>
+        Battle.PlayerUnits.Where(unit => !unit.HealthComponent.IsDead).Sum(unit => (double)unit.HealthComponent.Health);
 
     /// <summary>Where the pointer must be for <paramref name="item"/>'s anchor to lie on <paramref name="cell"/>: its pivot follows the pointer.</summary>
     public Vec2 AnchorAt(GridItem item, GridCell cell)

@@ -4,8 +4,8 @@ namespace BattleRunner;
 /// <param name="Reached">Per seed, the first level lost on every try; one past the last level when none was.</param>
 public sealed record StrategyStats(IReadOnlyList<StrategyStats.Level> Levels, IReadOnlyList<int> Reached, int SeedsWinningAll, IReadOnlyList<int> LostOnEverySeed)
 {
-    /// <summary>Shares over the seeds (0 to 1) and means; <paramref name="WinSeconds"/> over the winning seeds.</summary>
-    public sealed record Level(int Number, double Won, double FirstTry, double Tries, double Coins, double Gems, double Earned, double WinSeconds);
+    /// <summary>Shares over the seeds (0 to 1) and means; <paramref name="WinSeconds"/> and <paramref name="HealthLeft"/> over the winning seeds.</summary>
+    public sealed record Level(int Number, double Won, double FirstTry, double Tries, double Coins, double Gems, double Earned, double WinSeconds, double HealthLeft);
 
     public static StrategyStats Of(IReadOnlyList<List<LevelRecord>> campaigns, int first, int last)
     {
@@ -17,7 +17,7 @@ public sealed record StrategyStats(IReadOnlyList<StrategyStats.Level> Levels, IR
             var wins = records.Where(r => r.Won).ToList();
             levels.Add(new Level(number, wins.Count / (double)records.Count, records.Count(r => r.Won && r.Tries == 1) / (double)records.Count,
                 records.Average(r => r.Tries), records.Average(r => r.Coins), records.Average(r => r.Gems), records.Average(r => r.GemsEarned),
-                wins.Count == 0 ? 0 : wins.Average(r => r.WinSeconds)));
+                wins.Count == 0 ? 0 : wins.Average(r => r.WinSeconds), wins.Count == 0 ? 0 : wins.Average(r => r.HealthLeft)));
             if (wins.Count == 0)
                 lostEverywhere.Add(number);
         }

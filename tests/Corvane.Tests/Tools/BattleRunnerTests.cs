@@ -20,6 +20,32 @@ public class BattleRunnerTests
         Assert.Equal("levels won: 1/1", lines[^2]);
     }
 
+    [Theory]
+    [InlineData("simple")]
+    [InlineData("good")]
+    public void A_won_level_records_the_share_of_the_armys_health_left(string bot)
+    {
+        var strategy = RunnerOptions.Parse(["--bot", bot, "--levels", "1", "--seed", "3"]).Bots[0];
+
+        var record = new CampaignRun(ContentFixture.ShippedRoot, strategy, 3, (1, 1)).Play(new RunnerGame(ContentFixture.ShippedRoot, 3)).Single();
+
+        Assert.True(record.Won);
+        Assert.InRange(record.HealthLeft, 0.05, 1.0);
+    }
+
+    [Theory]
+    [InlineData(0.80, 0.70, 0.82, 0.75, false)]
+    [InlineData(0.65, 0.70, 0.82, 0.75, true)]
+    [InlineData(1.00, 0.60, 1.00, 0.79, false)]
+    [InlineData(1.00, 0.55, 1.00, 0.78, true)]
+    [InlineData(0.90, 0.90, 0.50, 0.40, false)]
+    public void A_boss_is_clearly_harder_by_its_first_try_rate_or_by_the_health_its_winners_keep(double bossFirst, double bossHealth, double aroundFirst, double aroundHealth, bool harder)
+    {
+        var boss = new StrategyStats.Level(11, 1, bossFirst, 1, 0, 0, 0, 1, bossHealth);
+
+        Assert.Equal(harder, BalanceReport.IsClearlyHarder(boss, (aroundFirst, aroundHealth)));
+    }
+
     [Fact]
     public void The_careful_bot_spends_the_first_levels_gems_in_the_workshop_and_the_simple_one_keeps_them()
     {
@@ -70,7 +96,7 @@ public class BattleRunnerTests
     public void A_wall_is_a_level_more_than_thirty_points_below_both_neighbours(int[] winPercents, int[] walls)
     {
         var campaigns = Enumerable.Range(0, 20).Select(seed => winPercents.Select((percent, i) =>
-            new LevelRecord(i + 1, i, "regular", seed < percent / 5, 1, 1, 1, 0, 0, 0, 0, 0, 1, 1, 0)).ToList()).ToList();
+            new LevelRecord(i + 1, i, "regular", seed < percent / 5, 1, 1, 1, 0, 0, 0, 0, 0, 1, 1, 0, 1)).ToList()).ToList();
 
         var stats = StrategyStats.Of(campaigns, 1, winPercents.Length);
 
