@@ -70,7 +70,7 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>The user asked to close the window.</summary>
+    /// <summary>The user asked to close the window in the events of the last poll; Raylib clears it at the next.</summary>
     public bool CloseRequested => RL.WindowShouldClose();
 
     public bool IsFocused => RL.IsWindowFocused();

@@ -9,7 +9,7 @@ namespace Engine.Raylib;
 /// Runs a world in the window until it closes: each frame's picture is drawn while the game updates the next one on
 /// its own thread (<see cref="FramePipeline"/>).
 /// Losing the window's focus is the application's pause, drawn at the background frame rate; a minimised window is
-/// not drawn or updated at all; closing it is the quit.
+/// not drawn or updated at all; closing it is the quit, unless the game holds it to ask first.
 /// </summary>
 public sealed class WindowHost
 {
@@ -57,8 +57,12 @@ public sealed class WindowHost
         var clock = Stopwatch.StartNew();
         var lastFrame = TimeSpan.Zero;
         // No update runs at the top of the loop: each frame waits for the one it started.
-        for (int frame = 1; !_window.CloseRequested && !_world.ExitRequested; frame++)
+        for (int frame = 1; !_world.ExitRequested; frame++)
         {
+            // Read once a frame: the window's flag stands for the events of its last poll only.
+            PassOnClose();
+            if (_world.ExitRequested)
+                break;
             if (_window.IsMinimized)
             {
                 if (FollowsWindow)
@@ -121,6 +125,19 @@ public sealed class WindowHost
         if (_window.IsFullScreen != _world.Screen.WantsFullScreen)
             _window.IsFullScreen = _world.Screen.WantsFullScreen;
         _window.Input.BeginFrame();
+    }
+
+    // The window keeps running after a close: the game may hold it to ask the player, and ends the loop itself.
+    // A replay has no say: its closes are in its record, and the window's own ends it.
+    private void PassOnClose()
+    {
+        if (!_window.CloseRequested || _world.ExitRequested)
+            return;
+        _world.MakeCurrent();
+        if (FollowsWindow)
+            _world.RequestClose();
+        else
+            _world.RequestExit();
     }
 
     /// <summary>

@@ -77,6 +77,23 @@ internal sealed class DialogsBuilder
         });
     }
 
+    /// <summary>Asked when the window is closed in the middle of a level.</summary>
+    public QuitLevelDialog QuitLevel()
+    {
+        var frame = Frame(nameof(QuitLevelDialog), new Vec2(820f, 820f), "Quit?");
+        var backgroundButton = frame.Background.GameObject.AddComponent<Button>();
+        Text(frame.Card, QuitLevelDialog.Question, new Vec2(0f, 200f), 56f, new Vec2(700f, 150f)).WordWrap = true;
+        Text(frame.Card, QuitLevelDialog.Warning, new Vec2(0f, 40f), 44f, new Vec2(700f, 140f)).WordWrap = true;
+        var stayButton = MainButton(frame.Card, "StayButton", _art.ButtonGreen, "Keep playing", "play", new Vec2(0f, -140f), new Vec2(560f, 150f));
+        var quitButton = TextButton(frame.Card, "QuitButton", _art.ButtonRed, "Quit", "close", new Vec2(0f, -310f), new Vec2(560f, 140f));
+        return Dialog<QuitLevelDialog>(frame, dialog =>
+        {
+            dialog.stayButton = stayButton;
+            dialog.backgroundButton = backgroundButton;
+            dialog.quitButton = quitButton;
+        });
+    }
+
     /// <summary>The per-unit results of <paramref name="battle"/>'s level, opened from the victory and defeat dialogs.</summary>
     public BattleReportDialog BattleReport(BattleManager battle)
     {

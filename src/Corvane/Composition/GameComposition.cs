@@ -156,6 +156,8 @@ public sealed class GameComposition
     {
         // Held by the world's events it listens to, for as long as the world runs.
         _ = new MusicDirector(world, GameStateMachine, LevelsModel);
+        // The live driver, not the one a scene builds: the boot scene is built again, and its later drivers remove themselves.
+        world.CloseGuard = new QuitGuard(() => GameManager.Instance?.IsLevelInProgress == true, DialogsManager);
         world.Scenes.Register(GameManager.BootScene, BuildBootScene);
         world.Scenes.Register(GameManager.MenuScene, w => Build(w, MenuSceneBuilders, SaveProblemNoticeBuilder.MenuTop));
         world.Scenes.Register(GameManager.GameScene, w => Build(w, GameSceneBuilders, SaveProblemNoticeBuilder.LevelTop));

@@ -134,6 +134,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         dialogs.Win();
         dialogs.Loss();
         dialogs.BattleReport(battle);
+        dialogs.QuitLevel();
         canvas.AddComponent<DialogKeys>(component =>
         {
             component.dialogsManager = _game.DialogsManager;

@@ -52,6 +52,9 @@ public sealed class GameManager : Component
 
     private bool IsLoading => _loadRoutine is { IsRunning: true };
 
+    /// <summary>A level is being played: quitting now loses it. Not once its result is given, nor while a scene loads.</summary>
+    public bool IsLevelInProgress => !_isLevelOver && !IsLoading && World.Scenes.ActiveSceneIndex == GameScene;
+
     protected override void Awake()
     {
         if (!Live.Register(this))

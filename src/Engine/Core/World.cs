@@ -233,12 +233,24 @@ public sealed class World
         ForEachLive(c => c.OnApplicationPause(paused));
     }
 
-    /// <summary>Tells every live component that the application quits.</summary>
-    /// <summary>The game asked to close, as if the window's close button had been pressed; the host ends after the frame.</summary>
+    /// <summary>The game is to close, on its own word or the window's; the host ends after the frame.</summary>
     public bool ExitRequested => _exitRequested;
 
+    /// <summary>The game closes, as if the window's close button had been pressed and nothing held it.</summary>
     public void RequestExit() => _exitRequested = true;
 
+    /// <summary>Asked before the window closes; none lets every close go through.</summary>
+    public ICloseGuard? CloseGuard { get; set; }
+
+    /// <summary>The player closed the window: the game ends unless the <see cref="CloseGuard"/> holds it to ask first.</summary>
+    public void RequestClose()
+    {
+        FrameTap?.CloseRequested();
+        if (CloseGuard?.HoldsClose() != true)
+            _exitRequested = true;
+    }
+
+    /// <summary>Tells every live component that the application quits.</summary>
     public void SendApplicationQuit() => ForEachLive(c => c.OnApplicationQuit());
 
     private void ForEachLive(Action<Component> call)

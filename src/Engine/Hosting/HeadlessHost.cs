@@ -107,6 +107,13 @@ public sealed class HeadlessHost
     /// <summary>The window lost (true) or regained (false) the focus.</summary>
     public void Pause(bool paused) => World.MakeCurrent().SendApplicationPause(paused);
 
+    /// <summary>The player closes the window (its close button, Alt-F4), passed on between frames as the window does; then a frame runs.</summary>
+    public void CloseWindow()
+    {
+        World.MakeCurrent().RequestClose();
+        Step();
+    }
+
     /// <summary>Tells the game it quits and makes sure what it stored is written, as the window does on close.</summary>
     public void Quit()
     {

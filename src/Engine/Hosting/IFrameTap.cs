@@ -13,4 +13,7 @@ public interface IFrameTap
 
     /// <summary>The host told the game it went to the background (true) or came back (false), between two frames.</summary>
     void ApplicationPaused(bool paused);
+
+    /// <summary>The host passed on the player's closing of the window, between two frames.</summary>
+    void CloseRequested();
 }

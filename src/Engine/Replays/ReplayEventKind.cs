@@ -44,4 +44,7 @@ public enum ReplayEventKind
 
     /// <summary>The key is up from this frame on.</summary>
     KeyFree,
+
+    /// <summary>The player closed the window.</summary>
+    Close,
 }

@@ -58,6 +58,8 @@ public sealed class SessionRecorder : IFrameTap
 
     public void ApplicationPaused(bool paused) => Add(new ReplayEvent(_frame, paused ? ReplayEventKind.Pause : ReplayEventKind.Resume));
 
+    public void CloseRequested() => Add(new ReplayEvent(_frame, ReplayEventKind.Close));
+
     private void RecordInput(IInputSource input)
     {
         var pointer = input.PointerPosition;

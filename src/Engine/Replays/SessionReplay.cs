@@ -17,7 +17,7 @@ public sealed class SessionReplay : IFrameTap
     private int _frame;
     private int _next;
     private float _frameTime;
-    private bool _applyingPause;
+    private bool _applyingRecord;
 
     public SessionReplay(SessionRecord record)
     {
@@ -62,8 +62,15 @@ public sealed class SessionReplay : IFrameTap
     // The focus is the record's alone: the host's own pauses are not passed on to it.
     public void ApplicationPaused(bool paused)
     {
-        if (!_applyingPause)
+        if (!_applyingRecord)
             throw new InvalidOperationException("A replayed session's focus comes from its record; the host must not pause it.");
+    }
+
+    // So is a close the game may have held to ask: the host's own close ends the replay instead.
+    public void CloseRequested()
+    {
+        if (!_applyingRecord)
+            throw new InvalidOperationException("A replayed session's closes come from its record; the host must end it itself.");
     }
 
     private void Apply(World world, ReplayEvent replayEvent)
@@ -80,15 +87,18 @@ public sealed class SessionReplay : IFrameTap
                 world.Screen.Resize((int)replayEvent.X, (int)replayEvent.Y);
                 Resized?.Invoke((int)replayEvent.X, (int)replayEvent.Y);
                 break;
-            case ReplayEventKind.Pause or ReplayEventKind.Resume:
-                _applyingPause = true;
+            case ReplayEventKind.Pause or ReplayEventKind.Resume or ReplayEventKind.Close:
+                _applyingRecord = true;
                 try
                 {
-                    world.SendApplicationPause(replayEvent.Kind == ReplayEventKind.Pause);
+                    if (replayEvent.Kind == ReplayEventKind.Close)
+                        world.RequestClose();
+                    else
+                        world.SendApplicationPause(replayEvent.Kind == ReplayEventKind.Pause);
                 }
                 finally
                 {
-                    _applyingPause = false;
+                    _applyingRecord = false;
                 }
                 break;
             default:

@@ -53,11 +53,11 @@ public sealed class SessionRecordTests : IDisposable
         Assert.StartsWith($"The replay '{file}' cannot be played: ", error.Message);
     }
 
-    /// <summary>Input of every kind, two screens, a pause and a clock that moves, recorded and read back from its file.</summary>
+    /// <summary>Input of every kind, two screens, a pause, a held close and a clock that moves, recorded and read back from its file.</summary>
     [Fact]
     public void Everything_the_recorder_saw_is_put_back_frame_by_frame()
     {
-        var world = new World();
+        var world = new World { CloseGuard = new AskingGuard() };
         var input = new InjectedInput();
         var clock = new ManualClock(new DateTime(2027, 1, 1, 12, 0, 0, 500, DateTimeKind.Utc));
         world.Input = input;
@@ -93,6 +93,7 @@ public sealed class SessionRecordTests : IDisposable
         input.ReleaseKey(Key.C);
         Frame(0.05f);
         world.SendApplicationPause(false);
+        world.RequestClose();
         Frame(1f / 30);
         var file = Path.Combine(_folder, "session" + SessionRecord.FileExtension);
         recorder.Record.Write(file);
@@ -103,7 +104,8 @@ public sealed class SessionRecordTests : IDisposable
         Assert.Equal("text", record.Strings["a"]);
         Assert.Equal(7, record.Ints["b"]);
         Assert.Contains(record.Events, e => e.Kind == ReplayEventKind.Pause && e.Frame == 3);
-        var replayWorld = new World();
+        Assert.Contains(record.Events, e => e.Kind == ReplayEventKind.Close && e.Frame == 4);
+        var replayWorld = new World { CloseGuard = new AskingGuard() };
         var replay = new SessionReplay(record);
         replay.Prepare(replayWorld);
         Assert.Equal(7, replayWorld.Store.GetInt("b"));
@@ -121,6 +123,19 @@ public sealed class SessionRecordTests : IDisposable
         var input = world.Input;
         return $"{world.Time.UnscaledDeltaTime} {world.Clock.UtcNow:O} {world.Screen.Width}x{world.Screen.Height} " +
             $"{input.PointerPosition} {input.IsPointerPressed} {input.IsPointerReleased} {input.IsPointerHeld} {input.ScrollDelta} " +
-            $"{input.IsKeyPressed(Key.Escape)} {input.IsKeyHeld(Key.Escape)} {input.IsKeyPressed(Key.C)} {input.IsKeyHeld(Key.C)} {world.Random.Seed}";
+            $"{input.IsKeyPressed(Key.Escape)} {input.IsKeyHeld(Key.Escape)} {input.IsKeyPressed(Key.C)} {input.IsKeyHeld(Key.C)} {world.Random.Seed} " +
+            $"asked {((AskingGuard)world.CloseGuard!).Asked} exit {world.ExitRequested}";
+    }
+
+    // Holds every close, as a game that asks the player would.
+    private sealed class AskingGuard : ICloseGuard
+    {
+        public int Asked { get; private set; }
+
+        public bool HoldsClose()
+        {
+            Asked++;
+            return true;
+        }
     }
 }
