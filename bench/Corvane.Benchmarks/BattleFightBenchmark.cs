@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Corvane.Composition.Gallery;
+using Corvane.Galleries;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Rendering;

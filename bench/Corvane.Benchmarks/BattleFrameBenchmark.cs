@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Corvane.Composition;
-using Corvane.Composition.Gallery;
+using Corvane.Galleries;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Rendering;

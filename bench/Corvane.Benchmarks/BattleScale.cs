@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using Corvane.Composition.Gallery;
+using Corvane.Galleries;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Mathematics;

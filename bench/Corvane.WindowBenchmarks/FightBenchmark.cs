@@ -1,4 +1,4 @@
-using Corvane.Composition.Gallery;
+using Corvane.Galleries;
 using Corvane.Projectiles;
 using Corvane.VFX;
 using Engine.Raylib;

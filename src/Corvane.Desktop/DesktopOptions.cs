@@ -1,3 +1,4 @@
+using Corvane.Galleries;
 using Corvane.GameManagement;
 
 namespace Corvane.Desktop;
@@ -59,8 +60,8 @@ public sealed record DesktopOptions
                     break;
                 case "--gallery":
                     string gallery = Value(args, ref i);
-                    if (!Corvane.Composition.Gallery.GalleryCatalog.Names.Contains(gallery))
-                        throw new ArgumentException($"--gallery knows {string.Join(", ", Corvane.Composition.Gallery.GalleryCatalog.Names)}, not '{gallery}'.");
+                    if (!Corvane.Galleries.GalleryCatalog.Names.Contains(gallery))
+                        throw new ArgumentException($"--gallery knows {string.Join(", ", Corvane.Galleries.GalleryCatalog.Names)}, not '{gallery}'.");
                     options = options with { Gallery = gallery };
                     break;
                 case "--version":

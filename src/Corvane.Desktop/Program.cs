@@ -1,5 +1,5 @@
 using Corvane.Composition;
-using Corvane.Composition.Gallery;
+using Corvane.Galleries;
 using Corvane.Content;
 using Corvane.Desktop;
 using Corvane.GameManagement;

@@ -39,7 +39,7 @@ public sealed class StartupTests : IDisposable
         var error = Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(["--gallery", "ships"]));
         Assert.StartsWith("--gallery knows units, ", error.Message);
         Assert.EndsWith(", not 'ships'.", error.Message);
-        Assert.All(Corvane.Composition.Gallery.GalleryCatalog.Names, name => Assert.Contains(name, error.Message));
+        Assert.All(Corvane.Galleries.GalleryCatalog.Names, name => Assert.Contains(name, error.Message));
     }
 
     [Fact]

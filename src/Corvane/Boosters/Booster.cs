@@ -5,6 +5,7 @@ using Corvane.UI.Cards;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.UI;
+using Utils;
 
 namespace Corvane.Boosters;
 

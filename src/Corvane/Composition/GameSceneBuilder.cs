@@ -1,6 +1,6 @@
 using Corvane.Bonuses;
-using Corvane.GameManagement;
 using Corvane.Boosters;
+using Corvane.GameManagement;
 using Corvane.Grid;
 using Corvane.Grid.Data;
 using Corvane.Grid.Items;
@@ -9,6 +9,7 @@ using Corvane.UI;
 using Corvane.UI.Cards;
 using Corvane.UI.Dialogs;
 using Corvane.UI.Screens;
+using Corvane.VFX;
 using Currency;
 using Engine.Core;
 using Engine.Input;

@@ -4,6 +4,7 @@ using Corvane.UI;
 using Corvane.UI.Dialogs;
 using Corvane.UI.Menu;
 using Corvane.UI.Screens;
+using Corvane.UI.Upgrades;
 using Currency;
 using Engine.Core;
 using Engine.Mathematics;

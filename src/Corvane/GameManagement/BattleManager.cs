@@ -1,6 +1,7 @@
 using System.Collections;
 using Corvane.Grid.Items;
 using Corvane.Levels;
+using Corvane.Sound;
 using Corvane.UI;
 using Corvane.Units.Abstract;
 using Corvane.Units.Components.Animations;
@@ -13,7 +14,7 @@ using Currency;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Routines;
-using Corvane.Sound;
+using Utils;
 
 namespace Corvane.GameManagement;
 

@@ -6,6 +6,7 @@ using Currency;
 using Engine.Core;
 using Engine.Routines;
 using Saves;
+using Utils;
 
 namespace Corvane.GameManagement;
 

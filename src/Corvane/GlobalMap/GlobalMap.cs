@@ -1,10 +1,11 @@
 using Corvane.GlobalMap.Data;
 using Corvane.Levels;
+using Corvane.Sound;
 using Corvane.UI.Screens;
 using Engine.Cameras;
 using Engine.Core;
 using Engine.Mathematics;
-using Corvane.Sound;
+using Utils;
 
 namespace Corvane.GlobalMap;
 

@@ -7,6 +7,7 @@ using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Tweens;
 using Engine.UI;
+using Utils;
 using WorldMap = Corvane.GlobalMap.GlobalMap;
 
 namespace Corvane.GlobalMap;

@@ -1,16 +1,17 @@
 using System.Globalization;
 using Corvane.GameManagement;
-using Corvane.Tutorial;
 using Corvane.Grid.Data;
 using Corvane.Grid.Items;
 using Corvane.Levels;
+using Corvane.Sound;
+using Corvane.Tutorial;
 using Currency;
 using Engine.Core;
 using Engine.Input;
 using Engine.Mathematics;
 using Engine.Tweens;
 using Engine.UI;
-using Corvane.Sound;
+using Utils;
 
 namespace Corvane.Grid;
 

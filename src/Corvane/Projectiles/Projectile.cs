@@ -1,13 +1,14 @@
 using Corvane.Projectiles.Data;
+using Corvane.Sound;
 using Corvane.Units.Abstract;
 using Corvane.VFX;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.UI;
 using PoolingSystem;
-using Corvane.Sound;
-using Engine.Audio;
+using Utils;
 
 namespace Corvane.Projectiles;
 

@@ -1,6 +1,7 @@
 using Corvane.GameManagement;
 using Engine.Core;
 using Engine.Routines;
+using Utils;
 
 namespace Corvane.Tutorial;
 

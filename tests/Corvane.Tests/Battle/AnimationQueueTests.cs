@@ -1,9 +1,9 @@
-using Corvane.Composition;
-using Corvane.Composition.Gallery;
+using Corvane.Galleries;
 using Corvane.GameManagement;
 using Corvane.Tests.Support;
 using Corvane.Units.Components.Animations;
 using Corvane.Units.Data;
+using Corvane.Units.Spawners;
 using Corvane.VFX;
 using Engine.Rendering;
 using Orrery.Animations;

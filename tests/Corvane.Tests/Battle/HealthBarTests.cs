@@ -169,7 +169,7 @@ public class HealthBarTests
         _rig.Step(10);
 
         var rects = bars.Select(bar => bar.HealthBar!.GameObject.UiRect.AnchoredPosition).ToList();
-        var size = Corvane.Composition.HealthBarTemplate.Size;
+        var size = Corvane.UI.Health.HealthBarTemplate.Size;
         for (int a = 0; a < rects.Count; a++)
             for (int b = a + 1; b < rects.Count; b++)
                 Assert.True(MathF.Abs(rects[a].Y - rects[b].Y) >= size.Y, $"bars {a} and {b} overlap: {rects[a]} {rects[b]}");

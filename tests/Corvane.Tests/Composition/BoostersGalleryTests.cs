@@ -1,6 +1,6 @@
 using Corvane.Boosters;
 using Corvane.Composition;
-using Corvane.Composition.Gallery;
+using Corvane.Galleries;
 using Corvane.GameManagement;
 using Corvane.Tests.Support;
 using Corvane.UI.Cards;

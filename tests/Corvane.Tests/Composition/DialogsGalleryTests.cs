@@ -1,5 +1,5 @@
 using Corvane.Composition;
-using Corvane.Composition.Gallery;
+using Corvane.Galleries;
 using Corvane.GameManagement;
 using Corvane.Tests.Support;
 using Corvane.UI.Dialogs;

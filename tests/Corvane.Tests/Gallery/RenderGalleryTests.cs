@@ -1,5 +1,5 @@
-using Corvane.Composition;
-using Corvane.Composition.Gallery;
+using Corvane.Galleries;
+using Corvane.GlobalMap;
 using Corvane.Tests.Support;
 using Engine.Hosting;
 using Engine.Rendering;

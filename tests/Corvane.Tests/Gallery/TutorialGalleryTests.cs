@@ -1,5 +1,4 @@
-using Corvane.Composition;
-using Corvane.Composition.Gallery;
+using Corvane.Galleries;
 using Corvane.Tests.Support;
 using Corvane.Tutorial;
 using Engine.Hosting;

@@ -1,4 +1,3 @@
-using Corvane.Composition;
 using Corvane.Sound;
 using Corvane.Tests.Support;
 using Corvane.UI;

@@ -1,11 +1,11 @@
 using Corvane.Components;
-using Corvane.Composition;
+using Corvane.Levels;
 using Corvane.Projectiles;
 using Corvane.Projectiles.Data;
+using Corvane.UI.Screens;
 using Corvane.Units.Abstract;
 using Corvane.Units.Components;
-using Corvane.Levels;
-using Corvane.UI.Screens;
+using Corvane.Units.Spawners;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;

@@ -1,6 +1,6 @@
-using Corvane.Composition;
 using Corvane.GameManagement;
 using Corvane.Tests.Support;
+using Corvane.Tutorial;
 
 namespace Corvane.Tests.Tutorial;
 

@@ -1,6 +1,6 @@
-using Corvane.Composition;
 using Corvane.Tests.Support;
 using Corvane.Tutorial;
+using Corvane.VFX;
 using Engine.Cameras;
 using Engine.Core;
 using Engine.Hosting;

@@ -1,4 +1,4 @@
-using Corvane.Composition.Gallery;
+using Corvane.Galleries;
 using Corvane.Tests.Support;
 using Engine.Core;
 using Engine.Hosting;

@@ -51,7 +51,7 @@ public sealed class TutorialHandTests
         run.Tap(run.At(run.BattleButton));
         Assert.True(run.WaitFor(() => run.State == Corvane.GameManagement.GameState.Arrangement), "the first wave never ended");
         Assert.True(run.WaitFor(() => run.CurrentStep != null, 120));
-        Assert.Equal(Corvane.Composition.TutorialSteps.BuyCell.Id, run.CurrentStep);
+        Assert.Equal(Corvane.Tutorial.TutorialSteps.BuyCell.Id, run.CurrentStep);
         var cell = run.CellAt(run.AffordableCell);
         float nearest = NearestFingertip(run, hand, cell);
         Assert.True(nearest < 4f, $"the poking finger comes no nearer than {nearest} to the cell to buy at {cell}");
@@ -66,12 +66,12 @@ public sealed class TutorialHandTests
         run.Drag(run.SlotAt(0), LiftPoint(run, hand));
         Assert.Single(run.Units);
         run.Drag(run.SlotAt(1), run.At(run.Units.Single()));
-        Assert.Equal(Corvane.Composition.TutorialSteps.PlaceAnother.Id, run.CurrentStep);
+        Assert.Equal(Corvane.Tutorial.TutorialSteps.PlaceAnother.Id, run.CurrentStep);
 
         run.Drag(run.SlotAt(2), LiftPoint(run, hand));
 
         Assert.Equal(2, run.Units.Count());
-        Assert.Equal(Corvane.Composition.TutorialSteps.StartBattle.Id, run.CurrentStep);
+        Assert.Equal(Corvane.Tutorial.TutorialSteps.StartBattle.Id, run.CurrentStep);
     }
 
     /// <summary>Where the dragging finger lets go, within three seconds.</summary>

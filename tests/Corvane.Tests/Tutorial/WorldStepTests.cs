@@ -1,4 +1,4 @@
-using Corvane.Composition;
+using Corvane.GameManagement;
 using Corvane.Tests.Support;
 using Corvane.Tutorial;
 using Engine.Core;

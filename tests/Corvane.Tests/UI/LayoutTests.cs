@@ -1,4 +1,3 @@
-using Corvane.Composition;
 using Corvane.Tests.Support;
 using Corvane.UI.Screens;
 using Corvane.UI.Transitions;

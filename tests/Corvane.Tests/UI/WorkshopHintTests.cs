@@ -1,4 +1,3 @@
-using Corvane.Composition;
 using Corvane.GameManagement;
 using Corvane.Tests.Support;
 using Corvane.Tutorial;

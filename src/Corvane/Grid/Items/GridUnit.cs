@@ -3,6 +3,7 @@ using Corvane.Boosters;
 using Corvane.Boosters.Data;
 using Corvane.GameManagement;
 using Corvane.Grid.Items.Components;
+using Corvane.Sound;
 using Corvane.Tutorial;
 using Corvane.UI.Cards;
 using Corvane.Units.Abstract;
@@ -10,7 +11,7 @@ using Corvane.Units.Components.Animations;
 using Corvane.Units.Player;
 using Corvane.Units.Player.Data;
 using Engine.Mathematics;
-using Corvane.Sound;
+using Utils;
 
 namespace Corvane.Grid.Items;
 

@@ -2,6 +2,7 @@ using Corvane.Bonuses;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
+using Utils;
 
 namespace Corvane.UI.Cards;
 

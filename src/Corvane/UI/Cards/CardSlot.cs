@@ -3,6 +3,7 @@ using Corvane.Boosters.Data;
 using Corvane.Units.Player.Data;
 using Engine.Core;
 using Engine.Rendering;
+using Utils;
 
 namespace Corvane.UI.Cards;
 
