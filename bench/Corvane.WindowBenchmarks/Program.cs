@@ -12,6 +12,7 @@ var benchmarks = new Dictionary<string, Func<string, int>>(StringComparer.Ordina
     ["battle"] = BattleBenchmark.Run,
     ["fight"] = FightBenchmark.Run,
     ["map"] = MapBenchmark.Run,
+    ["soak"] = SoakBenchmark.Run,
 };
 string usage = $"usage: Corvane.WindowBenchmarks {string.Join('|', benchmarks.Keys)}";
 
