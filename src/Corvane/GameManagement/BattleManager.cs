@@ -6,6 +6,7 @@ using Corvane.UI;
 using Corvane.Units.Abstract;
 using Corvane.Units.Components.Animations;
 using Corvane.Units.Data;
+using Corvane.Units.Enemy;
 using Corvane.Units.Enemy.Data;
 using Corvane.Units.Player;
 using Corvane.Units.Player.Data;
@@ -44,8 +45,8 @@ public sealed class BattleManager : Component, IWaveProgress
     public UnitSpawner unitSpawner = null!;
     public List<Transform> battleLines = new();
 
-    private readonly List<IUnit> _enemyUnits = new();
-    private readonly List<IUnit> _playerUnits = new();
+    private readonly List<EnemyUnit> _enemyUnits = new();
+    private readonly List<PlayerUnit> _playerUnits = new();
     private readonly List<int> _takenSlots = new();
     private readonly List<IUnit> _candidates = new();
     private WaveStepData? _currentStep;
@@ -73,10 +74,10 @@ public sealed class BattleManager : Component, IWaveProgress
     public bool EnemiesOver => _enemyUnits.Count == 0;
 
     /// <summary>The live player units, in the order they were added.</summary>
-    public IReadOnlyList<IUnit> PlayerUnits => _playerUnits;
+    public IReadOnlyList<PlayerUnit> PlayerUnits => _playerUnits;
 
     /// <summary>The live enemies, in the order they were added.</summary>
-    public IReadOnlyList<IUnit> EnemyUnits => _enemyUnits;
+    public IReadOnlyList<EnemyUnit> EnemyUnits => _enemyUnits;
 
     protected override void Awake() => Live.Register(this);
 
@@ -105,23 +106,27 @@ public sealed class BattleManager : Component, IWaveProgress
         Tally.Enlist(unit, $"{model.Name} {tier + 1}");
         if (!_playerUnits.Contains(unit))
             _playerUnits.Add(unit);
-        return (PlayerUnit)unit;
+        return unit;
     }
+
+    /// <summary>The other side's units for an attacker, its own side's for a healer.</summary>
+    private IReadOnlyList<IUnit> SideOf(IUnit unit, bool own) => unit is IPlayerUnit == own ? _playerUnits : _enemyUnits;
 
     public IUnit? GetUnitForAttack(IUnit dealer)
     {
         var priority = GetModelByUnitType<IOffensiveUnitModel>(dealer)?.AttackPriority ?? [];
-        return GetUnitByPriority(dealer is IPlayerUnit ? _enemyUnits : _playerUnits, priority);
+        return GetUnitByPriority(SideOf(dealer, own: false), priority);
     }
 
     /// <summary>A random unit of the first kind in <paramref name="priority"/> that is present; kinds not listed are never chosen.</summary>
-    public IUnit? GetUnitByPriority(List<IUnit> units, UnitType[] priority)
+    public IUnit? GetUnitByPriority(IReadOnlyList<IUnit> units, UnitType[] priority)
     {
         // One pass over the side, however long the priority: every attack asks, and a big battle has many units.
         _candidates.Clear();
         int best = priority.Length;
-        foreach (var unit in units)
+        for (int i = 0; i < units.Count; i++)
         {
+            var unit = units[i];
             if (unit == null || GetModelByUnitType<BaseUnitModel>(unit) is not { } model)
                 continue;
             var type = model.Type;
@@ -145,8 +150,10 @@ public sealed class BattleManager : Component, IWaveProgress
     {
         IUnit? best = null;
         float bestLoss = 0f;
-        foreach (var unit in dealer is IPlayerUnit ? _playerUnits : _enemyUnits)
+        var side = SideOf(dealer, own: true);
+        for (int i = 0; i < side.Count; i++)
         {
+            var unit = side[i];
             if (GetModelByUnitType<BaseUnitModel>(unit)?.Type is UnitType.Barricade or UnitType.Medic)
                 continue;
             float loss = unit.HealthComponent.GetLostHealthPercentage();
@@ -163,9 +170,10 @@ public sealed class BattleManager : Component, IWaveProgress
     public int GetIndexOnLine(int battleLine, bool isPlayer)
     {
         _takenSlots.Clear();
-        foreach (var unit in isPlayer ? _playerUnits : _enemyUnits)
-            if (GetModelByUnitType<BaseUnitModel>(unit) is { } model && model.BattleLine == battleLine && model.Type != UnitType.FighterJet)
-                _takenSlots.Add(unit.IndexOnLine);
+        IReadOnlyList<IUnit> side = isPlayer ? _playerUnits : _enemyUnits;
+        for (int i = 0; i < side.Count; i++)
+            if (GetModelByUnitType<BaseUnitModel>(side[i]) is { } model && model.BattleLine == battleLine && model.Type != UnitType.FighterJet)
+                _takenSlots.Add(side[i].IndexOnLine);
         int slot = 1;
         while (_takenSlots.Contains(slot))
             slot++;
@@ -178,10 +186,10 @@ public sealed class BattleManager : Component, IWaveProgress
         vibrationController.Vibrate();
         if (unit.HealthComponent.IsDead && GetModelByUnitType<BaseUnitModel>(unit) is { } model)
             World.Audio.Play(SoundIds.Death(model.Type), Engine.Audio.SoundTime.Game, BattleSounds.DeathVolume);
-        if (unit is IPlayerUnit)
-            _playerUnits.Remove(unit);
-        else
-            _enemyUnits.Remove(unit);
+        if (unit is PlayerUnit player)
+            _playerUnits.Remove(player);
+        else if (unit is EnemyUnit enemy)
+            _enemyUnits.Remove(enemy);
     }
 
     public void OnStateChanged(GameState state)
@@ -265,11 +273,11 @@ public sealed class BattleManager : Component, IWaveProgress
             currencyModel.Add(CurrencyType.Coins, bonus);
         currencyModel.Add(CurrencyType.Coins, wave.Reward);
         foreach (var unit in _playerUnits)
-            ((PlayerUnit)unit).ExitOnScreen();
+            unit.ExitOnScreen();
         bool allLeft;
         do
         {
-            allLeft = _playerUnits.TrueForAll(unit => ((PlayerUnit)unit).IsTransitionCompleted);
+            allLeft = _playerUnits.TrueForAll(static unit => unit.IsTransitionCompleted);
             yield return null;
         }
         while (!allLeft);

@@ -1,3 +1,5 @@
+using Corvane.Components;
+using Corvane.GameManagement;
 using Corvane.Projectiles;
 using Corvane.Tests.Support;
 using Corvane.Units.Components;
@@ -79,6 +81,44 @@ public class AttackComponentTests
 
         Assert.Equal(3, elapsed);
         Assert.True(support.HealTimer.IsRunning);
+    }
+
+    [Theory]
+    [InlineData(true, false, GameState.Battle, true)]
+    [InlineData(false, false, GameState.Battle, false)]
+    [InlineData(true, true, GameState.Battle, false)]
+    [InlineData(true, false, GameState.Arrangement, false)]
+    [InlineData(true, false, GameState.Transition, false)]
+    public void A_unit_s_cooldown_runs_only_while_it_has_a_model_lives_and_the_game_is_in_battle(bool hasModel, bool dead, GameState state, bool runs)
+    {
+        var health = new GameObject("Body").AddComponent<HealthComponent>();
+        health.Init(10f);
+        if (dead)
+            health.ChangeHealth(-10f);
+        _attack.Arm(5f, 0f, () => { });
+
+        _rig.Step();
+        _attack.Step(hasModel, health, state);
+
+        Assert.Equal(runs, _attack.CooldownRatio > 0f);
+    }
+
+    [Fact]
+    public void A_cooldown_armed_for_every_new_model_raises_its_action_once_an_elapse_and_starts_where_it_is_told()
+    {
+        var support = new GameObject("Healer").AddComponent<SupportComponent>();
+        int heals = 0;
+        for (int model = 0; model < 3; model++)
+            support.Arm(0.5f, 0.25f, () => heals++);
+        Assert.Equal(0.5f, support.CooldownRatio, 5);
+
+        for (int i = 0; i < 15; i++)
+        {
+            _rig.Step();
+            support.UpdateTimer();
+        }
+
+        Assert.Equal(1, heals);
     }
 
     [Fact]

@@ -216,6 +216,25 @@ public class BattleManagerTests
         Assert.True(game.Host.Haptics.Count > vibrations);
     }
 
+    [Fact]
+    public void A_body_back_in_its_pool_has_no_model_and_sits_out_the_next_battle_start()
+    {
+        var game = OneWave();
+        var gridUnit = game.Place(UnitType.Soldier, 0, 2, 2);
+        var body = gridUnit.GameUnit!;
+        var sellZone = game.Run.World.FindComponent<Corvane.UI.SellZone>()!;
+        game.Place(UnitType.Soldier, 0, 3, 2);
+        game.Host.Host.Drag(game.Host.Host.ScreenCenterOf(gridUnit.GameObject), game.Host.Host.ScreenCenterOf(sellZone.GameObject));
+        game.Host.Step(30);
+        Assert.Null(body.Model);
+
+        game.PressBattle();
+
+        Assert.True(game.RunUntil(() => game.Enemies is [{ HealthComponent.IsFull: false }], 10f), "the unit left on the grid never fired");
+        Assert.Null(body.Model);
+        Assert.False(body.GameObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0, 8f, 8f)]
     [InlineData(25, 8f, 6f)]

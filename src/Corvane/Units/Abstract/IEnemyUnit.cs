@@ -7,7 +7,8 @@ namespace Corvane.Units.Abstract;
 /// <summary>An enemy unit.</summary>
 public interface IEnemyUnit : IUnit
 {
-    EnemyModel Model { get; }
+    /// <summary>None until the unit is first spawned.</summary>
+    EnemyModel? Model { get; }
 
     /// <param name="pool">The keyed pool the unit returns itself to when it is finished.</param>
     void SetModel(EnemyModel model, MappedPoolController pool);

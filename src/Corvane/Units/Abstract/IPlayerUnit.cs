@@ -7,7 +7,8 @@ namespace Corvane.Units.Abstract;
 /// <summary>A unit of the player's army.</summary>
 public interface IPlayerUnit : IUnit
 {
-    UnitModel Model { get; }
+    /// <summary>None while the unit waits in its pool.</summary>
+    UnitModel? Model { get; }
 
     /// <param name="level">Tier index into the model's tiers.</param>
     void SetModel(UnitModel model, int level);

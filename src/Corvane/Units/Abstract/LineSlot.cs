@@ -41,6 +41,20 @@ public static class LineSlot
         return (x, row);
     }
 
+    /// <summary>2 for bodies narrower than two world units, else 3.5.</summary>
+    public static float ScaleFactor(float bodyScale) => bodyScale < 2f ? 2f : 3.5f;
+
+    /// <summary>
+    /// A body's place on a line at <paramref name="x"/>, a little up or down at random; lower bodies stand a little
+    /// nearer. The x of the line is not used.
+    /// </summary>
+    public static Vec3 PlacementPosition(World world, Vec3 linePosition, float x)
+    {
+        float r = world.Random.Range(-0.1f, 0.1f);
+        float t = Math.Clamp((r + 0.1f) / 0.2f, 0f, 1f);
+        return new Vec3(x, linePosition.Y + r, linePosition.Z + 0.005f * t);
+    }
+
     /// <summary>The point of a line that a row stands on.</summary>
     public static Vec3 RowPosition(Vec3 linePosition, int row) =>
         new(linePosition.X, linePosition.Y + row * RowHeight, linePosition.Z + row * RowDepth);

@@ -1,6 +1,8 @@
+using Corvane.GameManagement;
 using Corvane.Projectiles;
 using Corvane.Projectiles.Data;
 using Corvane.Units.Abstract;
+using Corvane.Units.Data;
 using Engine.Core;
 using Engine.Timing;
 using PoolingSystem;
@@ -13,7 +15,7 @@ namespace Corvane.Units.Components;
 /// five frame-times after the one before. Those follow-ups are kept in a small list stepped every frame, so a battle
 /// fires without allocating; deactivating the unit drops them.
 /// </summary>
-public sealed class AttackComponent : Component
+public sealed class AttackComponent : CooldownComponent
 {
     public const int ExtraBurstShots = 2;
     public const int BurstPauseFrames = 5;
@@ -23,24 +25,29 @@ public sealed class AttackComponent : Component
 
     private readonly List<PendingBurst> _bursts = new(4);
 
-    public Timer? AttackTimer { get; private set; }
+    public Timer? AttackTimer => CooldownTimer;
 
-    public float CooldownRatio => AttackTimer == null ? -1 : AttackTimer.Elapsed / AttackTimer.Duration;
+    protected override float DurationOf(float cooldown) => cooldownModifier * cooldown;
 
-    public void SetTimer(float attackCooldown)
+    /// <summary>An elapsed attack timer waits until a shot is fired or the next Battle start.</summary>
+    protected override bool RestartsItself => false;
+
+    /// <summary>
+    /// One attack of <paramref name="shooter"/>, the same for both sides: the target its priority picks, the guns
+    /// turned to it, and a shot whose damage counts the attacker's factor against the target's tag. False when there is
+    /// no target (a model without an attack has no priority) or no gun to fire from: nothing is fired and the timer
+    /// stays stopped.
+    /// </summary>
+    public bool AttackChosenTarget(BattleManager battle, IUnit shooter, IGunMount guns, ShotPower power)
     {
-        AttackTimer ??= new Timer(0);
-        AttackTimer.Reset(cooldownModifier * attackCooldown);
-    }
-
-    public void UpdateTimer() => AttackTimer?.Update(false);
-
-    public void StopTimer()
-    {
-        if (AttackTimer == null)
-            return;
-        AttackTimer.Stop();
-        AttackTimer.SetElapsedTime(AttackTimer.Duration);
+        if (battle.GetUnitForAttack(shooter) is not { } target
+            || BattleManager.GetModelByUnitType<IOffensiveUnitModel>(shooter) is not { } model
+            || guns.AimAt(target.UnitViewComponent.Transform) is not { } muzzle)
+            return false;
+        float effectiveness = ShotDamage.Effectiveness(model, BattleManager.GetModelByUnitType<BaseUnitModel>(target));
+        float damage = ShotDamage.Of(power.Attack, effectiveness, power.Modifier, power.SupplyPercent);
+        Attack(target, damage, muzzle, model.ProjectileModel!, shooter);
+        return true;
     }
 
     public void Attack(IUnit? target, float damage, Transform point, ProjectileModel projectileModel, IUnit? shooter = null)

@@ -1,4 +1,7 @@
+using Corvane.GameManagement;
 using Corvane.Units.Abstract;
+using Corvane.VFX;
+using PoolingSystem;
 using Engine.Core;
 using Timer = Utils.Timer;
 using Corvane.Sound;
@@ -6,26 +9,25 @@ using Corvane.Sound;
 namespace Corvane.Units.Components;
 
 /// <summary>A healer's cool-down, which restarts itself, and its heal of one unit.</summary>
-public sealed class SupportComponent : Component
+public sealed class SupportComponent : CooldownComponent
 {
-    public Timer? HealTimer { get; private set; }
+    public Timer? HealTimer => CooldownTimer;
 
-    public float CooldownRatio => HealTimer == null ? -1 : HealTimer.Elapsed / HealTimer.Duration;
+    protected override float DurationOf(float cooldown) => cooldown;
 
-    public void SetTimer(float healCooldown)
+    protected override bool RestartsItself => true;
+
+    /// <summary>
+    /// One heal of <paramref name="healer"/>, the same for both sides: the most hurt unit of its side gets
+    /// <paramref name="amount"/> and shows a heal effect. False when no unit of the side is hurt.
+    /// </summary>
+    public bool HealMostHurt(BattleManager battle, IUnit healer, float amount, PoolController fxPool)
     {
-        HealTimer ??= new Timer(0);
-        HealTimer.Reset(healCooldown);
-    }
-
-    public void UpdateTimer() => HealTimer?.Update(true);
-
-    public void StopTimer()
-    {
-        if (HealTimer == null)
-            return;
-        HealTimer.Stop();
-        HealTimer.SetElapsedTime(HealTimer.Duration);
+        if (battle.GetUnitByLowestHealth(healer) is not { } target)
+            return false;
+        Heal(healer, target, amount);
+        fxPool.GetFromPool<HealFX>()?.Play(target.UnitViewComponent.Transform.Position);
+        return true;
     }
 
     /// <summary>A dead target is not healed.</summary>

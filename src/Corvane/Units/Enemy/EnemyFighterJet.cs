@@ -33,7 +33,7 @@ public sealed class EnemyFighterJet : EnemyOffensiveUnit
 
     public override void Place(List<Transform> battleLines)
     {
-        SetPlacementPosition(battleLines[Model.BattleLine].Position, StandX);
+        SetPlacementPosition(battleLines[ModelInUse.BattleLine].Position, StandX);
         _transform.Position = Position;
         healthComponent.Init(StatOf(StatsSystem.StatType.Health) * Modifier);
         UnitViewComponent.Setup(Sprite, 0);
@@ -51,7 +51,7 @@ public sealed class EnemyFighterJet : EnemyOffensiveUnit
         Battle.OnUnitDeath(this);
         _flight.Stop();
         fxPool.GetFromPool<ExplosionFX>()?.Play(_transform.Position);
-        unitsPool.ReturnToOwnPool(this, Model.Type);
+        unitsPool.ReturnToOwnPool(this, ModelInUse.Type);
     }
 
     protected override void InitAnimations(AppearanceType appearanceType)

@@ -1,39 +1,27 @@
 using Corvane.Components;
-using Corvane.GameManagement;
 using Corvane.StatsSystem;
+using Corvane.Units.Abstract;
 using Corvane.Units.Components;
-using Corvane.Units.Data;
 using Corvane.Units.Enemy.Data;
 using Corvane.Units.Player;
+using Engine.Core;
 using PoolingSystem;
 
 namespace Corvane.Units.Enemy;
 
 /// <summary>An enemy that fires at the player unit it picks by priority; one that finds none stops attacking.</summary>
-public class EnemyOffensiveUnit : EnemyUnit
+public class EnemyOffensiveUnit : EnemyUnit, IGunMount
 {
     public AttackComponent attackComponent = null!;
     public HealthComponent healthComponent = null!;
     public Weapon[] weapons = [];
 
-    private bool _isSubscribedToTimer;
-
     public override HealthComponent HealthComponent => healthComponent;
 
-    protected OffensiveEnemyModel OffensiveModel => (OffensiveEnemyModel)Model;
+    protected override CooldownComponent Cooldown => attackComponent;
 
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (_isSubscribedToTimer && attackComponent.AttackTimer is { } timer)
-            timer.OnElapsed -= Attack;
-    }
-
-    protected override void Update()
-    {
-        if (Model != null && !healthComponent.IsDead && gameStateMachine.State == GameState.Battle)
-            attackComponent.UpdateTimer();
-    }
+    protected OffensiveEnemyModel OffensiveModel =>
+        ModelInUse as OffensiveEnemyModel ?? throw new InvalidOperationException($"'{GameObject.Name}' fights with a model that has no attack.");
 
     public override void SetModel(EnemyModel model, MappedPoolController pool)
     {
@@ -44,25 +32,21 @@ public class EnemyOffensiveUnit : EnemyUnit
             weapon.SetSprite(OffensiveModel.GunSprite);
         }
         float cooldown = StatOf(StatType.Cooldown);
-        attackComponent.SetTimer(cooldown);
         // A random start spreads the first shots of a step over the first cool-down.
-        attackComponent.AttackTimer!.SetElapsedTime(World.Random.Range(0f, cooldown));
-        if (!_isSubscribedToTimer)
-        {
-            attackComponent.AttackTimer.OnElapsed += Attack;
-            _isSubscribedToTimer = true;
-        }
+        attackComponent.Arm(cooldown, World.Random.Range(0f, cooldown), Attack);
     }
 
-    public virtual void Attack()
+    public virtual void Attack() =>
+        attackComponent.AttackChosenTarget(Battle, this, this, new ShotPower(StatOf(StatType.Attack), Modifier));
+
+    /// <summary>One gun, at random, turns to the target and fires; an enemy without guns cannot.</summary>
+    Transform? IGunMount.AimAt(Transform target)
     {
-        if (Battle.GetUnitForAttack(this) is not { } target || weapons.Length == 0)
-            return;
+        if (weapons.Length == 0)
+            return null;
         var gun = weapons[World.Random.Range(0, weapons.Length)];
-        gun.SetDirection(target.UnitViewComponent.Transform);
-        float effectiveness = ShotDamage.Effectiveness(OffensiveModel, BattleManager.GetModelByUnitType<BaseUnitModel>(target));
-        float damage = ShotDamage.Of(StatOf(StatType.Attack), effectiveness, Modifier);
-        attackComponent.Attack(target, damage, gun.ProjectilePoint, OffensiveModel.ProjectileModel!, this);
+        gun.SetDirection(target);
+        return gun.ProjectilePoint;
     }
 
     public override void Death()

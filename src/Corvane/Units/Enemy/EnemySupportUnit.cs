@@ -1,10 +1,8 @@
 using Corvane.Components;
-using Corvane.GameManagement;
 using Corvane.StatsSystem;
 using Corvane.Units.Abstract;
 using Corvane.Units.Components;
 using Corvane.Units.Enemy.Data;
-using Corvane.VFX;
 using PoolingSystem;
 
 namespace Corvane.Units.Enemy;
@@ -16,41 +14,17 @@ public sealed class EnemySupportUnit : EnemyUnit, ISupportUnit
     public HealthComponentWithBar healthComponent = null!;
     public PoolController fxPool = null!;
 
-    private bool _isSubscribedToTimer;
-
     public override HealthComponent HealthComponent => healthComponent;
 
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (_isSubscribedToTimer && supportComponent.HealTimer is { } timer)
-            timer.OnElapsed -= Heal;
-    }
-
-    protected override void Update()
-    {
-        if (Model != null && !healthComponent.IsDead && gameStateMachine.State == GameState.Battle)
-            supportComponent.UpdateTimer();
-    }
+    protected override CooldownComponent Cooldown => supportComponent;
 
     public override void SetModel(EnemyModel model, MappedPoolController pool)
     {
         base.SetModel(model, pool);
-        supportComponent.SetTimer(StatOf(StatType.Cooldown));
-        if (!_isSubscribedToTimer)
-        {
-            supportComponent.HealTimer!.OnElapsed += Heal;
-            _isSubscribedToTimer = true;
-        }
+        supportComponent.Arm(StatOf(StatType.Cooldown), 0f, Heal);
     }
 
-    public void Heal()
-    {
-        if (Battle.GetUnitByLowestHealth(this) is not { } target)
-            return;
-        supportComponent.Heal(this, target, StatOf(StatType.HealStrength) * Modifier);
-        fxPool.GetFromPool<HealFX>()?.Play(target.UnitViewComponent.Transform.Position);
-    }
+    public void Heal() => supportComponent.HealMostHurt(Battle, this, StatOf(StatType.HealStrength) * Modifier, fxPool);
 
     public override void Death()
     {

@@ -29,7 +29,8 @@ public abstract class EnemyUnit : PoolableObject, IEnemyUnit
     protected Transform _transform = null!;
     protected MappedPoolController unitsPool = null!;
 
-    public virtual EnemyModel Model { get; protected set; } = null!;
+    /// <summary>None until the first <see cref="SetModel"/>; kept while the unit waits in its pool.</summary>
+    public EnemyModel? Model { get; private set; }
 
     public virtual UnitViewComponent UnitViewComponent => unitViewComponent;
 
@@ -42,7 +43,14 @@ public abstract class EnemyUnit : PoolableObject, IEnemyUnit
 
     protected float Modifier => levelsModel.EnemyModifier;
 
-    protected Engine.Rendering.Sprite Sprite => Model.Sprite ?? throw new InvalidOperationException($"Enemy {Model.Name} has no picture.");
+    /// <summary>The model of a unit in play; asking a unit that never had one is a fault.</summary>
+    protected EnemyModel ModelInUse =>
+        Model ?? throw new InvalidOperationException($"'{GameObject.Name}' has no model: it was never spawned.");
+
+    /// <summary>The cool-down the unit acts on.</summary>
+    protected abstract CooldownComponent Cooldown { get; }
+
+    protected Engine.Rendering.Sprite Sprite => ModelInUse.Sprite ?? throw new InvalidOperationException($"Enemy {ModelInUse.Name} has no picture.");
 
     protected static BattleManager Battle =>
         BattleManager.Instance ?? throw new InvalidOperationException("An enemy was used without a battle manager in the scene.");
@@ -56,7 +64,9 @@ public abstract class EnemyUnit : PoolableObject, IEnemyUnit
 
     protected override void OnDestroy() => HealthComponent.OnDeath -= Death;
 
-    protected float StatOf(StatType type) => Model[type]?.Value ?? 0f;
+    protected override void Update() => Cooldown.Step(Model != null, HealthComponent, gameStateMachine.State);
+
+    protected float StatOf(StatType type) => ModelInUse[type]?.Value ?? 0f;
 
     public virtual void SetModel(EnemyModel model, MappedPoolController pool)
     {
@@ -74,8 +84,9 @@ public abstract class EnemyUnit : PoolableObject, IEnemyUnit
     /// <summary>Enemies fill their line from the centre to the right.</summary>
     public virtual void Place(List<Transform> battleLines)
     {
-        IndexOnLine = Battle.GetIndexOnLine(Model.BattleLine, false);
-        var line = battleLines[Model.BattleLine];
+        int battleLine = ModelInUse.BattleLine;
+        IndexOnLine = Battle.GetIndexOnLine(battleLine, false);
+        var line = battleLines[battleLine];
         var slot = LineSlot.Place(IndexOnLine, UnitViewComponent.Body.LocalScale.X, GetScaleFactor());
         SetPlacementPosition(LineSlot.RowPosition(line.Position, slot.Row), slot.X);
         _transform.Position = new Vec3(EntryX * LineSlot.SideReach(World), Position.Y, Position.Z);
@@ -85,20 +96,15 @@ public abstract class EnemyUnit : PoolableObject, IEnemyUnit
         UnitViewComponent.Setup(Sprite, 0);
     }
 
-    public float GetScaleFactor() => UnitViewComponent.Body.LocalScale.X < 2f ? 2f : 3.5f;
+    public float GetScaleFactor() => LineSlot.ScaleFactor(UnitViewComponent.Body.LocalScale.X);
 
-    public void SetPlacementPosition(Vec3 linePosition, float x)
-    {
-        float r = World.Random.Range(-0.1f, 0.1f);
-        float t = Math.Clamp((r + 0.1f) / 0.2f, 0f, 1f);
-        Position = new Vec3(x, linePosition.Y + r, linePosition.Z + 0.005f * t);
-    }
+    public void SetPlacementPosition(Vec3 linePosition, float x) => Position = LineSlot.PlacementPosition(World, linePosition, x);
 
     public virtual void Death()
     {
         Battle.OnUnitDeath(this);
         UnitViewComponent.RemoveShadow();
-        if (Model.CrashedSprite is { } crashed)
+        if (ModelInUse.CrashedSprite is { } crashed)
         {
             _transform.LocalScale = Vec3.Zero;
             // Mirrored: the wreck faces the way the enemy came.
@@ -115,6 +121,6 @@ public abstract class EnemyUnit : PoolableObject, IEnemyUnit
     {
         animationComponent.Clear();
         _transform.LocalScale = Vec3.One;
-        unitsPool.ReturnToOwnPool(this, Model.Type);
+        unitsPool.ReturnToOwnPool(this, ModelInUse.Type);
     }
 }

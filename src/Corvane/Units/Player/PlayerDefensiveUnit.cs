@@ -33,7 +33,7 @@ public sealed class PlayerDefensiveUnit : PlayerUnit
         Battle.OnUnitDeath(this);
         Shield.Remove();
         UnitViewComponent.RemoveShadow();
-        if (Model.CrashedSprite is { } crashed)
+        if (ModelInUse.CrashedSprite is { } crashed)
             UnitViewComponent.ApplyTextureAndFit(crashed.Texture);
         _transform.TweenLocalScale(0f, ShrinkDuration).SetEase(Ease.Linear).OnComplete(ReturnToPool);
     }

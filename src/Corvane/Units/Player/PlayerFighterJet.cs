@@ -32,7 +32,7 @@ public sealed class PlayerFighterJet : PlayerOffensiveUnit
 
     public override void Place(List<Transform> battleLines, AppearanceType appearanceType)
     {
-        SetPlacementPosition(battleLines[Model.BattleLine].Position, StandX * LineSlot.SideReach(World));
+        SetPlacementPosition(battleLines[ModelInUse.BattleLine].Position, StandX * LineSlot.SideReach(World));
         _transform.Position = Position;
         healthComponent.Init(StatOf(StatType.Health));
         ShowPicture();
@@ -51,7 +51,7 @@ public sealed class PlayerFighterJet : PlayerOffensiveUnit
         Shield.Remove();
         _flight.Stop();
         fxPool.GetFromPool<ExplosionFX>()?.Play(_transform.Position);
-        unitsPool.ReturnToOwnPool(this, Model.Type);
+        unitsPool.ReturnToOwnPool(this, ModelInUse.Type);
     }
 
     public override void RemoveWithoutVFX()

@@ -1,17 +1,14 @@
 using Corvane.Boosters.Data;
-using Corvane.GameManagement;
 using Corvane.StatsSystem;
 using Corvane.Units.Abstract;
 using Corvane.Units.Components;
-using Corvane.Units.Data;
 using Corvane.Units.Player.Data;
-using Engine.Mathematics;
-using Engine.Tweens;
+using Engine.Core;
 
 namespace Corvane.Units.Player;
 
 /// <summary>A unit that fires projectiles at the enemy it picks by priority, once per cool-down.</summary>
-public class PlayerOffensiveUnit : PlayerUnit, ICooldownable
+public class PlayerOffensiveUnit : PlayerUnit, ICooldownable, IGunMount
 {
     public AttackComponent attackComponent = null!;
 
@@ -19,26 +16,12 @@ public class PlayerOffensiveUnit : PlayerUnit, ICooldownable
     public WeaponData[] weapons = [];
 
     protected WeaponData? _currentWeaponData;
-    private bool _isSubscribedToTimer;
 
     public event Action? OnElapsed;
 
     public float CooldownRatio => attackComponent.CooldownRatio;
 
-    protected OffensiveUnitModel OffensiveModel => (OffensiveUnitModel)Model;
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (_isSubscribedToTimer && attackComponent.AttackTimer is { } timer)
-            timer.OnElapsed -= Attack;
-    }
-
-    protected override void Update()
-    {
-        if (HasModel && !healthComponent.IsDead && gameStateMachine.State == GameState.Battle)
-            attackComponent.UpdateTimer();
-    }
+    protected override CooldownComponent Cooldown => attackComponent;
 
     public override void SetModel(UnitModel model, int level)
     {
@@ -47,15 +30,7 @@ public class PlayerOffensiveUnit : PlayerUnit, ICooldownable
             weapons[i].SetActive(i == tier);
         _currentWeaponData = tier < weapons.Length ? weapons[tier] : null;
         _currentWeaponData?.SetSprite(model[tier].GunSprite);
-        float cooldown = StatOf(StatType.Cooldown);
-        attackComponent.SetTimer(cooldown);
-        // Over-elapsed: a unit placed in battle fires on its first frame.
-        attackComponent.AttackTimer!.SetElapsedTime(cooldown);
-        if (!_isSubscribedToTimer)
-        {
-            attackComponent.AttackTimer.OnElapsed += Attack;
-            _isSubscribedToTimer = true;
-        }
+        ArmCooldown(attackComponent, Attack);
     }
 
     /// <summary>Cool-down shortened by the LaserSight boosters, in seconds.</summary>
@@ -63,34 +38,16 @@ public class PlayerOffensiveUnit : PlayerUnit, ICooldownable
 
     public virtual void Attack()
     {
-        if (Battle.GetUnitForAttack(this) is not { } target)
-            return;
-        _currentWeaponData?.SetDirection(target.UnitViewComponent.Transform);
-        float damage = ShotDamage.Of(StatOf(StatType.Attack), EffectivenessAgainst(target), supplyPercent: GetBoostersByType(BoosterType.Supply));
-        var muzzle = _currentWeaponData is { weapons.Length: > 0 } guns ? guns.GetRandomWeapon().ProjectilePoint : _transform;
-        attackComponent.Attack(target, damage, muzzle, OffensiveModel.ProjectileModel!, this);
-        OnElapsed?.Invoke();
+        var power = new ShotPower(StatOf(StatType.Attack), SupplyPercent: GetBoostersByType(BoosterType.Supply));
+        if (attackComponent.AttackChosenTarget(Battle, this, this, power))
+            OnElapsed?.Invoke();
     }
 
-    /// <summary>The damage factor against the target's tag; a tag the content left out counts as 1.</summary>
-    protected float EffectivenessAgainst(IUnit target) =>
-        ShotDamage.Effectiveness(OffensiveModel, BattleManager.GetModelByUnitType<BaseUnitModel>(target));
-
-    public override void OnGameStateChanged(GameState state)
+    /// <summary>Every gun of the tier turns to the target; one of them, at random, fires. Without guns the body fires itself.</summary>
+    Transform? IGunMount.AimAt(Transform target)
     {
-        base.OnGameStateChanged(state);
-        if (!HasModel)
-            return;
-        if (state == GameState.Arrangement)
-        {
-            attackComponent.StopTimer();
-        }
-        else if (state == GameState.Battle)
-        {
-            var timer = attackComponent.AttackTimer!;
-            timer.Reset(BoostedCooldown);
-            PlayAppearance();
-        }
+        _currentWeaponData?.SetDirection(target);
+        return _currentWeaponData is { weapons.Length: > 0 } guns ? guns.GetRandomWeapon().ProjectilePoint : _transform;
     }
 
     public override void Death()

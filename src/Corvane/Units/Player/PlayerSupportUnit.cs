@@ -1,12 +1,8 @@
 using Corvane.Boosters.Data;
-using Corvane.GameManagement;
 using Corvane.StatsSystem;
 using Corvane.Units.Abstract;
 using Corvane.Units.Components;
 using Corvane.Units.Player.Data;
-using Corvane.VFX;
-using Engine.Mathematics;
-using Engine.Tweens;
 using PoolingSystem;
 
 namespace Corvane.Units.Player;
@@ -17,63 +13,26 @@ public sealed class PlayerSupportUnit : PlayerUnit, ICooldownable, ISupportUnit
     public SupportComponent supportComponent = null!;
     public PoolController fxPool = null!;
 
-    private bool _isSubscribedToTimer;
-
     public event Action? OnElapsed;
 
     public float CooldownRatio => supportComponent.CooldownRatio;
 
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (_isSubscribedToTimer && supportComponent.HealTimer is { } timer)
-            timer.OnElapsed -= Heal;
-    }
+    protected override CooldownComponent Cooldown => supportComponent;
 
-    protected override void Update()
-    {
-        if (HasModel && !healthComponent.IsDead && gameStateMachine.State == GameState.Battle)
-            supportComponent.UpdateTimer();
-    }
+    /// <summary>The heal timer's own duration: the LaserSight boosters shorten it again at every wave of the level.</summary>
+    protected override float CooldownAtBattleStart => supportComponent.HealTimer!.Duration;
 
     public override void SetModel(UnitModel model, int level)
     {
         base.SetModel(model, level);
-        float cooldown = StatOf(StatType.Cooldown);
-        supportComponent.SetTimer(cooldown);
-        supportComponent.HealTimer!.SetElapsedTime(cooldown);
-        if (!_isSubscribedToTimer)
-        {
-            supportComponent.HealTimer.OnElapsed += Heal;
-            _isSubscribedToTimer = true;
-        }
+        ArmCooldown(supportComponent, Heal);
     }
 
+    /// <summary>Raises <see cref="OnElapsed"/> whether or not anyone was hurt.</summary>
     public void Heal()
     {
-        if (Battle.GetUnitByLowestHealth(this) is { } target)
-        {
-            float strength = StatOf(StatType.HealStrength);
-            supportComponent.Heal(this, target, strength + strength * GetBoostersByType(BoosterType.Supply) / 100f);
-            fxPool.GetFromPool<HealFX>()?.Play(target.UnitViewComponent.Transform.Position);
-        }
+        float strength = StatOf(StatType.HealStrength);
+        supportComponent.HealMostHurt(Battle, this, strength + strength * GetBoostersByType(BoosterType.Supply) / 100f, fxPool);
         OnElapsed?.Invoke();
-    }
-
-    public override void OnGameStateChanged(GameState state)
-    {
-        base.OnGameStateChanged(state);
-        if (!HasModel)
-            return;
-        if (state == GameState.Arrangement)
-        {
-            supportComponent.StopTimer();
-        }
-        else if (state == GameState.Battle)
-        {
-            var timer = supportComponent.HealTimer!;
-            timer.Reset(ShortenedByLaserSight(timer.Duration));
-            PlayAppearance();
-        }
     }
 }

@@ -43,7 +43,8 @@ public abstract class PlayerUnit : PoolableObject, IPlayerUnit
     protected int tier;
     protected IBoosterSums? boosters;
 
-    public virtual UnitModel Model { get; protected set; } = null!;
+    /// <summary>None while the unit waits in its pool.</summary>
+    public UnitModel? Model { get; private set; }
 
     public virtual UnitViewComponent UnitViewComponent => unitViewComponent;
 
@@ -59,6 +60,16 @@ public abstract class PlayerUnit : PoolableObject, IPlayerUnit
 
     /// <summary>Whether a model is set: pooled units have none.</summary>
     protected bool HasModel => Model != null;
+
+    /// <summary>The model of a unit in play; asking a pooled unit is a fault.</summary>
+    protected UnitModel ModelInUse =>
+        Model ?? throw new InvalidOperationException($"'{GameObject.Name}' has no model: it waits in its pool.");
+
+    /// <summary>The cool-down the unit acts on; none for a kind that only stands.</summary>
+    protected virtual CooldownComponent? Cooldown => null;
+
+    /// <summary>At each Battle start: the cool-down's duration before the LaserSight boosters shorten it.</summary>
+    protected virtual float CooldownAtBattleStart => StatOf(StatType.Cooldown);
 
     protected static BattleManager Battle =>
         BattleManager.Instance ?? throw new InvalidOperationException("A battle unit was used without a battle manager in the scene.");
@@ -77,13 +88,15 @@ public abstract class PlayerUnit : PoolableObject, IPlayerUnit
         gameStateMachine.OnStateChanged -= OnGameStateChanged;
     }
 
+    protected override void Update() => Cooldown?.Step(HasModel, healthComponent, gameStateMachine.State);
+
     /// <summary>The grid unit's boosters: added or removed on the grid, they count at once.</summary>
     public void SetBoosters(IBoosterSums? gridBoosters) => boosters = gridBoosters;
 
     /// <summary>The summed percentage of the unit's boosters of <paramref name="type"/>.</summary>
     public int GetBoostersByType(BoosterType type) => boosters?.GetBoostersByType(type) ?? 0;
 
-    protected float StatOf(StatType type) => Model[tier][type]?.Value ?? 0f;
+    protected float StatOf(StatType type) => ModelInUse[tier][type]?.Value ?? 0f;
 
     /// <summary>
     /// <paramref name="duration"/> shortened by the LaserSight boosters. Sums of 100 % or more would leave nothing
@@ -121,8 +134,9 @@ public abstract class PlayerUnit : PoolableObject, IPlayerUnit
 
     public virtual void Place(List<Transform> battleLines, AppearanceType appearanceType)
     {
-        IndexOnLine = Battle.GetIndexOnLine(Model.BattleLine, true);
-        var line = battleLines[Model.BattleLine];
+        int battleLine = ModelInUse.BattleLine;
+        IndexOnLine = Battle.GetIndexOnLine(battleLine, true);
+        var line = battleLines[battleLine];
         float scale = UnitViewComponent.Body.LocalScale.X;
         var slot = LineSlot.Place(IndexOnLine, scale, GetScaleFactor());
         SetPlacementPosition(LineSlot.RowPosition(line.Position, slot.Row), -slot.X);
@@ -134,7 +148,7 @@ public abstract class PlayerUnit : PoolableObject, IPlayerUnit
         UnitViewComponent.SetBoosters(boosters?.BoosterTypes ?? []);
     }
 
-    protected Sprite? BattleSprite => Model[tier].InGameSprite ?? Model[tier].Sprite;
+    protected Sprite? BattleSprite => ModelInUse[tier].InGameSprite ?? ModelInUse[tier].Sprite;
 
     /// <summary>Fits the body to the tier's battle picture and stands it on its shadow.</summary>
     protected void ShowPicture()
@@ -146,16 +160,9 @@ public abstract class PlayerUnit : PoolableObject, IPlayerUnit
     protected Material MaterialInstance => UnitViewComponent.MaterialInstance
         ?? throw new InvalidOperationException($"'{GameObject.Name}' has no material of its own.");
 
-    /// <summary>2 for bodies narrower than two world units, else 3.5.</summary>
-    public float GetScaleFactor() => UnitViewComponent.Body.LocalScale.X < 2f ? 2f : 3.5f;
+    public float GetScaleFactor() => LineSlot.ScaleFactor(UnitViewComponent.Body.LocalScale.X);
 
-    /// <summary>A place on the line, a little up or down at random; lower units stand a little nearer.</summary>
-    public void SetPlacementPosition(Vec3 linePosition, float x)
-    {
-        float r = World.Random.Range(-0.1f, 0.1f);
-        float t = Math.Clamp((r + 0.1f) / 0.2f, 0f, 1f);
-        Position = new Vec3(x, linePosition.Y + r, linePosition.Z + 0.005f * t);
-    }
+    public void SetPlacementPosition(Vec3 linePosition, float x) => Position = LineSlot.PlacementPosition(World, linePosition, x);
 
     /// <summary>Shared by the removal paths: it leaves the army at once.</summary>
     public void Remove()
@@ -176,7 +183,7 @@ public abstract class PlayerUnit : PoolableObject, IPlayerUnit
     /// <summary>Shows the wreck picture, growing from nothing, when the kind has one.</summary>
     protected void PlayCrash(float endScaleX)
     {
-        if (Model.CrashedSprite is not { } crashed)
+        if (ModelInUse.CrashedSprite is not { } crashed)
             return;
         _transform.LocalScale = Vec3.Zero;
         _transform.TweenLocalScale(new Vec3(endScaleX, 1f, 1f), 0.2f);
@@ -200,7 +207,7 @@ public abstract class PlayerUnit : PoolableObject, IPlayerUnit
     {
         float x = _transform.Position.X;
         float exit = ExitPosition;
-        float duration = Math.Abs(exit - x) / Math.Max(Model.Speed, 0.01f);
+        float duration = Math.Abs(exit - x) / Math.Max(ModelInUse.Speed, 0.01f);
         _transform.MoveX(exit, duration).OnComplete(() =>
         {
             IsTransitionCompleted = true;
@@ -211,13 +218,38 @@ public abstract class PlayerUnit : PoolableObject, IPlayerUnit
         });
     }
 
+    /// <summary>
+    /// Arrangement: the shield goes, the bar shows and the cool-down stops full. Battle: the cool-down starts over,
+    /// shortened by the LaserSight boosters, and the queued appearance plays.
+    /// </summary>
     public virtual void OnGameStateChanged(GameState state)
     {
-        if (state != GameState.Arrangement)
+        if (state == GameState.Arrangement)
+        {
+            Shield.Remove();
+            if (!healthComponent.IsDead)
+                healthComponent.ShowBar(true);
+        }
+        if (!HasModel || Cooldown is not { } cooldown)
             return;
-        Shield.Remove();
-        if (!healthComponent.IsDead)
-            healthComponent.ShowBar(true);
+        if (state == GameState.Arrangement)
+        {
+            cooldown.StopTimer();
+        }
+        else if (state == GameState.Battle)
+        {
+            cooldown.Restart(ShortenedByLaserSight(CooldownAtBattleStart));
+            PlayAppearance();
+        }
+    }
+
+    /// <summary>
+    /// The cool-down set up for the unit's new model: over-elapsed, so a unit placed in battle acts on its first frame.
+    /// </summary>
+    protected void ArmCooldown(CooldownComponent cooldown, Action action)
+    {
+        float seconds = StatOf(StatType.Cooldown);
+        cooldown.Arm(seconds, seconds, action);
     }
 
     /// <summary>At a Battle start: the queued appearance plays and the bar shows unless the shield covers the unit.</summary>
@@ -236,8 +268,8 @@ public abstract class PlayerUnit : PoolableObject, IPlayerUnit
     /// <summary>Back to the pool of its kind, without a model.</summary>
     protected void ReturnToPool()
     {
-        unitsPool.ReturnToOwnPool(this, Model.Type);
-        Model = null!;
+        unitsPool.ReturnToOwnPool(this, ModelInUse.Type);
+        Model = null;
     }
 
     protected virtual void InitAnimations(AppearanceType appearanceType) =>

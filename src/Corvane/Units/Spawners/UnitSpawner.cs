@@ -18,7 +18,7 @@ public sealed class UnitSpawner : Component
     public MappedPoolController playerUnitsPool = null!;
     public MappedPoolController enemyUnitsPool2 = null!;
 
-    public IPlayerUnit SpawnPlayerUnit(UnitModel model, int level, List<Transform> battleLines, AppearanceType appearanceType)
+    public PlayerUnit SpawnPlayerUnit(UnitModel model, int level, List<Transform> battleLines, AppearanceType appearanceType)
     {
         var key = model.Type;
         PlayerUnit? unit = key switch
@@ -36,7 +36,7 @@ public sealed class UnitSpawner : Component
     }
 
     /// <summary>None when no pool holds a body of that kind: the step then goes without it.</summary>
-    public IEnemyUnit? SpawnEnemyUnit(EnemyModel model, List<Transform> battleLines)
+    public EnemyUnit? SpawnEnemyUnit(EnemyModel model, List<Transform> battleLines)
     {
         var key = model.Type;
         MappedPoolController pool;
