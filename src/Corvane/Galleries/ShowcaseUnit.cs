@@ -12,8 +12,8 @@ namespace Corvane.Galleries;
 public sealed class ShowcaseUnit : Component, IUnit
 {
     public UnitType kind;
-    public UnitViewComponent? view;
-    public HealthComponent? health;
+    public UnitViewComponent view = null!;
+    public HealthComponent health = null!;
     public AnimationComponent? animation;
     public AttackComponent? attack;
     public Transform? muzzle;
@@ -21,9 +21,9 @@ public sealed class ShowcaseUnit : Component, IUnit
     /// <summary>Called when the unit's death is over.</summary>
     public Action? onDeathOver;
 
-    public UnitViewComponent UnitViewComponent => view ?? throw new InvalidOperationException($"'{GameObject.Name}' has no view.");
+    public UnitViewComponent UnitViewComponent => view;
 
-    public HealthComponent HealthComponent => health ?? throw new InvalidOperationException($"'{GameObject.Name}' has no health.");
+    public HealthComponent HealthComponent => health;
 
     public int IndexOnLine => 0;
 

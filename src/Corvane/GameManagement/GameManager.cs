@@ -29,18 +29,18 @@ public sealed class GameManager : Component
 
     private static readonly LiveInstance<GameManager> Live = new();
 
-    public SaveData? saveData;
-    public GameStateMachine? gameStateMachine;
-    public LevelsModel? levelsModel;
-    public IScreenManager? screenManager;
-    public IDialogsManager? dialogsManager;
-    public CurrencyModel? currencyModel;
-    public IDisposable? tutorialProgress;
-    public UpgradesModel? upgradesModel;
+    public SaveData saveData = null!;
+    public GameStateMachine gameStateMachine = null!;
+    public LevelsModel levelsModel = null!;
+    public IScreenManager screenManager = null!;
+    public IDialogsManager dialogsManager = null!;
+    public CurrencyModel currencyModel = null!;
+    public IDisposable tutorialProgress = null!;
+    public UpgradesModel upgradesModel = null!;
     public UnitModel[] unitModels = [];
-    public SceneCurtain? sceneCurtain;
-    public Sound.SoundSettings? soundSettings;
-    public DisplaySettings? displaySettings;
+    public SceneCurtain sceneCurtain = null!;
+    public Sound.SoundSettings soundSettings = null!;
+    public DisplaySettings displaySettings = null!;
 
     private Routine? _loadRoutine;
     private int _sceneLoads;
@@ -67,7 +67,7 @@ public sealed class GameManager : Component
 
     protected override void Start()
     {
-        Saves.Init();
+        saveData.Init();
         var store = World.Store;
         // The first scene after the start is shown whole at once: no curtain.
         if (store.HasKey(FirstSessionKey))
@@ -77,32 +77,32 @@ public sealed class GameManager : Component
         }
         store.SetInt(FirstSessionKey, 1);
         store.Flush();
-        if (Levels.levels.Length > 0)
-            LoadLevel(Levels.levels[0], null);
+        if (levelsModel.levels.Length > 0)
+            LoadLevel(levelsModel.levels[0], null);
     }
 
     protected override void Update()
     {
         if (World.Input.IsKeyPressed(Engine.Input.Key.C))
-            currencyModel?.Add(CurrencyType.Coins, DeveloperCoins);
+            currencyModel.Add(CurrencyType.Coins, DeveloperCoins);
         if (World.Input.IsKeyPressed(Engine.Input.Key.M))
-            soundSettings?.ToggleMute();
+            soundSettings.ToggleMute();
         if (World.Input.IsKeyPressed(Engine.Input.Key.F11))
-            displaySettings?.ToggleFullScreen();
+            displaySettings.ToggleFullScreen();
     }
 
     /// <summary>
     /// Starts <paramref name="level"/> in the game scene; none restarts the current level. Dropped while a load runs.
     /// The scene changes behind the curtain, which takes every press until the level is shown.
     /// </summary>
-    public void LoadLevel(LevelModel? level) => LoadLevel(level, Curtain);
+    public void LoadLevel(LevelModel? level) => LoadLevel(level, sceneCurtain);
 
     /// <summary>Returns to the menu scene behind the curtain; dropped while a load runs.</summary>
-    public void LoadMenu() => LoadMenu(Curtain);
+    public void LoadMenu() => LoadMenu(sceneCurtain);
 
     private void LoadLevel(LevelModel? level, SceneCurtain? curtain)
     {
-        var levels = Levels;
+        var levels = levelsModel;
         level ??= levels.CurrentLevel;
         if (level == null)
             return;
@@ -129,25 +129,25 @@ public sealed class GameManager : Component
         if (_isLevelOver)
             return;
         World.Analytics.Report(AnalyticsEvents.LevelCompleted);
-        if (Levels.CurrentLevel is not { } level)
+        if (levelsModel.CurrentLevel is not { } level)
             return;
         _isLevelOver = true;
         // Named before the win is recorded: recording it puts the other boss in the level.
         var headline = level is BossLevelModel { Boss: { } boss }
             ? string.Format(System.Globalization.CultureInfo.InvariantCulture, UI.Dialogs.WinDialog.BossDefeatedFormat, boss.Name)
             : UI.Dialogs.WinDialog.LevelComplete;
-        Levels.CompleteCurrentLevel();
+        levelsModel.CompleteCurrentLevel();
         var reward = level.Reward;
-        var dialog = dialogsManager?.WinDialog;
+        var dialog = dialogsManager.WinDialog;
         int gems = GemsOf(reward);
         dialog?.SetReward(gems);
         dialog?.SetHeadline(headline);
-        Wallet.Add(CurrencyType.Gems, gems);
+        currencyModel.Add(CurrencyType.Gems, gems);
         World.Time.TimeScale = 0f;
         World.Audio.PlaySting(Sound.MusicIds.Victory);
         PresentReward(reward, dialog);
         // A win and its gems must survive a crash or a kill before the next scene change.
-        Saves.SaveAll();
+        saveData.SaveAll();
     }
 
     /// <summary>The army is beaten or the player can no longer act: the loss reward is paid; the level stays open.</summary>
@@ -156,20 +156,20 @@ public sealed class GameManager : Component
         if (_isLevelOver)
             return;
         World.Analytics.Report(AnalyticsEvents.LevelFailed, (AnalyticsEvents.ReasonArgument, AnalyticsEvents.LossReason));
-        if (Levels.CurrentLevel is not { } level)
+        if (levelsModel.CurrentLevel is not { } level)
             return;
         _isLevelOver = true;
         var reward = level.LossReward;
-        var dialog = dialogsManager?.LossDialog;
+        var dialog = dialogsManager.LossDialog;
         int gems = GemsOf(reward);
         dialog?.SetReward(gems);
-        Wallet.Add(CurrencyType.Gems, gems);
+        currencyModel.Add(CurrencyType.Gems, gems);
         World.Audio.PlaySting(Sound.MusicIds.Defeat);
         PresentReward(reward, dialog);
-        Saves.SaveAll();
+        saveData.SaveAll();
     }
 
-    public void ShowSellTip() => dialogsManager?.OpenSellZoneTip();
+    public void ShowSellTip() => dialogsManager.OpenSellZoneTip();
 
     /// <summary>Unlocks every listed unit kind; the first one unlocked is presented before the result dialog.</summary>
     public void GetUnitsReward(LevelRewardData reward, IRewardDialog? dialog)
@@ -177,7 +177,7 @@ public sealed class GameManager : Component
         bool presented = false;
         foreach (var type in reward.UnitReward)
         {
-            var data = upgradesModel?[type];
+            var data = upgradesModel[type];
             if (data == null)
                 continue;
             data.UnlockUnit();
@@ -193,7 +193,7 @@ public sealed class GameManager : Component
 
     public void ShowUnlockUnitDialog(UnitModel model, Action onComplete)
     {
-        if (dialogsManager?.UnlockUnitDialog is not { } dialog)
+        if (dialogsManager.UnlockUnitDialog is not { } dialog)
         {
             onComplete();
             return;
@@ -205,10 +205,10 @@ public sealed class GameManager : Component
     protected override void OnApplicationPause(bool paused)
     {
         if (paused)
-            saveData?.SaveAll();
+            saveData.SaveAll();
     }
 
-    protected override void OnApplicationQuit() => saveData?.Reset();
+    protected override void OnApplicationQuit() => saveData.Reset();
 
     protected override void OnDestroy()
     {
@@ -216,16 +216,16 @@ public sealed class GameManager : Component
             return;
         DisposeAll();
         ClearUnits();
-        levelsModel?.Dispose();
-        tutorialProgress?.Dispose();
-        currencyModel?.Reset();
+        levelsModel.Dispose();
+        tutorialProgress.Dispose();
+        currencyModel.Reset();
     }
 
     private IEnumerator LoadGameSceneRoutine(LevelModel level, SceneCurtain? curtain)
     {
-        Saves.SaveAll();
+        saveData.SaveAll();
         DisposeAll();
-        Levels.LoadLevel(level);
+        levelsModel.LoadLevel(level);
         _isLevelOver = false;
         _sceneLoads++;
         var operation = World.Scenes.LoadSceneAsync(GameScene);
@@ -242,11 +242,11 @@ public sealed class GameManager : Component
     private void SetUpLoadedLevel(LevelModel level)
     {
         World.Time.TimeScale = 1f;
-        States.SetState(GameState.Arrangement);
-        var current = Levels.CurrentLevel ?? level;
+        gameStateMachine.SetState(GameState.Arrangement);
+        var current = levelsModel.CurrentLevel ?? level;
         World.FindComponent<IBackgroundTilingScaler>()?.SetSprite(current.Background);
         World.FindComponent<ITutorialService>()?.Init();
-        Wallet.Add(CurrencyType.Coins, current.StartCoins);
+        currencyModel.Add(CurrencyType.Coins, current.StartCoins);
     }
 
     public IEnumerator LoadSceneRoutine(int id)
@@ -259,7 +259,7 @@ public sealed class GameManager : Component
 
     private IEnumerator LoadMainMenuRoutine(SceneCurtain? curtain)
     {
-        Saves.SaveAll();
+        saveData.SaveAll();
         StopAllTweens();
         yield return LoadSceneRoutine(MenuScene);
         World.Time.TimeScale = 1f;
@@ -270,9 +270,9 @@ public sealed class GameManager : Component
     /// <summary>Clears the screen and dialog registries and the coins (gems stay), and stops every tween.</summary>
     public void DisposeAll()
     {
-        screenManager?.ClearScreens();
-        dialogsManager?.ClearDialogs();
-        currencyModel?.ClearCoins();
+        screenManager.ClearScreens();
+        dialogsManager.ClearDialogs();
+        currencyModel.ClearCoins();
         StopAllTweens();
     }
 
@@ -308,17 +308,4 @@ public sealed class GameManager : Component
     // Rewards are authored with a gem amount; one without pays nothing rather than stopping the game.
     private static int GemsOf(LevelRewardData reward) =>
         reward.CurrencyReward.TryGetValue(CurrencyType.Gems, out int gems) ? gems : 0;
-
-    private SaveData Saves => saveData ?? throw Missing(nameof(saveData));
-
-    private SceneCurtain Curtain => sceneCurtain ?? throw Missing(nameof(sceneCurtain));
-
-    private GameStateMachine States => gameStateMachine ?? throw Missing(nameof(gameStateMachine));
-
-    private LevelsModel Levels => levelsModel ?? throw Missing(nameof(levelsModel));
-
-    private CurrencyModel Wallet => currencyModel ?? throw Missing(nameof(currencyModel));
-
-    private InvalidOperationException Missing(string field) =>
-        new($"{nameof(GameManager)} on '{GameObject.Name}' has no {field}; the composition sets it when the driver is created.");
 }

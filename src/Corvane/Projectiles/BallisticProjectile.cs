@@ -17,7 +17,7 @@ public sealed class BallisticProjectile : ProjectileWithTrail
     protected override void ReturnToPool()
     {
         if (Model.WithPostFX)
-            fxPool?.GetFromPool<ProjectileExplosionFX>()?.Play(OwnTransform.Position);
-        ProjectilesPool.ReturnToPool(this);
+            fxPool.GetFromPool<ProjectileExplosionFX>()?.Play(Transform.Position);
+        projectilesPool.ReturnToPool(this);
     }
 }

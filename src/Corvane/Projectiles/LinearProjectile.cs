@@ -5,5 +5,5 @@ public sealed class LinearProjectile : ProjectileWithTrail
 {
     public override Vec2 Evaluate(float t) => StraightPath(t);
 
-    protected override void ReturnToPool() => ProjectilesPool.ReturnToPool(this);
+    protected override void ReturnToPool() => projectilesPool.ReturnToPool(this);
 }

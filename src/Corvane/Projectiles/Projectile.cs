@@ -31,9 +31,9 @@ public abstract class Projectile : PoolableObject, IFollower
         remove => Finished.Remove(value);
     }
 
-    public SpriteRenderer? spriteRenderer;
-    public PoolController? projectilesPool;
-    public PoolController? fxPool;
+    public SpriteRenderer spriteRenderer = null!;
+    public PoolController projectilesPool = null!;
+    public PoolController fxPool = null!;
 
     protected ProjectileModel? projectileModel;
     protected Vec2 startPoint;
@@ -45,7 +45,6 @@ public abstract class Projectile : PoolableObject, IFollower
     private float _attackPower;
     private IUnit? _shooter;
     private bool _isMove;
-    private Transform? _transform;
 
     public bool IsMoving => _isMove;
 
@@ -53,13 +52,7 @@ public abstract class Projectile : PoolableObject, IFollower
 
     public float FlightTime => time;
 
-    protected Transform OwnTransform => _transform ??= Transform;
-
-    protected PoolController ProjectilesPool => projectilesPool ?? throw new InvalidOperationException($"[{GetType().Name}] '{GameObject.Name}' has no {nameof(projectilesPool)}.");
-
     protected ProjectileModel Model => projectileModel ?? throw new InvalidOperationException($"[{GetType().Name}] '{GameObject.Name}' was not launched.");
-
-    protected override void Awake() => _transform = Transform;
 
     /// <param name="shooter">The unit that fired, for the battle's results; none for a shot nobody fired (the galleries).</param>
     public virtual void Launch(IUnit target, Transform startTransform, float attackPower, ProjectileModel model, IUnit? shooter = null)
@@ -71,11 +64,11 @@ public abstract class Projectile : PoolableObject, IFollower
         _targetLife = target.HealthComponent.Life;
         _attackPower = attackPower;
         _shooter = shooter;
-        fxPool?.GetFromPool<MuzzleFlash>()?.Play(startTransform, model.MuzzleFlashScale);
+        fxPool.GetFromPool<MuzzleFlash>()?.Play(startTransform, model.MuzzleFlashScale);
         World.Audio.Play(SoundIds.Shot(model.ProjectileType), SoundTime.Game, BattleSounds.ShotVolume, BattleSounds.Pan(startPoint.X));
         time = 0f;
         _isMove = true;
-        OwnTransform.Position = new Vec3(startPoint, 0);
+        Transform.Position = new Vec3(startPoint, 0);
         var view = target.UnitViewComponent;
         var body = view.Body.Position;
         var standing = view.Transform.Position;
@@ -83,9 +76,8 @@ public abstract class Projectile : PoolableObject, IFollower
         float length = direction.Length();
         direction = length > DirectionEpsilon ? direction / length : Vec2.Zero;
         targetPoint = new Vec2(body.X, body.Y) + direction;
-        if (spriteRenderer != null)
-            spriteRenderer.Sprite = model.ProjectileSprite;
-        OwnTransform.LocalScale = model.Scale;
+        spriteRenderer.Sprite = model.ProjectileSprite;
+        Transform.LocalScale = model.Scale;
     }
 
     protected override void Update()
@@ -102,7 +94,7 @@ public abstract class Projectile : PoolableObject, IFollower
     {
         time += World.Time.DeltaTime * Model.Speed;
         var p = Evaluate(time);
-        OwnTransform.Position = new Vec3(p, 0);
+        Transform.Position = new Vec3(p, 0);
         if (Vec2.DistanceSquared(p, targetPoint) <= HitDistance * HitDistance)
             Finish();
     }
@@ -114,7 +106,7 @@ public abstract class Projectile : PoolableObject, IFollower
         var heading = Evaluate(time + 0.001f) - Evaluate(time);
         // At the end of its path the shot has no heading left; it keeps the last one.
         if (heading.LengthSquared() > 0)
-            OwnTransform.Rotation = MathUtil.Euler(new Vec3(0, 0, MathF.Atan2(heading.Y, heading.X) * MathUtil.Rad2Deg));
+            Transform.Rotation = MathUtil.Euler(new Vec3(0, 0, MathF.Atan2(heading.Y, heading.X) * MathUtil.Rad2Deg));
     }
 
     protected virtual void Finish()

@@ -37,7 +37,7 @@ public sealed class ProjectileTemplates
                 projectile.projectilesPool = ProjectilesPool;
                 projectile.fxPool = fxPool;
                 if (projectile is ProjectileWithTrail withTrailRenderer)
-                    withTrailRenderer.trailRenderer = trail;
+                    withTrailRenderer.trailRenderer = trail!;
             });
         }),
         poolSize = PoolSize,

@@ -8,20 +8,18 @@ namespace Corvane.Projectiles;
 /// <summary>A projectile that draws a trail while it flies.</summary>
 public abstract class ProjectileWithTrail : Projectile
 {
-    public TrailRenderer? trailRenderer;
-
-    private TrailRenderer Trail => trailRenderer ?? throw new InvalidOperationException($"[{GetType().Name}] '{GameObject.Name}' has no {nameof(trailRenderer)}.");
+    public TrailRenderer trailRenderer = null!;
 
     protected override void Awake()
     {
         base.Awake();
-        Trail.Enabled = false;
+        trailRenderer.Enabled = false;
     }
 
     public override void Launch(IUnit target, Transform startTransform, float attackPower, ProjectileModel model, IUnit? shooter = null)
     {
         base.Launch(target, startTransform, attackPower, model, shooter);
-        var trail = Trail;
+        var trail = trailRenderer;
         trail.Clear();
         trail.Enabled = true;
         trail.WidthCurve = model.WidthCurve;
@@ -31,7 +29,7 @@ public abstract class ProjectileWithTrail : Projectile
 
     protected override void Finish()
     {
-        Trail.Enabled = false;
+        trailRenderer.Enabled = false;
         base.Finish();
     }
 }

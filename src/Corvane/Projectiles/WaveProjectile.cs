@@ -10,9 +10,8 @@ public sealed class WaveProjectile : Projectile
     public override void Launch(IUnit target, Transform startTransform, float attackPower, ProjectileModel model, IUnit? shooter = null)
     {
         base.Launch(target, startTransform, attackPower, model, shooter);
-        OwnTransform.LocalScale = Vec3.One;
-        if (spriteRenderer != null)
-            spriteRenderer.Color = (model.Color.ColorKeys.Count > 0 ? model.Color.ColorKeys[0].Color : spriteRenderer.Color).WithAlpha(1f);
+        Transform.LocalScale = Vec3.One;
+        spriteRenderer.Color = (model.Color.ColorKeys.Count > 0 ? model.Color.ColorKeys[0].Color : spriteRenderer.Color).WithAlpha(1f);
     }
 
     public override Vec2 Evaluate(float t) => StraightPath(t);
@@ -23,10 +22,9 @@ public sealed class WaveProjectile : Projectile
         if (!IsMoving)
             return;
         float t = Math.Clamp(time, 0f, 1f);
-        if (spriteRenderer != null)
-            spriteRenderer.Color = spriteRenderer.Color.WithAlpha(1 - t);
-        OwnTransform.LocalScale = Vec3.One + (Model.Scale - Vec3.One) * t;
+        spriteRenderer.Color = spriteRenderer.Color.WithAlpha(1 - t);
+        Transform.LocalScale = Vec3.One + (Model.Scale - Vec3.One) * t;
     }
 
-    protected override void ReturnToPool() => ProjectilesPool.ReturnToPool(this);
+    protected override void ReturnToPool() => projectilesPool.ReturnToPool(this);
 }

@@ -14,14 +14,14 @@ public abstract class TutorialItem : Component
     // One wait for every check: it holds only its length, and a new one each time would allocate ten times a second.
     private static readonly WaitForSecondsRealtime CheckWait = new(CheckInterval);
 
-    public ItemConfig? config;
+    public ItemConfig config = null!;
 
     private Func<bool>? _addRequirements;
     private Routine? _checkRoutine;
 
     protected TutorialService? Service { get; private set; }
 
-    public ItemConfig Config => config ?? throw new InvalidOperationException($"{GameObject.Name}: tutorial item without a config.");
+    public ItemConfig Config => config;
 
     public bool IsAvailable { get; private set; }
 

@@ -12,7 +12,7 @@ namespace Corvane.UI;
 /// </summary>
 public sealed class BattleSpeedButton : Component
 {
-    public BattleSpeed? battleSpeed;
+    public BattleSpeed battleSpeed = null!;
     public GameStateMachine gameStateMachine = null!;
     public DialogsManager dialogsManager = null!;
     public Button button = null!;
@@ -20,12 +20,10 @@ public sealed class BattleSpeedButton : Component
 
     private static readonly (Key Key, int Multiplier)[] Keys = [(Key.Digit1, 1), (Key.Digit2, 2), (Key.Digit3, 4)];
 
-    private BattleSpeed Speed => battleSpeed ?? throw new InvalidOperationException($"{nameof(BattleSpeedButton)} on '{GameObject.Name}' has no {nameof(battleSpeed)}.");
-
     protected override void Start()
     {
-        button.OnClick += Speed.Next;
-        Speed.Changed += Apply;
+        button.OnClick += battleSpeed.Next;
+        battleSpeed.Changed += Apply;
         gameStateMachine.OnStateChanged += OnStateChanged;
         Apply();
     }
@@ -33,8 +31,6 @@ public sealed class BattleSpeedButton : Component
     protected override void OnDestroy()
     {
         World.Time.StepsPerFrame = 1;
-        if (battleSpeed == null)
-            return;
         button.OnClick -= battleSpeed.Next;
         battleSpeed.Changed -= Apply;
         gameStateMachine.OnStateChanged -= OnStateChanged;
@@ -47,14 +43,14 @@ public sealed class BattleSpeedButton : Component
             return;
         foreach (var (key, multiplier) in Keys)
             if (World.Input.IsKeyPressed(key))
-                Speed.Choose(multiplier);
+                battleSpeed.Choose(multiplier);
     }
 
     private void OnStateChanged(GameState state) => Apply();
 
     private void Apply()
     {
-        World.Time.StepsPerFrame = Speed.StepsPerFrameIn(gameStateMachine.State);
-        label.Text = $"×{Speed.Multiplier}";
+        World.Time.StepsPerFrame = battleSpeed.StepsPerFrameIn(gameStateMachine.State);
+        label.Text = $"×{battleSpeed.Multiplier}";
     }
 }

@@ -17,14 +17,12 @@ public sealed class Counter : Component
     public CurrencyModel currencyModel = null!;
     public CurrencyType currencyType;
 
-    private Transform _transform = null!;
     private long _startFrame;
     private bool _held;
     private float _heldUntil;
 
     protected override void Start()
     {
-        _transform = Transform;
         _startFrame = World.Time.FrameCount;
         image.Sprite = currencyModel.GetResourceIcon(currencyType);
         if (currencyModel.Initialized)
@@ -54,7 +52,7 @@ public sealed class Counter : Component
         if (World.Time.FrameCount == _startFrame)
             SetCounter();
         else
-            CounterScaleTween(_transform, SetCounter);
+            CounterScaleTween(Transform, SetCounter);
     }
 
     /// <summary>
@@ -72,7 +70,7 @@ public sealed class Counter : Component
         if (!_held || World.Time.UnscaledTimeSinceStart < _heldUntil)
             return;
         _held = false;
-        CounterScaleTween(_transform, SetCounter);
+        CounterScaleTween(Transform, SetCounter);
     }
 
     /// <summary>The number changes at the top of the pop; changes during a pop show at once without another pop.</summary>

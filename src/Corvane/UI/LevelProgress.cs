@@ -17,12 +17,10 @@ public sealed class LevelProgress : Component
     public ITemplate<Image> divisionTemplate = null!;
     public UiRect divisionsContainer = null!;
 
-    private UiRect _transform = null!;
     private Tween? _currentTween;
 
     protected override void Awake()
     {
-        _transform = GameObject.UiRect;
         if (levelsModel.Initialized)
             InitDivisions();
         else
@@ -46,7 +44,7 @@ public sealed class LevelProgress : Component
     public void SetFillAmount(float targetValue)
     {
         _currentTween?.Kill();
-        _currentTween = Tween.To(() => barFiller.FillAmount, SetFill, targetValue, FillDuration).SetTarget(_transform);
+        _currentTween = Tween.To(() => barFiller.FillAmount, SetFill, targetValue, FillDuration).SetTarget(Transform);
     }
 
     public void SetWaveText(string text) => waveText.Text = "Wave " + text;

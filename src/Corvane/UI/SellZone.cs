@@ -24,7 +24,7 @@ public sealed class SellZone : Component
     /// <summary>Raised after every sale.</summary>
     public event Action? OnSell;
 
-    public SellRecord? sellRecord;
+    public SellRecord sellRecord = null!;
 
     /// <summary>Coins paid for an item of <paramref name="level"/> (a unit's tier; 0 for boosters and bonuses).</summary>
     public static int GetPrice(int level) => ShopRules.SellPrice(level);
@@ -56,13 +56,11 @@ public sealed class SellZone : Component
     public void Sell(int level)
     {
         Pay(level);
-        Record.Sold();
+        sellRecord.Sold();
     }
 
     /// <summary>A card the shop still held at Battle, sold without the player's hand.</summary>
     public void SellLeftover(int level) => Pay(level);
-
-    private SellRecord Record => sellRecord ?? throw new InvalidOperationException($"[{nameof(SellZone)}] has no {nameof(sellRecord)}.");
 
     private void Pay(int level)
     {

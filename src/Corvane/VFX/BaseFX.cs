@@ -11,10 +11,9 @@ namespace Corvane.VFX;
 /// </summary>
 public abstract class BaseFX : PoolableObject
 {
-    public PoolController? fxPool;
+    public PoolController fxPool = null!;
     public ParticleSystem? particle;
 
-    private Transform? _transform;
     private long _playedFrame = -1;
     private bool _isPlaying;
 
@@ -23,15 +22,9 @@ public abstract class BaseFX : PoolableObject
     /// <summary>The z an effect of this kind stands at, or none to keep the z it is given.</summary>
     protected virtual float? FixedZ => null;
 
-    protected PoolController FxPool => fxPool ?? throw new InvalidOperationException($"[{GetType().Name}] '{GameObject.Name}' has no {nameof(fxPool)}.");
-
-    protected Transform OwnTransform => _transform ??= Transform;
-
-    protected override void Awake() => _transform = Transform;
-
     public virtual void Play(Vec3 position)
     {
-        OwnTransform.Position = FixedZ is { } z ? position with { Z = z } : position;
+        Transform.Position = FixedZ is { } z ? position with { Z = z } : position;
         var system = particle ?? throw new InvalidOperationException($"[{GetType().Name}] '{GameObject.Name}' has no {nameof(particle)}.");
         if (system.IsPlaying)
             system.Stop(withChildren: true);
@@ -46,7 +39,7 @@ public abstract class BaseFX : PoolableObject
             return;
         particle.Stop(withChildren: true, clear: true);
         _isPlaying = false;
-        FxPool.ReturnToPoolOfKind(this);
+        fxPool.ReturnToPoolOfKind(this);
     }
 
     public override void OnDespawn()

@@ -10,21 +10,18 @@ public sealed class FireFX : PoolableObject
     public ParticleSystem? particle;
 
     private Transform? _target;
-    private Transform? _transform;
-
-    protected override void Awake() => _transform = Transform;
 
     public void SetTarget(Transform target)
     {
         _target = target;
-        _transform!.Position = target.Position;
+        Transform.Position = target.Position;
         particle?.Play();
     }
 
     protected override void Update()
     {
         if (_target != null)
-            _transform!.Position = _target.Position;
+            Transform.Position = _target.Position;
     }
 
     public override void OnDespawn()

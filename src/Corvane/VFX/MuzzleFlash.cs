@@ -20,9 +20,9 @@ public sealed class MuzzleFlash : BaseFX
     {
         var player = animator ?? throw new InvalidOperationException($"[{nameof(MuzzleFlash)}] '{GameObject.Name}' has no {nameof(animator)}.");
         var clip = muzzleFlashClip ?? throw new InvalidOperationException($"[{nameof(MuzzleFlash)}] '{GameObject.Name}' has no {nameof(muzzleFlashClip)}.");
-        OwnTransform.Position = muzzle.Position;
-        OwnTransform.Rotation = muzzle.Rotation;
-        OwnTransform.LocalScale = new Vec3(scale);
+        Transform.Position = muzzle.Position;
+        Transform.Rotation = muzzle.Rotation;
+        Transform.LocalScale = new Vec3(scale);
         player.SetTrigger(FIRE_TRIGGER_ID);
         particle?.Play();
         _left = clip.Length;
@@ -37,7 +37,7 @@ public sealed class MuzzleFlash : BaseFX
         if (_left > Engine.Timing.Time.Epsilon)
             return;
         _isFlashing = false;
-        FxPool.ReturnToPoolOfKind(this);
+        fxPool.ReturnToPoolOfKind(this);
     }
 
     public override void OnDespawn()

@@ -18,12 +18,11 @@ public sealed class AttachedHealthBar : HealthBar
     private const float BodyClearance = 16f;
 
     public ScreenManager? screenManager;
-    public HealthBarStack? stack;
+    public HealthBarStack stack = null!;
 
     private readonly Vec2 _followOffset = new(0, 150);
     private Transform? _followTarget;
     private Transform? _body;
-    private UiRect? _transform;
     private string? _ownName;
     private bool _isVisible = true;
     private bool _follows;
@@ -39,21 +38,17 @@ public sealed class AttachedHealthBar : HealthBar
     /// <summary>Where the bar stands over its unit before the stack lifts it off others.</summary>
     public Vec2 BasePosition => _basePosition;
 
-    private HealthBarStack Stack => stack ?? throw new InvalidOperationException($"[{nameof(AttachedHealthBar)}] '{GameObject.Name}' has no {nameof(stack)}.");
-
-    protected override void Awake() => _transform = GameObject.UiRect;
-
     protected override void OnEnable()
     {
         _isPlaced = false;
         _lift = 0f;
         if (_follows)
-            Stack.Add(this);
+            stack.Add(this);
         if (_followTarget != null)
             UpdateMovement();
     }
 
-    protected override void OnDisable() => Stack.Remove(this);
+    protected override void OnDisable() => stack.Remove(this);
 
     /// <summary>
     /// Stands over <paramref name="target"/>, and keeps following it while shown when <paramref name="follows"/>; with
@@ -66,10 +61,9 @@ public sealed class AttachedHealthBar : HealthBar
         _body = body;
         _follows = follows;
         if (!follows)
-            Stack.Remove(this);
+            stack.Remove(this);
         else if (GameObject.ActiveInHierarchy)
-            Stack.Add(this);
-        _transform = GameObject.UiRect;
+            stack.Add(this);
         // The bar is bound again at every use of a pooled unit: its name keeps one target, not a list of them.
         _ownName ??= GameObject.Name;
         GameObject.Name = _ownName + " " + target.GameObject.Name;
@@ -86,7 +80,7 @@ public sealed class AttachedHealthBar : HealthBar
 
     public void UpdateMovement()
     {
-        if (_followTarget == null || _transform == null || screenManager?.CanvasTransform == null || World.MainCamera is not { } camera)
+        if (_followTarget == null || screenManager?.CanvasTransform == null || World.MainCamera is not { } camera)
             return;
         // Most units stand still most of the time: the conversion is only done again when something it depends on moved.
         // The picture's height, not its position: an idle bob would otherwise move the bar every frame.
@@ -101,19 +95,19 @@ public sealed class AttachedHealthBar : HealthBar
         if (bodyHeight > 0f)
         {
             var top = screenManager.WorldToCanvasPosition(_followTarget.Position + new Vec3(0f, bodyHeight, 0f));
-            point.Y = MathF.Max(point.Y, top.Y + _transform.Rect.Height / 2f + BodyClearance);
+            point.Y = MathF.Max(point.Y, top.Y + GameObject.UiRect.Rect.Height / 2f + BodyClearance);
         }
         _basePosition = new Vec2(MathF.Round(point.X, MidpointRounding.ToEven), MathF.Round(point.Y, MidpointRounding.ToEven));
-        _transform.AnchoredPosition = _basePosition;
+        GameObject.UiRect.AnchoredPosition = _basePosition;
     }
 
     /// <summary>Raises the bar <paramref name="lift"/> canvas units over where its unit would have it.</summary>
     public void Lift(float lift)
     {
-        if (_transform == null || lift == _lift)
+        if (lift == _lift)
             return;
         _lift = lift;
-        _transform.AnchoredPosition = _basePosition + new Vec2(0f, MathF.Round(lift));
+        GameObject.UiRect.AnchoredPosition = _basePosition + new Vec2(0f, MathF.Round(lift));
     }
 
     public void Show(bool immediately)

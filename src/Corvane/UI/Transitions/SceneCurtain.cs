@@ -12,13 +12,10 @@ namespace Corvane.UI.Transitions;
 /// </summary>
 public sealed class SceneCurtain : Component
 {
-    public UiGroup? group;
+    public UiGroup group = null!;
     public float liftDuration = 0.3f;
 
     private Routine? _lift;
-
-    private UiGroup Group => group ?? throw new InvalidOperationException(
-        $"{nameof(SceneCurtain)} on '{GameObject.Name}' has no {nameof(group)}; the composition sets it when the curtain is built.");
 
     /// <summary>True from the fall until the curtain is fully lifted.</summary>
     public bool IsDown => GameObject.ActiveSelf;
@@ -28,7 +25,7 @@ public sealed class SceneCurtain : Component
     {
         StopRoutine(_lift);
         _lift = null;
-        Group.Alpha = 1f;
+        group.Alpha = 1f;
         GameObject.SetActive(true);
     }
 
@@ -47,7 +44,7 @@ public sealed class SceneCurtain : Component
         for (float elapsed = 0f; elapsed < liftDuration; elapsed += World.Time.UnscaledDeltaTime)
         {
             float left = 1f - elapsed / liftDuration;
-            Group.Alpha = left * left;
+            group.Alpha = left * left;
             yield return null;
         }
         _lift = null;

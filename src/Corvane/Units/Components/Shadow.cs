@@ -8,21 +8,19 @@ namespace Corvane.Units.Components;
 public sealed class Shadow : PoolableObject, IFollower
 {
     private Transform? _point;
-    private Transform? _transform;
 
     public Transform? Point => _point;
 
     protected override void Awake()
     {
-        _transform = Transform;
-        _transform.LocalScale = Vec3.Zero;
+        Transform.LocalScale = Vec3.Zero;
     }
 
     public Shadow SetTarget(Transform point)
     {
         _point = point;
-        _transform!.Position = point.Position;
-        _transform.LocalScale = point.LocalScale;
+        Transform.Position = point.Position;
+        Transform.LocalScale = point.LocalScale;
         return this;
     }
 
@@ -33,7 +31,7 @@ public sealed class Shadow : PoolableObject, IFollower
     public void Follow()
     {
         if (_point != null)
-            _transform!.Position = _point.Position;
+            Transform.Position = _point.Position;
     }
 
     public override void OnDespawn()

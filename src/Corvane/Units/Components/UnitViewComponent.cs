@@ -13,7 +13,7 @@ public sealed class UnitViewComponent : Component
 {
     public const float PixelsPerUnit = 200f;
 
-    public QuadRenderer? meshRenderer;
+    public QuadRenderer meshRenderer = null!;
     public Transform[] shadowPoints = [];
     public PoolController? fxPool;
     public BoostersIcons? boosterIcons;
@@ -25,9 +25,7 @@ public sealed class UnitViewComponent : Component
     public Shadow? CurrentShadow => _shadow;
 
     /// <summary>The transform of the picture.</summary>
-    public Transform Body => Quad.Transform;
-
-    private QuadRenderer Quad => meshRenderer ?? throw new InvalidOperationException($"[{nameof(UnitViewComponent)}] '{GameObject.Name}' has no {nameof(meshRenderer)}.");
+    public Transform Body => meshRenderer.Transform;
 
     protected override void Awake() => InitMaterial();
 
@@ -36,7 +34,7 @@ public sealed class UnitViewComponent : Component
     {
         if (MaterialInstance != null)
             return;
-        var quad = Quad;
+        var quad = meshRenderer;
         MaterialInstance = quad.SharedMaterial?.Clone() ?? new Material();
         quad.SharedMaterial = MaterialInstance;
     }

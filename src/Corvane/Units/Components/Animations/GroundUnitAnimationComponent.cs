@@ -8,7 +8,7 @@ namespace Corvane.Units.Components.Animations;
 public sealed class GroundUnitAnimationComponent : AnimationComponent
 {
     public bool isHuman;
-    public PoolController? fxPool;
+    public PoolController fxPool = null!;
     public float deathFadeDelay = 2.5f;
     public Vec2 appearanceSpeed = new(20f, 20f);
     public Vec2 appearancePower = new(0.06f, 0.06f);
@@ -33,8 +33,7 @@ public sealed class GroundUnitAnimationComponent : AnimationComponent
         Append(new BounceIdle(SinAnimation, idleSpeed, idlePower));
         Append(isHuman
             ? new HumanDeath(Transform, material, deathCallback)
-            : new Explosion(Transform, material, FxPool, deathFadeDelay, deathCallback));
+            : new Explosion(Transform, material, fxPool, deathFadeDelay, deathCallback));
     }
 
-    private PoolController FxPool => fxPool ?? throw new InvalidOperationException($"[{nameof(GroundUnitAnimationComponent)}] '{GameObject.Name}' has no {nameof(fxPool)}.");
 }
