@@ -58,6 +58,8 @@ internal sealed class GameSceneArt
         HandUp = resources.LoadSprite("ui/hand_up");
         HandDown = resources.LoadSprite("ui/hand_down");
         Glow = resources.LoadSprite("ui/glow");
+        Spark = resources.LoadSprite("fx/spark");
+        Shockwave = resources.LoadSprite("fx/shockwave");
         UpgradesDot = resources.LoadSprite("ui/upgrades_dot");
         HealthIcon = resources.LoadSprite("ui/defense_icon");
         HealIcon = resources.LoadSprite("bonuses/heal");
@@ -92,6 +94,8 @@ internal sealed class GameSceneArt
     public Sprite HandUp { get; }
     public Sprite HandDown { get; }
     public Sprite Glow { get; }
+    public Sprite Spark { get; }
+    public Sprite Shockwave { get; }
     public Sprite UpgradesDot { get; }
     public Sprite HealthIcon { get; }
     public Sprite HealIcon { get; }

@@ -132,7 +132,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         dialogs.Pause();
         dialogs.Settings();
         dialogs.UnlockUnit();
-        dialogs.Win();
+        dialogs.Win(battle);
         dialogs.Loss();
         dialogs.BattleReport(battle);
         dialogs.QuitLevel();

@@ -103,7 +103,7 @@ public sealed class BattleManager : Component, IWaveProgress
     public PlayerUnit SpawnPlayerUnit(UnitModel model, int tier, AppearanceType appearanceType)
     {
         var unit = unitSpawner.SpawnPlayerUnit(model, tier, battleLines, appearanceType);
-        Tally.Enlist(unit, $"{model.Name} {tier + 1}");
+        Tally.Enlist(unit, $"{model.Name} {tier + 1}", tier);
         if (!_playerUnits.Contains(unit))
             _playerUnits.Add(unit);
         return unit;

@@ -20,12 +20,15 @@ public sealed class BattleTally
     /// <summary>The army's units in the order they joined the level, each once.</summary>
     public IReadOnlyList<UnitFigures> Army => _army;
 
-    /// <summary>A unit of the army joins the results, with nothing done yet; a unit already counted stays as it is.</summary>
-    public void Enlist(IUnit unit, string name)
+    /// <summary>
+    /// A unit of the army joins the results at tier index <paramref name="tier"/>, with nothing done yet; a unit already
+    /// counted stays as it is.
+    /// </summary>
+    public void Enlist(IUnit unit, string name, int tier)
     {
         if (_byUnit.ContainsKey(unit))
             return;
-        var figures = new UnitFigures(name);
+        var figures = new UnitFigures(name, tier);
         _byUnit[unit] = figures;
         _army.Add(figures);
     }
@@ -70,10 +73,25 @@ public sealed class BattleTally
     public UnitFigures? Best => _army.Where(unit => unit.DamageDealt > 0f || unit.Healed > 0f)
         .OrderByDescending(unit => unit.DamageDealt + unit.Healed).FirstOrDefault();
 
+    /// <summary>The highest tier index a unit of the army fought at in the level; -1 before any fought.</summary>
+    public int HighestTier
+    {
+        get
+        {
+            int highest = -1;
+            foreach (var unit in _army)
+                highest = Math.Max(highest, unit.Tier);
+            return highest;
+        }
+    }
+
     /// <summary>One unit's figures.</summary>
-    public sealed class UnitFigures(string name)
+    public sealed class UnitFigures(string name, int tier)
     {
         public string Name { get; } = name;
+
+        /// <summary>The tier index it fought at.</summary>
+        public int Tier { get; } = tier;
 
         public float DamageDealt { get; internal set; }
 

@@ -184,6 +184,7 @@ public sealed class GameManager : Component
             if (presented)
                 continue;
             presented = true;
+            dialog?.SetUnlocked(data.Model);
             ShowUnlockUnitDialog(data.Model, () => dialog?.ShowDialog(null));
         }
         // A reward whose kinds all lack upgrade data still ends in its result dialog.

@@ -40,6 +40,11 @@ public sealed class RecordingDialogs : IDialogsManager
         {
         }
 
+        /// <summary>Not recorded: the unlock dialog's own call says what was unlocked.</summary>
+        public void SetUnlocked(UnitModel model)
+        {
+        }
+
         public void ShowDialog(Action? onEnd) => calls.Add($"{name} shown");
     }
 

@@ -28,17 +28,41 @@ internal sealed class DialogsBuilder
         _container = UiFactory.Stretch("Dialogs", canvas);
     }
 
-    public WinDialog Win()
+    /// <summary>The victory; <paramref name="battle"/>'s counter gives the best tier the army fought at.</summary>
+    public WinDialog Win(BattleManager battle)
     {
         var frame = Frame(nameof(WinDialog), ResultCardSize, "Victory!");
-        var headline = Text(frame.Card, WinDialog.LevelComplete, new Vec2(0f, 170f), 56f);
-        var rewardText = Reward(frame.Card, new Vec2(0f, -10f));
-        var upgradeButton = MainButton(frame.Card, "UpgradeButton", _art.ButtonGreen, "Continue", "check", new Vec2(0f, -240f), new Vec2(480f, 150f));
+        var headline = Text(frame.Card, WinDialog.LevelComplete, new Vec2(0f, 200f), 56f);
+        var rewardText = Reward(frame.Card, new Vec2(0f, 60f));
+        // What else the win earned, in a row under the gems: the best tier on the left, a new unit on the right.
+        var tierGroup = UiFactory.Rect("BestTier", frame.Card, UiFactory.Center, new Vec2(0f, -100f), new Vec2(360f, 120f));
+        var tierText = Text(tierGroup, "", new Vec2(0f, 30f), 40f, new Vec2(360f, 56f));
+        var starsHolder = UiFactory.Rect("StarsHolder", tierGroup, UiFactory.Center, new Vec2(0f, -28f), new Vec2(GameSceneArt.TierCount * 52f, 52f));
+        var tierStars = StarRow.Build(starsHolder, _art, 52f, 0f);
+        tierStars.GameObject.UiRect.SetAnchors(UiFactory.Center, UiFactory.Center, UiFactory.Center).AnchoredPosition = Vec2.Zero;
+        var unlockedGroup = UiFactory.Rect("NewUnit", frame.Card, UiFactory.Center, new Vec2(0f, -100f), new Vec2(360f, 120f));
+        var picture = UiFactory.Rect("Picture", unlockedGroup, UiFactory.Left, Vec2.Zero, new Vec2(130f));
+        // It pops in from its middle.
+        picture.SetAnchors(UiFactory.Left, UiFactory.Left, UiFactory.Center).AnchoredPosition = new Vec2(75f, 0f);
+        UiFactory.Stretch("Glow", picture, -20f).AddImage(_art.Glow, new Color(1f, 0.95f, 0.7f, 0.7f), raycastTarget: false);
+        var unlockedIcon = UiFactory.Stretch("Icon", picture).AddImage(null, raycastTarget: false, preserveAspect: true);
+        var unlockedText = UiFactory.Rect("Name", unlockedGroup, UiFactory.Right, Vec2.Zero, new Vec2(210f, 70f))
+            .AddLabel("", _art.Font, 40f, GameSceneArt.DarkTextColor, alignment: HorizontalAlignment.Left);
+        var unlockedFlourish = FlourishBuilder.Build(picture, _art, 150f, 120f);
+        var upgradeButton = MainButton(frame.Card, "UpgradeButton", _art.ButtonGreen, "Continue", "check", new Vec2(0f, -260f), new Vec2(480f, 150f));
         var reportButton = ReportButton(frame.Card);
         return Dialog<WinDialog>(frame, dialog =>
         {
+            dialog.battle = battle;
             dialog.headlineText = headline;
             dialog.rewardText = rewardText;
+            dialog.tierGroup = tierGroup;
+            dialog.tierText = tierText;
+            dialog.tierStars = tierStars;
+            dialog.unlockedGroup = unlockedGroup;
+            dialog.unlockedIcon = unlockedIcon;
+            dialog.unlockedText = unlockedText;
+            dialog.unlockedFlourish = unlockedFlourish;
             dialog.upgradeButton = upgradeButton;
             dialog.reportButton = reportButton;
         });
@@ -274,10 +298,12 @@ internal sealed class DialogsBuilder
         var tier = UiFactory.Rect("Tier", frame.Card, UiFactory.Center, new Vec2(0f, 50f), new Vec2(600f, 130f));
         var statsRect = UiFactory.Rect("Stats", frame.Card, UiFactory.Center, new Vec2(0f, -280f), new Vec2(680f, 150f));
         var view = UnitView(frame, name, tier, statsRect, new Vec2(0f, 250f), new Vec2(0f, -125f));
+        var flourish = FlourishBuilder.Build(view.icon.Transform.Parent!.GameObject.UiRect, _art, 300f, 330f);
         var okButton = MainButton(frame.Card, "OkButton", _art.ButtonGreen, "Great!", "check", new Vec2(0f, -450f), new Vec2(460f, 150f));
         return Dialog<UnlockUnitDialog>(frame, dialog =>
         {
             dialog.view = view;
+            dialog.flourish = flourish;
             dialog.closeButton = closeButton;
             dialog.backgroundButton = backgroundButton;
             dialog.okButton = okButton;
@@ -356,8 +382,10 @@ internal sealed class DialogsBuilder
     private UnitCardView UnitView(DialogFrame frame, Label nameText, UiRect tier, UiRect statsRect, Vec2 iconPosition, Vec2 descriptionPosition)
     {
         var card = frame.Card;
-        UiFactory.Rect("Glow", card, UiFactory.Center, iconPosition, new Vec2(420f)).AddImage(_art.Glow, new Color(1f, 0.95f, 0.7f, 0.6f), raycastTarget: false);
-        var icon = UiFactory.Rect("Icon", card, UiFactory.Center, iconPosition, new Vec2(256f)).AddImage(null, raycastTarget: false, preserveAspect: true);
+        // The glow and the picture in one holder, which a flourish can scale without touching the picture's own size.
+        var picture = UiFactory.Rect("Picture", card, UiFactory.Center, iconPosition, new Vec2(420f));
+        UiFactory.Stretch("Glow", picture).AddImage(_art.Glow, new Color(1f, 0.95f, 0.7f, 0.6f), raycastTarget: false);
+        var icon = UiFactory.Rect("Icon", picture, UiFactory.Center, Vec2.Zero, new Vec2(256f)).AddImage(null, raycastTarget: false, preserveAspect: true);
         var tierText = Text(tier, "", new Vec2(0f, 30f), 54f);
         var starsHolder = UiFactory.Rect("StarsHolder", tier, UiFactory.Center, new Vec2(0f, -36f), new Vec2(GameSceneArt.TierCount * 56f, 56f));
         var stars = StarRow.Build(starsHolder, _art, 56f, 0f);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Corvane.GameManagement;
+using Corvane.Units.Player.Data;
 using Engine.Tweens;
 using Engine.UI;
 using Corvane.Sound;
@@ -49,6 +50,11 @@ public abstract class RewardDialog : SimpleDialogWithTransition, IRewardDialog
     }
 
     public void SetHeadline(string text) => headlineText.Text = text;
+
+    public void SetUnlocked(UnitModel model) => Unlocked = model;
+
+    /// <summary>The unit kind the result unlocked; none until it is told.</summary>
+    protected UnitModel? Unlocked { get; private set; }
 
     /// <summary>The result is heard as its gems, not as any dialog opening.</summary>
     public override void ShowDialog(Action? onEnd)

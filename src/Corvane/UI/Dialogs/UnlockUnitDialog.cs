@@ -11,6 +11,8 @@ public sealed class UnlockUnitDialog : SimpleDialogWithTransition, IUnlockUnitDi
     public Button closeButton = null!;
     public Button backgroundButton = null!;
     public Button okButton = null!;
+    /// <summary>Pops the new unit's picture in once the card is open.</summary>
+    public Flourish? flourish;
 
     private Action? _onCompleteAction;
 
@@ -25,6 +27,12 @@ public sealed class UnlockUnitDialog : SimpleDialogWithTransition, IUnlockUnitDi
     {
         _onCompleteAction = onComplete;
         view.SetUnit(model, level);
+    }
+
+    public override void ShowDialog(Action? onEnd)
+    {
+        base.ShowDialog(onEnd);
+        flourish?.Play(animationDuration);
     }
 
     /// <summary>The stored action runs once, when the card has closed, before <paramref name="end"/>.</summary>
