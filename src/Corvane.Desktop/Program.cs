@@ -66,14 +66,13 @@ ProfileOptimization.StartProfile("startup.jitprofile");
 
 // The content check runs beside the window's opening. Every content fault is still one line and exit code 1,
 // given before anything is drawn: the window stays hidden until its first drawn frame.
-string contentHash = "";
 var contentCheck = Task.Run(() =>
 {
     GameComposition.CheckContent(contentRoot);
     StartupTimes.Mark("content checked");
-    // The session's record names the content it runs on, so that a replay runs on the same.
-    contentHash = ContentHash.Of(contentRoot);
 });
+// The session's record names the content it runs on, so that a replay runs on the same.
+var contentHash = Task.Run(() => ContentHash.Of(contentRoot));
 // The save writer's first use is slow; it is made ready beside the window as well.
 _ = Task.Run(PrefsUtils.PrepareWriter);
 string? ContentFault()
@@ -98,58 +97,88 @@ if (noDisplay != null)
 
 // Opened before the window, which reads the player's multisampling from it.
 var store = FileKeyValueStore.InFolder(options.DataFolder);
-GameWindow window;
-try
-{
-    var icon = Path.Combine(contentRoot, ContentPaths.Sprites, GameComposition.AppIcon + ".png");
-    var multisampling = MultisamplingSetting.Read(store, Console.Error);
-    var settings = new WindowSettings { Title = GameVersion.Name, HiddenUntilDrawn = true, IconFile = icon, Multisampling = multisampling };
-    window = new GameWindow(WindowPlacementSetting.Apply(settings, store, Console.Error), contentRoot);
-}
-catch when (ContentFault() is { } windowFault)
-{
-    // A damaged shader can fail the window's set-up; the check names it.
-    Console.Error.WriteLine(windowFault);
-    return 1;
-}
-using var openWindow = window;
-StartupTimes.Mark("window open");
-if (ContentFault() is { } contentFault)
-{
-    Console.Error.WriteLine(contentFault);
-    return 1;
-}
-
-StartupTimes.Mark("content check awaited");
+var icon = Path.Combine(contentRoot, ContentPaths.Sprites, GameComposition.AppIcon + ".png");
+var settings = new WindowSettings { Title = GameVersion.Name, HiddenUntilDrawn = true, IconFile = icon, Multisampling = MultisamplingSetting.Read(store, Console.Error) };
+using var window = GameWindow.Unopened(WindowPlacementSetting.Apply(settings, store, Console.Error), contentRoot);
 var dataFolder = options.DataFolder;
 
 var world = new World().MakeCurrent();
 world.Store = store;
 world.Analytics = JsonLinesAnalytics.InFolder(dataFolder);
 world.Haptics = new CameraShakeHaptics(world);
-// Without a sound device (a virtual display, CI) the game runs silent; the log says so once.
-using var soundDevice = RaylibAudio.TryOpen();
-world.Audio = new AudioMixer(soundDevice ?? (IAudioBackend)SilentAudio.Instance, contentRoot, world.Time);
 var host = new WindowHost(world, window, contentRoot);
-// The session is recorded from its start, so that a crash can be replayed to the same state.
-var recorder = options.Gallery == null ? new SessionRecorder(world, contentHash) : null;
+RaylibAudio? soundDevice = null;
+SessionRecorder? recorder = null;
 
-// The game plugs in here: its shared data assets, the boot, menu and game scenes, then scene 0.
-try
+// The game reads its content beside the content check and the window's opening, each of which takes about as long
+// again, then builds its first scene and lays out the first frame once the check is passed. Nothing else touches the
+// world meanwhile.
+var loading = Task.Run(() =>
 {
+    world.MakeCurrent();
+    // The session is recorded from its start, so that a crash can be replayed to the same state; the content's hash
+    // is put in once it is worked out.
+    recorder = options.Gallery == null ? new SessionRecorder(world, contentHash: "") : null;
+    // The game plugs in here: its shared data assets, the boot, menu and game scenes, then scene 0.
     var game = GameComposition.Load(world);
+    // A content fault is the only line said: no sound device opened, no scene built.
+    contentCheck.GetAwaiter().GetResult();
+    // Without a sound device (a virtual display, CI) the game runs silent; the log says so once.
+    soundDevice = RaylibAudio.TryOpen();
+    world.Audio = new AudioMixer(soundDevice ?? (IAudioBackend)SilentAudio.Instance, contentRoot, world.Time);
     if (options.Gallery != null)
         GalleryCatalog.TryOpen(options.Gallery, game, world);
     else
         game.Boot(world);
+    StartupTimes.Mark("game loaded");
+    host.StepFirstFrame();
+    StartupTimes.Mark("first frame laid out");
+});
+// A content fault is named alone, whatever it made the loading or the window's set-up (a damaged shader) do.
+string? LoadedContentFault()
+{
+    try
+    {
+        loading.Wait();
+    }
+    catch (AggregateException)
+    {
+    }
+    return ContentFault();
+}
+try
+{
+    window.Open();
+}
+catch (Exception error)
+{
+    Console.Error.WriteLine(LoadedContentFault() ?? error.Message);
+    return 1;
+}
+StartupTimes.Mark("window open");
+if (LoadedContentFault() is { } contentFault)
+{
+    Console.Error.WriteLine(contentFault);
+    return 1;
+}
+if (recorder != null)
+    recorder.Record.ContentHash = contentHash.GetAwaiter().GetResult();
+try
+{
+    loading.GetAwaiter().GetResult();
 }
 catch (Exception error) when (error is ContentException or IOException or InvalidDataException)
 {
     Console.Error.WriteLine(error.Message);
     return 1;
 }
-
-StartupTimes.Mark("game loaded");
+catch (Exception error)
+{
+    Console.Error.WriteLine(CrashReport.Write(world, dataFolder, error, recorder?.Record));
+    return 1;
+}
+using var openSoundDevice = soundDevice;
+StartupTimes.Mark("game loaded and window open");
 try
 {
     host.Run(options.Frames, options.ScreenshotPath);

@@ -11,37 +11,64 @@ public sealed class GameWindow : IDisposable
     /// <param name="contentRoot">The content folder; material shaders are read from its shaders/ folder.</param>
     /// <exception cref="InvalidOperationException">There is no display to open a window on.</exception>
     public GameWindow(WindowSettings settings, string contentRoot)
+        : this(settings, contentRoot, open: true)
     {
-        if (DisplayCheck.MissingDisplay(settings.Title) is { } reason)
+    }
+
+    private GameWindow(WindowSettings settings, string contentRoot, bool open)
+    {
+        Settings = settings;
+        Graphics = new RaylibGraphics(Path.Combine(contentRoot, "shaders"));
+        Input = new RaylibInput();
+        if (open)
+            Open();
+    }
+
+    /// <summary>
+    /// A window whose graphics already take the game's pictures and fonts but which is not open yet: the game can load
+    /// on another thread while <see cref="Open"/> waits for the display and the GL.
+    /// </summary>
+    public static GameWindow Unopened(WindowSettings settings, string contentRoot) => new(settings, contentRoot, open: false);
+
+    /// <summary>Opens the native window and its GL context, on the thread that draws.</summary>
+    /// <exception cref="InvalidOperationException">There is no display, or no GL to draw with.</exception>
+    public void Open()
+    {
+        if (IsOpen)
+            throw new InvalidOperationException("The window is open already.");
+        if (DisplayCheck.MissingDisplay(Settings.Title) is { } reason)
             throw new InvalidOperationException(reason);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        bool multisampled = settings.Multisampling switch
+        bool multisampled = Settings.Multisampling switch
         {
             Multisampling.Off => false,
             Multisampling.FourX => true,
             _ => !SoftwareRenderer.Likely(),
         };
-        Open(settings, multisampled);
+        Open(Settings, multisampled);
         // The guess was wrong: the window opens again the way its renderer wants.
-        if (settings.Multisampling == Multisampling.Auto && SoftwareRenderer.Current() is { } software && software == multisampled)
+        if (Settings.Multisampling == Multisampling.Auto && SoftwareRenderer.Current() is { } software && software == multisampled)
         {
             RL.CloseWindow();
             multisampled = !software;
-            Open(settings, multisampled);
+            Open(Settings, multisampled);
         }
+        IsOpen = true;
         IsMultisampled = multisampled;
         // Closing the window is the only way out; Escape belongs to the game.
         RL.SetExitKey(KeyboardKey.Null);
-        RL.SetWindowMinSize(settings.MinWidth, settings.MinHeight);
-        Settings = settings;
-        Graphics = new RaylibGraphics(Path.Combine(contentRoot, "shaders"));
-        Input = new RaylibInput();
+        RL.SetWindowMinSize(Settings.MinWidth, Settings.MinHeight);
     }
+
+    public bool IsOpen { get; private set; }
+
+    /// <summary>The picture's size in pixels: the settings' until the window is open.</summary>
+    public Engine.Mathematics.Int2 ScreenSize => IsOpen ? Graphics.ScreenSize : new(Settings.Width, Settings.Height);
 
     public WindowSettings Settings { get; }
 
     /// <summary>Whether the window's picture is drawn with four samples a pixel.</summary>
-    public bool IsMultisampled { get; }
+    public bool IsMultisampled { get; private set; }
 
     public RaylibGraphics Graphics { get; }
 
@@ -151,6 +178,7 @@ public sealed class GameWindow : IDisposable
             return;
         _disposed = true;
         Graphics.Dispose();
-        RL.CloseWindow();
+        if (IsOpen)
+            RL.CloseWindow();
     }
 }

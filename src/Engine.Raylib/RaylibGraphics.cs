@@ -32,9 +32,10 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
     private readonly ShaderLibrary _shaders;
     private readonly GlStencil _stencil = new();
     private readonly Dictionary<int, RenderTexture2D> _targets = new();
-    private readonly uint _whiteTexture;
-    private readonly Shader _defaultShader;
-    private readonly VertexStream _stream = new();
+    // Made at the first frame: the backend is made, and loads the game's pictures, before its window's GL exists.
+    private uint _whiteTexture;
+    private Shader _defaultShader;
+    private VertexStream? _stream;
     private readonly int _windowThread = Environment.CurrentManagedThreadId;
     private Matrix4x4 _viewProjection;
     private RenderState? _state;
@@ -52,12 +53,9 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
     {
         _fonts = new FontStore(_textures);
         _shaders = new ShaderLibrary(shaderFolder);
-        _whiteTexture = Rlgl.GetTextureIdDefault();
-        unsafe
-        {
-            _defaultShader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
-        }
     }
+
+    private VertexStream Stream => _stream ?? throw new InvalidOperationException("Batches are drawn only between BeginFrame and EndFrame.");
 
     public Int2 ScreenSize => new(RL.GetScreenWidth(), RL.GetScreenHeight());
 
@@ -90,6 +88,15 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
 
     public void BeginFrame(Color clearColor)
     {
+        if (_stream == null)
+        {
+            _whiteTexture = Rlgl.GetTextureIdDefault();
+            unsafe
+            {
+                _defaultShader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+            }
+            _stream = new VertexStream();
+        }
         var clear = PremultipliedColor.Straight(clearColor);
         Rlgl.DrawRenderBatchActive();
         Rlgl.ClearColor(clear.R, clear.G, clear.B, clear.A);
@@ -178,7 +185,7 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
         Rlgl.DrawRenderBatchActive();
         uint textureId = batch.Texture is { } texture ? _textures.Get(texture).Id : _whiteTexture;
         bool premultiply = batch.State.Blend != BlendMode.Premultiplied;
-        var stream = _stream.Reserve(indices.Length);
+        var stream = Stream.Reserve(indices.Length);
         var current = vertices[indices[0]].Color;
         var color = premultiply ? PremultipliedColor.From(current) : PremultipliedColor.Straight(current);
         for (int i = 0; i < indices.Length; i++)
@@ -191,7 +198,7 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
             }
             stream[i] = new StreamVertex(vertex.Position, vertex.Uv, color);
         }
-        _stream.Draw(indices.Length, _program?.Shader ?? _defaultShader, _viewProjection, textureId);
+        Stream.Draw(indices.Length, _program?.Shader ?? _defaultShader, _viewProjection, textureId);
         _drawCalls++;
         if (Tape != null)
             Record(batch, textureId, stream);
@@ -319,7 +326,7 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
             RL.UnloadRenderTexture(target);
         _targets.Clear();
         _shaders.Dispose();
-        _stream.Dispose();
+        _stream?.Dispose();
         _textures.Dispose();
     }
 }

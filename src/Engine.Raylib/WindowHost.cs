@@ -23,6 +23,7 @@ public sealed class WindowHost
     private readonly GameWindow _window;
     private readonly FramePipeline _pipeline;
     private bool _paused;
+    private bool _firstFrameStepped;
     private int _targetFrameRate = int.MinValue;
 
     public WindowHost(World world, GameWindow window, string contentRoot)
@@ -33,6 +34,19 @@ public sealed class WindowHost
         world.Resources = new ResourceCache(window.Graphics, contentRoot);
         UpdateScreen();
         _pipeline = new FramePipeline(world, window.Graphics);
+    }
+
+    /// <summary>
+    /// Updates and lays out the first frame ahead of <see cref="Run"/>, which then only draws it. Made for the time the
+    /// window is still opening: any thread may call it while nothing else touches the world, and it reads nothing of the
+    /// window (no input or focus has reached it yet).
+    /// </summary>
+    public void StepFirstFrame()
+    {
+        if (_firstFrameStepped)
+            throw new InvalidOperationException("The first frame was stepped already.");
+        _pipeline.RunHere(FirstFrameTime());
+        _firstFrameStepped = true;
     }
 
     /// <summary>
@@ -77,8 +91,11 @@ public sealed class WindowHost
             if (frame == 1)
             {
                 lastFrame = clock.Elapsed;
-                ReadWindow();
-                _pipeline.RunHere(FirstFrameTime());
+                if (!_firstFrameStepped)
+                {
+                    ReadWindow();
+                    _pipeline.RunHere(FirstFrameTime());
+                }
             }
             bool last = frame == frameLimit;
             if (!last)
@@ -197,7 +214,7 @@ public sealed class WindowHost
 
     private void UpdateScreen()
     {
-        var size = _window.Graphics.ScreenSize;
+        var size = _window.ScreenSize;
         if (size.X > 0 && size.Y > 0 && (size.X != _world.Screen.Width || size.Y != _world.Screen.Height))
             _world.Screen.Resize(size.X, size.Y);
     }

@@ -37,12 +37,14 @@ public sealed class RaylibGraphicsPixelTests
         frame.AssertColor(Half + Half / 2, Half, Screen);
     }
 
-    [WindowFact]
-    public void A_picture_with_straight_alpha_is_premultiplied_on_upload()
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_picture_with_straight_alpha_is_premultiplied_on_upload(bool takenBeforeTheWindowOpened)
     {
-        // Pure red at half alpha, straight (not premultiplied) as a PNG stores it.
-        var file = Path.Combine(AppContext.BaseDirectory, "Pictures", "half-red.png");
-        var texture = TestWindow.Run(graphics => graphics.LoadTexture(file, "half-red.png"));
+        var texture = takenBeforeTheWindowOpened
+            ? TestWindow.HalfRedTakenBeforeOpening
+            : TestWindow.Run(graphics => graphics.LoadTexture(TestWindow.HalfRedFile, "half-red.png"));
 
         var frame = TestWindow.Draw(Screen, graphics =>
         {

@@ -18,16 +18,31 @@ internal static class TestWindow
     private static readonly int[] BackQuad = [0, 2, 1, 0, 3, 2];
     private static readonly Lazy<WindowThread> Thread = new(() => new WindowThread(Open));
 
-    private static GameWindow Open() => new(new WindowSettings
+    /// <summary>A picture of straight red at half alpha, as a PNG stores it.</summary>
+    public static readonly string HalfRedFile = Path.Combine(AppContext.BaseDirectory, "Pictures", "half-red.png");
+
+    /// <summary>
+    /// The window's graphics are made before it opens, as the game loads beside the opening: the same picture taken
+    /// then, before there is a GL.
+    /// </summary>
+    public static Texture HalfRedTakenBeforeOpening { get; private set; } = null!;
+
+    private static GameWindow Open()
     {
-        Title = "Engine.Raylib.Tests",
-        Width = Size,
-        Height = Size,
-        MinWidth = Size,
-        MinHeight = Size,
-        VSync = false,
-        Multisampling = Multisampling.Off,
-    }, AppContext.BaseDirectory);
+        var window = GameWindow.Unopened(new WindowSettings
+        {
+            Title = "Engine.Raylib.Tests",
+            Width = Size,
+            Height = Size,
+            MinWidth = Size,
+            MinHeight = Size,
+            VSync = false,
+            Multisampling = Multisampling.Off,
+        }, AppContext.BaseDirectory);
+        HalfRedTakenBeforeOpening = window.Graphics.LoadTexture(HalfRedFile, "half-red.png@before");
+        window.Open();
+        return window;
+    }
 
     /// <summary>Runs <paramref name="work"/> on the window's thread, between frames.</summary>
     public static T Run<T>(Func<RaylibGraphics, T> work) => Thread.Value.Run(window => work(window.Graphics));
