@@ -80,7 +80,8 @@ public sealed class BalanceReport
         md.AppendLine("# Campaign balance");
         md.AppendLine();
         md.AppendLine($"Made by `dotnet run --project tools/BattleRunner -c Release -- --bot {bots} --levels {(_options.Levels == null ? "all" : $"{data.First}-{data.Last}")} --seeds {data.Seeds[0]}-{data.Seeds[^1]} --report DIR`: ");
-        md.AppendLine($"each strategy plays the campaign once per seed, up to {CampaignRun.Tries} tries a level, carrying gems, upgrades, unlocked kinds and rank from level to level.");
+        md.AppendLine($"each strategy plays the campaign once per seed, up to {CampaignRun.Tries} tries a level, carrying gems, upgrades, unlocked kinds and rank from level to level;");
+        md.AppendLine("each try of a level draws from a random stream of its own (seed, level, try), so a change to one level leaves the deals of the others as they were.");
         md.AppendLine("`simple` takes every card it can place or merge and buys cards and cells; it never opens the workshop. `good` also spends its gems in the workshop after each level,");
         md.AppendLine("weighs kinds against the coming wave, uses boosters and bonuses, sells its weakest unit for a clearly better card, learns from a lost try and replays boss levels when their cool-down is over.");
         md.AppendLine();

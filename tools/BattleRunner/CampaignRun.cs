@@ -95,6 +95,7 @@ public sealed class CampaignRun
 
     private (WaveOutcome Outcome, int Cleared, Bot Bot) PlayTry(RunnerGame game, LevelModel level, Lessons lessons)
     {
+        game.UseLevelStream(level);
         game.StartLevel(level);
         Bot bot = _strategy == BotStrategy.Good ? new GoodBot(game, lessons, _fielded) : new SimpleBot(game);
         int waves = 0;

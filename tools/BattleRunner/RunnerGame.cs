@@ -28,6 +28,8 @@ public sealed class RunnerGame
 
 
     private readonly MemoryAnalytics _analytics = new();
+    private readonly Dictionary<int, int> _starts = new();
+    private readonly int _seed;
     private readonly bool _drawsFrames;
     private int _eventsCounted;
     private int _wins;
@@ -43,6 +45,7 @@ public sealed class RunnerGame
     {
         Host = new HeadlessHost(540, 960, contentRoot);
         _drawsFrames = drawsFrames;
+        _seed = seed;
         World.Random = new RandomSource(seed);
         if (store == null)
         {
@@ -114,6 +117,19 @@ public sealed class RunnerGame
     public int Wins => CountEvents().Wins;
 
     public int Losses => CountEvents().Losses;
+
+    /// <summary>
+    /// Gives the next try of <paramref name="level"/> a random stream of its own, made from the seed, the level and
+    /// how often it was started before: a change in one level's fights then leaves the deals of every later level as
+    /// they were, and a tuning step shows its own effect instead of a reshuffle of the campaign.
+    /// </summary>
+    public void UseLevelStream(LevelModel level)
+    {
+        int starts = _starts.GetValueOrDefault(level.ID);
+        _starts[level.ID] = starts + 1;
+        // Distinct for every seed, level ID and start below a thousand; the source mixes its seed itself.
+        World.Random = new RandomSource(unchecked(_seed * 1_000_003 + level.ID * 1_009 + starts));
+    }
 
     /// <summary>Loads <paramref name="level"/> and waits for its first arrangement.</summary>
     public void StartLevel(LevelModel level)

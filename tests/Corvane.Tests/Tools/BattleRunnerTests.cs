@@ -70,6 +70,26 @@ public class BattleRunnerTests
     }
 
     [Fact]
+    public void Each_try_of_a_level_draws_from_its_own_stream_whatever_was_drawn_before()
+    {
+        var played = new RunnerGame(ContentFixture.ShippedRoot, 4);
+        var fresh = new RunnerGame(ContentFixture.ShippedRoot, 4);
+        var level = played.Levels[5];
+        for (int i = 0; i < 50; i++)
+            _ = played.World.Random.Value;
+
+        float[] Draws(RunnerGame game)
+        {
+            game.UseLevelStream(level);
+            return [game.World.Random.Value, game.World.Random.Value, game.World.Random.Value];
+        }
+
+        var first = Draws(played);
+        Assert.Equal(first, Draws(fresh));
+        Assert.NotEqual(first, Draws(played));
+    }
+
+    [Fact]
     public void The_same_seed_and_army_give_the_same_fight_on_every_run()
     {
         var options = RunnerOptions.Parse(["--level", "3", "--seed", "5", "--army", "Soldier:2@1,2;Soldier:1@2,2;Soldier:1@3,2"]);
