@@ -29,7 +29,7 @@ public sealed class LineRenderer : Renderer
         if (count < 2)
             return;
         int last = Loop ? count : count - 1;
-        _ribbon.Begin();
+        _ribbon.Begin(context);
         for (int i = 0; i <= last; i++)
         {
             var point = Positions[i % count];

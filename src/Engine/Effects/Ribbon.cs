@@ -7,23 +7,24 @@ namespace Engine.Effects;
 /// <summary>
 /// Builds a strip through points in world space, in the view plane: each point is widened across the line's direction
 /// by the width curve and coloured by the gradient at its place along the strip (0 first, 1 last). Shared by trails and
-/// lines; the mesh is reused, so building and drawing allocate nothing.
+/// lines; the mesh is the render context's, shared, so building and drawing allocate nothing.
 /// </summary>
 internal sealed class Ribbon
 {
-    private readonly Mesh _mesh = new();
+    private Mesh? _mesh;
     private Vec3 _pending;
     private float _pendingAt;
     private Vec3 _previous;
     private int _count;
 
-    public Mesh Mesh => _mesh;
-
-    public void Begin()
+    /// <summary>Starts a strip in <paramref name="context"/>'s mesh; it is built and drawn within one renderer's draw.</summary>
+    public void Begin(RenderContext context)
     {
-        _mesh.Clear();
+        _mesh = context.ScratchMesh();
         _count = 0;
     }
+
+    private Mesh Mesh => _mesh ?? throw new InvalidOperationException("A ribbon is built after Begin.");
 
     /// <summary>Adds the next point, at <paramref name="at"/> (0..1) along the strip.</summary>
     public void Add(Vec3 point, float at, Curve width, Gradient color)
@@ -43,9 +44,10 @@ internal sealed class Ribbon
         if (_count == 1)
             AddEdge(_pending, step, width.Evaluate(_pendingAt), color.Evaluate(_pendingAt), _pendingAt);
         AddEdge(point, step, width.Evaluate(at), color.Evaluate(at), at);
-        int edge = _mesh.Vertices.Count - 2;
-        _mesh.AddTriangle(edge - 2, edge - 1, edge + 1);
-        _mesh.AddTriangle(edge - 2, edge + 1, edge);
+        var mesh = Mesh;
+        int edge = mesh.VertexCount - 2;
+        mesh.AddTriangle(edge - 2, edge - 1, edge + 1);
+        mesh.AddTriangle(edge - 2, edge + 1, edge);
         _previous = point;
         _count++;
     }
@@ -55,13 +57,14 @@ internal sealed class Ribbon
         var along = new Vec2(direction.X, direction.Y);
         float length = along.Length();
         var across = length > 1e-6f ? new Vec3(-along.Y / length, along.X / length, 0) * (width * 0.5f) : Vec3.Zero;
-        _mesh.AddVertex(new MeshVertex(point + across, new Vec2(v, 0), color));
-        _mesh.AddVertex(new MeshVertex(point - across, new Vec2(v, 1), color));
+        Mesh.AddVertex(new MeshVertex(point + across, new Vec2(v, 0), color));
+        Mesh.AddVertex(new MeshVertex(point - across, new Vec2(v, 1), color));
     }
 
     public void Draw(RenderContext context, Material? material, Texture? texture)
     {
         if (_count > 1)
-            context.Draw(_mesh, Matrix4x4.Identity, material, texture);
+            context.Draw(Mesh, Matrix4x4.Identity, material, texture);
+        _mesh = null;
     }
 }

@@ -77,7 +77,7 @@ public sealed class TrailRenderer : Renderer
     {
         if (_count == 0 || Time <= 0)
             return;
-        _ribbon.Begin();
+        _ribbon.Begin(context);
         _ribbon.Add(Transform.Position, 0f, WidthCurve, ColorGradient);
         for (int i = _count - 1; i >= 0; i--)
         {

@@ -17,6 +17,8 @@ public sealed class RenderContext
     private readonly List<TextRun> _texts;
     private readonly List<MeshVertex> _quadVertices = new();
     private readonly List<int> _quadIndices = new();
+    private readonly Mesh _scratchMesh = new();
+    private readonly List<LocalQuad> _scratchQuads = new();
     private Matrix4x4 _viewProjection;
 
     internal RenderContext(IGraphicsBackend backend, Screen screen, RenderQueue queue, List<TextRun> texts)
@@ -96,6 +98,24 @@ public sealed class RenderContext
         foreach (var quad in quads)
             AddQuad(quad, Color.White);
         Draw(CollectionsMarshal.AsSpan(_quadVertices), CollectionsMarshal.AsSpan(_quadIndices), localToWorld, color, texture, material);
+    }
+
+    /// <summary>
+    /// An empty mesh to build one draw's geometry in, to hand to <see cref="Draw(Mesh, in Matrix4x4, Material?, Texture?, Color?)"/>:
+    /// one for every renderer, so its buffers grow to the largest draw once instead of in every pooled clone. What is in
+    /// it lasts until the next renderer asks for it.
+    /// </summary>
+    internal Mesh ScratchMesh()
+    {
+        _scratchMesh.Clear();
+        return _scratchMesh;
+    }
+
+    /// <summary>Empty quads to build one draw in, to hand to <see cref="DrawQuads"/>; shared as <see cref="ScratchMesh"/> is.</summary>
+    internal List<LocalQuad> ScratchQuads()
+    {
+        _scratchQuads.Clear();
+        return _scratchQuads;
     }
 
     /// <summary>Notes a line of text drawn this frame, so a headless host can read what is on screen.</summary>

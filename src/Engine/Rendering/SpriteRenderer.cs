@@ -5,8 +5,6 @@ namespace Engine.Rendering;
 /// <summary>Draws a sprite in the world at its pivot, sized by its pixels per unit (or by <see cref="Size"/>).</summary>
 public sealed class SpriteRenderer : Renderer
 {
-    private readonly List<LocalQuad> _quads = new();
-
     public Sprite? Sprite { get; set; }
 
     public Color Color { get; set; } = Color.White;
@@ -36,28 +34,28 @@ public sealed class SpriteRenderer : Renderer
     {
         if (Sprite == null)
             return;
-        _quads.Clear();
+        var quads = context.ScratchQuads();
         var bounds = LocalBounds;
         switch (DrawMode)
         {
             case SpriteDrawMode.Sliced:
-                SpriteGeometry.Sliced(Sprite, bounds, 1f / Sprite.PixelsPerUnit, _quads);
+                SpriteGeometry.Sliced(Sprite, bounds, 1f / Sprite.PixelsPerUnit, quads);
                 break;
             case SpriteDrawMode.Tiled:
-                SpriteGeometry.Tiled(Sprite, bounds, Sprite.WorldSize, _quads);
+                SpriteGeometry.Tiled(Sprite, bounds, Sprite.WorldSize, quads);
                 break;
             default:
-                SpriteGeometry.Simple(Sprite, bounds, _quads);
+                SpriteGeometry.Simple(Sprite, bounds, quads);
                 break;
         }
         if (FlipX || FlipY)
         {
-            for (int i = 0; i < _quads.Count; i++)
+            for (int i = 0; i < quads.Count; i++)
             {
-                var quad = FlipX ? _quads[i].MirroredX() : _quads[i];
-                _quads[i] = FlipY ? quad.MirroredY() : quad;
+                var quad = FlipX ? quads[i].MirroredX() : quads[i];
+                quads[i] = FlipY ? quad.MirroredY() : quad;
             }
         }
-        context.DrawQuads(_quads, Transform.LocalToWorldMatrix, Color, Sprite.Texture, SharedMaterial);
+        context.DrawQuads(quads, Transform.LocalToWorldMatrix, Color, Sprite.Texture, SharedMaterial);
     }
 }

@@ -6,7 +6,6 @@ namespace Engine.UI;
 /// <summary>A sprite (or a plain colour without one) drawn in the element's rectangle.</summary>
 public sealed class Image : Graphic
 {
-    private readonly List<LocalQuad> _quads = new();
     private float _fillAmount = 1f;
 
     public Sprite? Sprite { get; set; }
@@ -36,26 +35,26 @@ public sealed class Image : Graphic
 
     protected internal override void Draw(RenderContext context, Canvas canvas, float alpha)
     {
-        _quads.Clear();
+        var quads = context.ScratchQuads();
         var rect = RectTransform.Rect;
         bool sliced = Type == ImageType.Sliced && Sprite is { Border.IsNone: false };
         if (sliced)
         {
             float unitsPerPixel = canvas.ReferencePixelsPerUnit / (Sprite!.PixelsPerUnit * PixelsPerUnitMultiplier);
-            SpriteGeometry.Sliced(Sprite, rect, unitsPerPixel, _quads);
+            SpriteGeometry.Sliced(Sprite, rect, unitsPerPixel, quads);
         }
         else
         {
             rect = PictureRect;
             if (Type == ImageType.Filled && FillMethod == FillMethod.Radial)
-                SpriteGeometry.Radial(Sprite, rect, FillAmount, FillReversed, _quads);
+                SpriteGeometry.Radial(Sprite, rect, FillAmount, FillReversed, quads);
             else
-                SpriteGeometry.Simple(Sprite, rect, _quads);
+                SpriteGeometry.Simple(Sprite, rect, quads);
         }
         bool linearFill = FillMethod != FillMethod.Radial && (Type == ImageType.Filled || sliced);
         if (linearFill && FillAmount < 1)
-            SpriteGeometry.CutLinear(_quads, rect, FillAmount, FillMethod == FillMethod.Vertical, FillReversed);
-        context.DrawQuads(_quads, Transform.LocalToWorldMatrix, FinalColor(alpha), Sprite?.Texture, Material);
+            SpriteGeometry.CutLinear(quads, rect, FillAmount, FillMethod == FillMethod.Vertical, FillReversed);
+        context.DrawQuads(quads, Transform.LocalToWorldMatrix, FinalColor(alpha), Sprite?.Texture, Material);
     }
 
     /// <summary>
