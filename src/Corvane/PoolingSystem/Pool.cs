@@ -2,7 +2,10 @@ using Engine.Core;
 
 namespace PoolingSystem;
 
-/// <summary>Clones of one template, parked inactive; grows by one clone whenever it runs dry.</summary>
+/// <summary>
+/// Clones of one template, parked inactive. Run dry, it doubles: a battle's busiest moments come early, and a pool that
+/// grew by one clone at each new peak would keep cloning all through the fight.
+/// </summary>
 public sealed class Pool<T> : IPool where T : PoolableObject
 {
     public ITemplate<T>? template;
@@ -10,14 +13,16 @@ public sealed class Pool<T> : IPool where T : PoolableObject
 
     private Stack<T>? _pool = new();
     private Transform? _container;
+    private int _made;
 
     public void Init(Transform globalContainer)
     {
         _pool ??= new Stack<T>();
         var kind = template?.ComponentType.Name ?? typeof(T).Name;
         _container = new GameObject(kind + "_Pool", globalContainer).Transform;
+        _made = 0;
         for (int n = 0; n < poolSize; n++)
-            SpawnItem(n);
+            SpawnItem();
     }
 
     /// <summary>None after <see cref="Clear"/> until the next <see cref="Init"/>.</summary>
@@ -26,7 +31,8 @@ public sealed class Pool<T> : IPool where T : PoolableObject
         if (_pool == null)
             return null;
         if (_pool.Count == 0)
-            SpawnItem(0);
+            for (int n = Math.Max(1, _made); n > 0; n--)
+                SpawnItem();
         if (!_pool.TryPop(out var item))
             return null;
         item.OnSpawn();
@@ -48,13 +54,13 @@ public sealed class Pool<T> : IPool where T : PoolableObject
         _pool = null;
     }
 
-    public void SpawnItem(int number)
+    public void SpawnItem()
     {
         if (template == null)
             return;
         var clone = template.Instantiate(_container);
         (_pool ??= new Stack<T>()).Push(clone);
-        clone.GameObject.Name += string.Format(" {0}", number);
+        clone.GameObject.Name += string.Format(" {0}", _made++);
         clone.Transform.SetParent(_container);
         clone.OnDespawn();
     }

@@ -37,17 +37,21 @@ public class PoolTests
         Assert.All(container.Children, c => Assert.False(c.GameObject.ActiveSelf));
     }
 
-    [Fact]
-    public void A_dry_pool_grows_by_one_clone_numbered_zero()
+    [Theory]
+    [InlineData(3, 4, 6)]
+    [InlineData(3, 7, 12)]
+    [InlineData(0, 1, 1)]
+    [InlineData(0, 5, 8)]
+    public void A_dry_pool_doubles_its_clones_numbered_on(int size, int taken, int made)
     {
-        var pool = PoolOf<Bullet>(3);
+        var pool = PoolOf<Bullet>(size);
         pool.Init(_root);
 
-        var taken = Enumerable.Range(0, 4).Select(_ => pool.GetItem()!).ToList();
+        var items = Enumerable.Range(0, taken).Select(_ => pool.GetItem()!).ToList();
 
-        Assert.Equal(4, taken.Distinct().Count());
-        Assert.All(taken, item => Assert.True(item.GameObject.ActiveSelf));
-        Assert.Equal(2, _root.GetChild(0).Children.Count(c => c.GameObject.Name == "Bullet 0"));
+        Assert.Equal(taken, items.Distinct().Count());
+        Assert.All(items, item => Assert.True(item.GameObject.ActiveSelf));
+        Assert.Equal(Enumerable.Range(0, made).Select(n => $"Bullet {n}"), _root.GetChild(0).Children.Select(c => c.GameObject.Name));
     }
 
     [Fact]
