@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine.Core;
 
 /// <summary>
@@ -20,6 +22,10 @@ internal sealed class OrderedSet<T> where T : class
     // Came back during a pass: at the end until the pass is over, then back in their slots.
     private readonly List<T>? _returning;
 
+    // Ordered sets only: beside each hole, the item whose home it is (none where a hole is no one's). Sorting the
+    // items added out of order then keeps the holes in their places among the others, so the homes stay good.
+    private readonly List<T?>? _parked;
+
     // The item of the last slot taken in order, to tell when an item added at the end breaks the order.
     private T? _greatest;
     private int _holes;
@@ -35,6 +41,8 @@ internal sealed class OrderedSet<T> where T : class
             return;
         _homes = new Dictionary<T, int>(ReferenceEqualityComparer.Instance);
         _returning = new List<T>();
+        _parked = new List<T?>();
+        _entryOrder = (a, b) => order(a.Item, b.Item);
     }
 
     public int Count => _slots.Count;
@@ -56,6 +64,7 @@ internal sealed class OrderedSet<T> where T : class
             {
                 _homes.Remove(item);
                 _items[home] = item;
+                _parked![home] = null;
                 _slots[item] = home;
                 _holes--;
                 return true;
@@ -71,6 +80,7 @@ internal sealed class OrderedSet<T> where T : class
         }
         _slots[item] = _items.Count;
         _items.Add(item);
+        _parked?.Add(null);
         return true;
     }
 
@@ -81,7 +91,8 @@ internal sealed class OrderedSet<T> where T : class
         _items[slot] = null;
         _holes++;
         // One that came back during a pass keeps the slot it had before.
-        _homes?.TryAdd(item, slot);
+        if (_homes != null && _homes.TryAdd(item, slot))
+            _parked![slot] = item;
         if (_openPasses == 0 && ManyHoles)
             Close();
         return true;
@@ -118,8 +129,10 @@ internal sealed class OrderedSet<T> where T : class
     private void Settle()
     {
         ReturnHome();
-        if (_unsorted || (_homes == null ? _holes > 0 : ManyHoles))
+        if (_homes == null ? _holes > 0 : ManyHoles)
             Close();
+        else if (_unsorted)
+            SortAddedAmongHomes();
     }
 
     private void ReturnHome()
@@ -133,6 +146,7 @@ internal sealed class OrderedSet<T> where T : class
                 continue;
             _items[slot] = null;
             _items[home] = item;
+            _parked![home] = null;
             _slots[item] = home;
         }
         _returning.Clear();
@@ -159,6 +173,11 @@ internal sealed class OrderedSet<T> where T : class
                 keptBefore++;
         }
         _items.RemoveRange(kept, _items.Count - kept);
+        if (_parked != null)
+        {
+            CollectionsMarshal.SetCount(_parked, _items.Count);
+            CollectionsMarshal.AsSpan(_parked).Clear();
+        }
         if (_unsorted)
             firstMoved = Math.Min(firstMoved, MergeAddedItems(keptBefore));
         for (int i = firstMoved; i < _items.Count; i++)
@@ -186,6 +205,75 @@ internal sealed class OrderedSet<T> where T : class
         _mergeBuffer.Clear();
         return older + 1;
     }
+
+    private readonly List<(T Item, bool Present)> _addedEntries = new();
+    private readonly Comparison<(T Item, bool Present)>? _entryOrder;
+    private readonly List<(T Item, bool Present)> _mergedEntries = new();
+
+    /// <summary>
+    /// Puts the items added out of order since the last close into their places without closing the holes, so that an
+    /// item still away finds its home when it comes back instead of breaking the order again; only the slots from the
+    /// first added item's place on are written again.
+    /// </summary>
+    private void SortAddedAmongHomes()
+    {
+        var added = _addedEntries;
+        for (int i = _closedCount; i < _items.Count; i++)
+            if (EntryAt(i) is { } entry)
+                added.Add(entry);
+        added.Sort(_entryOrder!);
+        int start = _closedCount;
+        if (added.Count > 0)
+            while (start > 0 && (EntryAt(start - 1) is not { } before || _order!(before.Item, added[0].Item) > 0))
+                start--;
+        var merged = _mergedEntries;
+        int next = 0, holesBefore = 0;
+        for (int i = start; i < _closedCount; i++)
+        {
+            if (_items[i] == null)
+                holesBefore++;
+            if (EntryAt(i) is not { } older)
+                continue;
+            while (next < added.Count && _order!(added[next].Item, older.Item) < 0)
+                merged.Add(added[next++]);
+            merged.Add(older);
+        }
+        for (int i = _closedCount; i < _items.Count; i++)
+            if (_items[i] == null)
+                holesBefore++;
+        while (next < added.Count)
+            merged.Add(added[next++]);
+        int holesAfter = 0;
+        for (int k = 0; k < merged.Count; k++)
+        {
+            var (item, present) = merged[k];
+            int slot = start + k;
+            _items[slot] = present ? item : null;
+            _parked![slot] = present ? null : item;
+            if (present)
+                _slots[item] = slot;
+            else
+            {
+                _homes![item] = slot;
+                holesAfter++;
+            }
+        }
+        int count = start + merged.Count;
+        _items.RemoveRange(count, _items.Count - count);
+        _parked!.RemoveRange(count, _parked.Count - count);
+        _holes += holesAfter - holesBefore;
+        _unsorted = false;
+        _closedCount = count;
+        _greatest = null;
+        for (int i = count - 1; i >= 0 && _greatest == null; i--)
+            _greatest = EntryAt(i)?.Item;
+        added.Clear();
+        merged.Clear();
+    }
+
+    // What a slot holds in the order: its item, the item whose home it is, or nothing.
+    private (T Item, bool Present)? EntryAt(int slot) =>
+        _items[slot] is { } item ? (item, true) : _parked![slot] is { } away ? (away, false) : null;
 
     public struct Enumerator : IDisposable
     {
