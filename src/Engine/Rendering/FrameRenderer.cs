@@ -108,7 +108,7 @@ public sealed class FrameRenderer
             if (!camera.Draws(renderer.GameObject.Layer))
                 continue;
             float distance = Vec3.Dot(renderer.Transform.Position - eye, forward);
-            _items.Add(new DrawItem(new DrawOrder(false, camera.Depth, cameraIndex, renderer.SortingOrder, distance, renderer.RegistryOrder), renderer, null));
+            _items.Add(new DrawItem(new DrawOrder(false, camera.Depth, cameraIndex, renderer.SortingOrder, distance, renderer.RegistryOrder), renderer));
         }
         var canvases = _world.Ui.Canvases;
         for (int i = 0; i < canvases.Count; i++)
@@ -118,7 +118,7 @@ public sealed class FrameRenderer
                 continue;
             if (canvas.Mode == CanvasMode.WorldSpace && !camera.Draws(canvas.GameObject.Layer))
                 continue;
-            _items.Add(new DrawItem(new DrawOrder(false, camera.Depth, cameraIndex, canvas.SortingOrder, canvas.DistanceFrom(camera), i), null, canvas));
+            _items.Add(new DrawItem(new DrawOrder(false, camera.Depth, cameraIndex, canvas.SortingOrder, canvas.DistanceFrom(camera), i), canvas));
         }
         CollectionsMarshal.AsSpan(_items).Sort();
     }
@@ -129,7 +129,7 @@ public sealed class FrameRenderer
         var canvases = _world.Ui.Canvases;
         for (int i = 0; i < canvases.Count; i++)
             if (canvases[i].IsRoot && canvases[i].IsOverlay)
-                _items.Add(new DrawItem(new DrawOrder(true, 0, 0, canvases[i].SortingOrder, 0, i), null, canvases[i]));
+                _items.Add(new DrawItem(new DrawOrder(true, 0, 0, canvases[i].SortingOrder, 0, i), canvases[i]));
         CollectionsMarshal.AsSpan(_items).Sort();
     }
 
@@ -151,8 +151,26 @@ public sealed class FrameRenderer
         _items.Clear();
     }
 
-    private readonly record struct DrawItem(DrawOrder Order, Renderer? Renderer, Canvas? Canvas) : IComparable<DrawItem>
+    /// <summary>A renderer or a canvas of one pass, with its place in the painter's order packed into two numbers.</summary>
+    private readonly struct DrawItem : IComparable<DrawItem>
     {
-        public int CompareTo(DrawItem other) => Order.CompareTo(other.Order);
+        private readonly ulong _inPass;
+        private readonly long _index;
+
+        public DrawItem(in DrawOrder order, Renderer renderer) : this(order) => Renderer = renderer;
+
+        public DrawItem(in DrawOrder order, Canvas canvas) : this(order) => Canvas = canvas;
+
+        private DrawItem(in DrawOrder order) => (_inPass, _index) = (order.InPass, order.Index);
+
+        public Renderer? Renderer { get; }
+
+        public Canvas? Canvas { get; }
+
+        public int CompareTo(DrawItem other)
+        {
+            int result = _inPass.CompareTo(other._inPass);
+            return result != 0 ? result : _index.CompareTo(other._index);
+        }
     }
 }

@@ -109,4 +109,24 @@ public class DrawOrderTests
         Assert.Equal([0.5f, 1f], quads.Select(q => q.A.Color.A));
         Assert.Equal(0f, quads[0].Material!.GetFloat("_Saturation"));
     }
+
+    public static TheoryData<int> Seeds => new() { 1, 2, 3 };
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void The_packed_order_of_one_pass_compares_like_the_full_order(int seed)
+    {
+        // The zeros, infinities and NaN are where bits and float comparison part ways.
+        float[] distances = [float.NaN, float.NegativeInfinity, -1e30f, -2.5f, -float.Epsilon, -0f, 0f, float.Epsilon, 1f, 2.5f, 1e30f, float.PositiveInfinity];
+        int[] sortingOrders = [int.MinValue, -3, 0, 1, int.MaxValue];
+        var random = new Random(seed);
+        DrawOrder Any() => new(false, 1, 0, sortingOrders[random.Next(sortingOrders.Length)], distances[random.Next(distances.Length)], random.Next(3));
+        for (int i = 0; i < 2000; i++)
+        {
+            var (a, b) = (Any(), Any());
+            int packed = a.InPass != b.InPass ? a.InPass.CompareTo(b.InPass) : a.Index.CompareTo(b.Index);
+
+            Assert.True(Math.Sign(a.CompareTo(b)) == Math.Sign(packed), $"{a} against {b}");
+        }
+    }
 }
