@@ -32,7 +32,7 @@ public class VictoryEarnedTests
     {
         var game = WonWithUnlock();
         var unlock = Assert.IsType<UnlockUnitDialog>(game.Run.Game.DialogsManager.TopDialog);
-        var flourish = unlock.flourish!;
+        var flourish = unlock.flourish;
         Assert.Equal(0f, game.Run.World.Time.TimeScale);
         Assert.False(Settled(flourish.picture), "the picture pops in after the card opens");
 

@@ -19,8 +19,9 @@ namespace Corvane.Grid.Items;
 /// </summary>
 internal sealed class GridUnitTemplate
 {
-    private const float StarSize = 32f;
-    private const float PictureInset = 6f;
+    private const float StarSize = 22f;
+    private const float StripBottom = 2f;
+    private const float PictureInset = 2f;
     private const float WiggleSpeed = 20f;
     private const float WiggleAngle = 5f;
     private const float DefenseIconSize = 44f;
@@ -87,14 +88,15 @@ internal sealed class GridUnitTemplate
         var variant = UiFactory.Rect(type.ToString(), root, UiFactory.Center, Vec2.Zero, size);
         UiFactory.Rect("Shadow", variant, UiFactory.Bottom, new Vec2(0f, 10f), new Vec2(size.X * 0.6f, 40f))
             .AddImage(art.Shadow, GameSceneArt.ShadowColor, raycastTarget: false);
-        var picture = UiFactory.Stretch("Picture", variant, PictureInset).AddImage(null, preserveAspect: true);
-        var filler = UiFactory.Stretch("Cooldown", variant, PictureInset).AddImage(null, CooldownTint, raycastTarget: false, preserveAspect: true);
+        // The picture stands on the tier strip, which frames its foot instead of covering it.
+        var picture = StarRow.AboveStrip(UiFactory.Stretch("Picture", variant, PictureInset), StarSize, StripBottom, PictureInset).AddImage(null, preserveAspect: true);
+        var filler = StarRow.AboveStrip(UiFactory.Stretch("Cooldown", variant, PictureInset), StarSize, StripBottom, PictureInset).AddImage(null, CooldownTint, raycastTarget: false, preserveAspect: true);
         filler.Type = ImageType.Filled;
         filler.FillMethod = FillMethod.Vertical;
         var defense = UiFactory.Rect("Defense", variant, UiFactory.BottomRight, new Vec2(-DefenseIconSize * 0.6f, DefenseIconSize * 0.6f), new Vec2(DefenseIconSize, DefenseIconSize))
             .AddImage(art.HealthIcon, raycastTarget: false, preserveAspect: true);
         defense.GameObject.SetActive(false);
-        var stars = StarRow.Build(variant, art, StarSize, 10f);
+        var stars = StarRow.BuildStrip(variant, art, StarSize, StripBottom);
         var healthBar = BuildHealthBar(variant, art);
         // Grid rows count downwards, the rectangle's y upwards: the anchor cell's centre, from the view's centre.
         var anchorCenter = new Vec2(-size.X / 2 + (0 - minX + 0.5f) * cell, size.Y / 2 - (0 - minY + 0.5f) * cell);

@@ -12,7 +12,8 @@ namespace Corvane.UI.Cards;
 internal sealed class CardSlotBuilder
 {
     public const string GrayscaleShader = "desaturate";
-    private const float StarSize = 34f;
+    private const float StarSize = 26f;
+    private const float StripBottom = 14f;
     private const float IconInset = 20f;
 
     private readonly GameComposition _game;
@@ -58,8 +59,10 @@ internal sealed class CardSlotBuilder
     private UnitCardVariant BuildVariant(UiRect cardRect, UnitType type, GameSceneArt art)
     {
         var variant = UiFactory.Stretch(type.ToString(), cardRect);
-        var icon = UiFactory.Stretch("Icon", variant, IconInset).AddImage(null, raycastTarget: false, preserveAspect: true);
-        var stars = StarRow.Build(variant, art, StarSize, 16f);
+        // The picture stands on the tier strip, which frames its foot instead of covering it.
+        var icon = StarRow.AboveStrip(UiFactory.Stretch("Icon", variant, IconInset), StarSize, StripBottom, IconInset)
+            .AddImage(null, raycastTarget: false, preserveAspect: true);
+        var stars = StarRow.BuildStrip(variant, art, StarSize, StripBottom);
         if (_game.UnitKinds.FirstOrDefault(model => model.Type == type)?.CellsToOccupy is { Length: > 1 } footprint)
             BuildFootprint(variant, footprint, art);
         return variant.GameObject.AddComponent<UnitCardVariant>(component =>

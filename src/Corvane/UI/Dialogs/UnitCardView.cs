@@ -27,8 +27,6 @@ public sealed class UnitCardView : Component
         SetText(model.Type.ToString(), model.Description);
         tierText.Text = string.Format("Tier {0}", level + 1);
         stars.SetLevel(level);
-        if (stars.GetComponent<GridLayout>() is { } row)
-            stars.GameObject.UiRect.SizeDelta = new Vec2((level + 1) * row.CellSize.X, row.CellSize.Y);
         SetIcon(model[level].Sprite);
         SetStats(model.Type, model[level]);
     }

@@ -12,7 +12,7 @@ public sealed class UnlockUnitDialog : SimpleDialogWithTransition, IUnlockUnitDi
     public Button backgroundButton = null!;
     public Button okButton = null!;
     /// <summary>Pops the new unit's picture in once the card is open.</summary>
-    public Flourish? flourish;
+    public Flourish flourish = null!;
 
     private Action? _onCompleteAction;
 
@@ -32,7 +32,7 @@ public sealed class UnlockUnitDialog : SimpleDialogWithTransition, IUnlockUnitDi
     public override void ShowDialog(Action? onEnd)
     {
         base.ShowDialog(onEnd);
-        flourish?.Play(animationDuration);
+        flourish.Play(animationDuration);
     }
 
     /// <summary>The stored action runs once, when the card has closed, before <paramref name="end"/>.</summary>

@@ -23,7 +23,7 @@ public sealed class WinDialog : RewardDialog
     public const float HalfOffset = 190f;
 
     /// <summary>The level's counter, which knows the tiers the army fought at.</summary>
-    public BattleManager? battle;
+    public BattleManager battle = null!;
     public UiRect tierGroup = null!;
     public Label tierText = null!;
     public Stars tierStars = null!;
@@ -40,7 +40,7 @@ public sealed class WinDialog : RewardDialog
 
     private void ShowEarned()
     {
-        int tier = battle?.Tally.HighestTier ?? -1;
+        int tier = battle.Tally.HighestTier;
         var unlocked = Unlocked;
         bool both = tier >= 0 && unlocked != null;
         tierGroup.GameObject.SetActive(tier >= 0);
@@ -53,8 +53,6 @@ public sealed class WinDialog : RewardDialog
         {
             tierText.Text = string.Format(CultureInfo.InvariantCulture, BestTierFormat, tier + 1);
             tierStars.SetLevel(tier);
-            if (tierStars.GetComponent<GridLayout>() is { } row)
-                tierStars.GameObject.UiRect.SizeDelta = new Vec2((tier + 1) * row.CellSize.X, row.CellSize.Y);
             for (int i = 0; i <= tier && i < tierStars.stars.Length; i++)
             {
                 var star = tierStars.stars[i].Transform;

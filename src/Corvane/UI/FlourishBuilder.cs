@@ -1,9 +1,9 @@
-using Corvane.UI;
+using Corvane.Composition;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.UI;
 
-namespace Corvane.Composition;
+namespace Corvane.UI;
 
 /// <summary>A reward's flourish round a picture: the ring of light just behind it, the sparks over it.</summary>
 internal static class FlourishBuilder
