@@ -348,8 +348,8 @@ public sealed class TutorialRulesTests
         run.Game.Host.Host.PointerMove(target);
         run.Wait(2);
         Assert.True(follower.IsShown);
-        var seen = run.Game.Host.Host.ScreenCenterOf(follower.Transform);
-        Assert.True(System.Numerics.Vector2.Distance(run.At(run.BattleButton), seen) < 120f, $"{seen} far from {target}");
+        var seen = follower.Fingertip();
+        Assert.True(System.Numerics.Vector2.Distance(target, seen) < 2f, $"the fingertip at {seen} is off the pointer at {target}");
 
         run.Game.Host.Host.PressKey(Engine.Input.Key.H);
         Assert.False(follower.IsShown);
