@@ -14,6 +14,8 @@ using Engine.Storage;
 using System.Runtime;
 
 StartupTimes.Mark("program entered");
+// The released Windows game has no console: there its error lines go where a player can read them.
+WindowsErrorStream.Follow(args);
 DesktopOptions options;
 try
 {
