@@ -53,15 +53,16 @@ internal static class ReplayComparison
     public static void Run(string name, GameWindow window, World world, int settleFrames)
     {
         var graphics = window.Graphics;
-        using var pipeline = new FramePipeline(world, graphics);
+        var recorder = new RecordingGraphics(graphics);
+        using var pipeline = new FramePipeline(world, recorder);
         pipeline.RunHere(Step);
         for (int i = 0; i < settleFrames; i++)
             EngineFrame(pipeline);
 
         var tape = new FrameTape();
-        graphics.Tape = tape;
+        recorder.Tape = tape;
         EngineFrame(pipeline);
-        graphics.Tape = null;
+        recorder.Tape = null;
         int draws = graphics.DrawCalls, commands = pipeline.Renderer.CommandCount;
         for (int i = 0; i < ReplayWarmUpFrames; i++)
             ReplayFrame(tape);

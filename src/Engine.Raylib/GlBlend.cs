@@ -1,4 +1,4 @@
 namespace Engine.Raylib;
 
 /// <summary>The blending a batch is drawn with: raylib's premultiplied alpha, or custom GL factors and equation.</summary>
-internal readonly record struct GlBlend(bool Custom, int Source, int Destination, int Equation);
+public readonly record struct GlBlend(bool Custom, int Source, int Destination, int Equation);

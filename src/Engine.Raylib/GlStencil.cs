@@ -6,7 +6,7 @@ namespace Engine.Raylib;
 /// The few OpenGL calls rlgl does not wrap: the stencil test that masks layers, and clearing the stencil and depth
 /// buffers. They are core since OpenGL 1.0, so the system's GL library exports them directly.
 /// </summary>
-internal sealed unsafe class GlStencil
+public sealed unsafe class GlStencil
 {
     private const uint StencilTest = 0x0B90;
     private const uint Always = 0x0207;

@@ -18,15 +18,6 @@ namespace Engine.Raylib;
 /// </summary>
 public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
 {
-    // OpenGL blend factors and equation, for rlgl's custom blend mode.
-    private const int GlZero = 0, GlOne = 1, GlDstColor = 0x0306, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
-
-    /// <summary>Engine clip space has z in 0..1; OpenGL's runs −1..1.</summary>
-    private static readonly Matrix4x4 DepthToGl = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
-
-    /// <summary>Off-screen pictures are stored bottom row first; drawing them upside down keeps texture coordinates the same for all.</summary>
-    private static readonly Matrix4x4 FlipY = Matrix4x4.CreateScale(1, -1, 1);
-
     private readonly TextureStore _textures = new();
     private readonly FontStore _fonts;
     private readonly ShaderLibrary _shaders;
@@ -62,8 +53,8 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
     /// <summary>Batches drawn in the last finished frame, one GL draw each.</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>Records what the GL is asked to draw while set (for the bare-replay benchmark).</summary>
-    public FrameTape? Tape { get; set; }
+    /// <summary>The buffers the last pass cleared as it began (<see cref="GlStencil"/>'s bits); the window's are cleared only once written.</summary>
+    public uint PassClears { get; private set; }
 
     public Texture LoadTexture(string filePath, string contentPath) => _textures.Load(filePath, contentPath);
 
@@ -97,14 +88,13 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
             }
             _stream = new VertexStream();
         }
-        var clear = PremultipliedColor.Straight(clearColor);
+        var clear = GlTranslation.ClearColor(clearColor);
         Rlgl.DrawRenderBatchActive();
         Rlgl.ClearColor(clear.R, clear.G, clear.B, clear.A);
         const uint everything = GlStencil.ColorBufferBit | GlStencil.DepthBufferBit | GlStencil.StencilBufferBit;
         ClearBuffers(everything);
         _screenDepthWritten = false;
         _screenMaskWritten = false;
-        Tape?.BeginFrame(clear, everything);
         _stream.BeginFrame();
         _state = null;
         _material = null;
@@ -131,9 +121,7 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
         }
         Rlgl.Viewport(0, 0, width, height);
         _flipped = pass.Target != null;
-        var projection = pass.ViewProjection * (_flipped ? FlipY : Matrix4x4.Identity) * DepthToGl;
-        // rlgl keeps raylib's column-major matrices, the transpose of System.Numerics' row-vector ones.
-        _viewProjection = Matrix4x4.Transpose(projection);
+        _viewProjection = GlTranslation.Projection(pass);
         Rlgl.SetMatrixProjection(_viewProjection);
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         // The window's depth and mask are cleared only if something wrote them since they were last cleared: each
@@ -146,7 +134,7 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
             buffers |= GlStencil.StencilBufferBit;
         if (pass.ClearColor is { } clear)
         {
-            var color = PremultipliedColor.Straight(clear);
+            var color = GlTranslation.ClearColor(clear);
             Rlgl.ClearColor(color.R, color.G, color.B, color.A);
             buffers |= GlStencil.ColorBufferBit;
         }
@@ -159,8 +147,7 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
         }
         _onScreen = onScreen;
         _state = null;
-        Tape?.BeginPass(pass.Target == null ? 0u : (uint)pass.Target.BackendId, width, height, _viewProjection,
-            buffers, pass.ClearColor is { } tapeClear ? PremultipliedColor.Straight(tapeClear) : default);
+        PassClears = buffers;
     }
 
     /// <summary>Clears with every channel, the depth and the whole mask writable, as a clear honours the write masks.</summary>
@@ -183,42 +170,30 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
             _screenMaskWritten |= batch.State.Stencil == StencilMode.WriteMask;
         }
         Rlgl.DrawRenderBatchActive();
-        uint textureId = batch.Texture is { } texture ? _textures.Get(texture).Id : _whiteTexture;
-        bool premultiply = batch.State.Blend != BlendMode.Premultiplied;
+        uint textureId = TextureIdOf(batch.Texture);
+        var blend = batch.State.Blend;
         var stream = Stream.Reserve(indices.Length);
         var current = vertices[indices[0]].Color;
-        var color = premultiply ? PremultipliedColor.From(current) : PremultipliedColor.Straight(current);
+        var color = GlTranslation.VertexColor(current, blend);
         for (int i = 0; i < indices.Length; i++)
         {
             ref readonly var vertex = ref vertices[indices[i]];
             if (vertex.Color != current)
             {
-                color = premultiply ? PremultipliedColor.From(vertex.Color) : PremultipliedColor.Straight(vertex.Color);
+                color = GlTranslation.VertexColor(vertex.Color, blend);
                 current = vertex.Color;
             }
             stream[i] = new StreamVertex(vertex.Position, vertex.Uv, color);
         }
         Stream.Draw(indices.Length, _program?.Shader ?? _defaultShader, _viewProjection, textureId);
         _drawCalls++;
-        if (Tape != null)
-            Record(batch, textureId, stream);
     }
 
-    private void Record(in DrawBatch batch, uint textureId, ReadOnlySpan<StreamVertex> vertices)
-    {
-        var positions = new float[vertices.Length * 3];
-        var uvs = new float[vertices.Length * 2];
-        var colors = new byte[vertices.Length * 4];
-        for (int i = 0; i < vertices.Length; i++)
-        {
-            ref readonly var vertex = ref vertices[i];
-            (positions[i * 3], positions[i * 3 + 1], positions[i * 3 + 2]) = (vertex.Position.X, vertex.Position.Y, vertex.Position.Z);
-            (uvs[i * 2], uvs[i * 2 + 1]) = (vertex.Uv.X, vertex.Uv.Y);
-            (colors[i * 4], colors[i * 4 + 1], colors[i * 4 + 2], colors[i * 4 + 3]) = (vertex.Color.R, vertex.Color.G, vertex.Color.B, vertex.Color.A);
-        }
-        var state = batch.State;
-        Tape!.AddBatch(_program?.Shader, BlendOf(state.Blend), state.DepthTest, state.DepthWrite, CullFaceOf(state.Cull), textureId, positions, uvs, colors);
-    }
+    /// <summary>The GL texture a batch of <paramref name="texture"/> draws with; no texture draws plain white.</summary>
+    public uint TextureIdOf(Texture? texture) => texture != null ? _textures.Get(texture).Id : _whiteTexture;
+
+    /// <summary>The shader a batch of <paramref name="material"/> draws with; none is rlgl's default.</summary>
+    public Shader? ShaderOf(Material? material) => material == null ? null : _shaders.Get(material.Shader)?.Shader;
 
     public void EndFrame()
     {
@@ -239,7 +214,7 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
             return;
         Rlgl.DrawRenderBatchActive();
         _state = state;
-        var blend = BlendOf(state.Blend);
+        var blend = GlTranslation.Blend(state.Blend);
         if (blend.Custom)
         {
             Rlgl.SetBlendFactors(blend.Source, blend.Destination, blend.Equation);
@@ -255,7 +230,7 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
             Rlgl.EnableDepthMask();
         else
             Rlgl.DisableDepthMask();
-        int cullFace = CullFaceOf(state.Cull);
+        int cullFace = GlTranslation.CullFace(state.Cull, _flipped);
         if (cullFace < 0)
             Rlgl.DisableBackfaceCulling();
         else
@@ -279,18 +254,6 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
                 break;
         }
     }
-
-    /// <summary>Everything is premultiplied, so transparency is "one, one minus source alpha"; the other modes follow from it.</summary>
-    private static GlBlend BlendOf(BlendMode mode) => mode switch
-    {
-        BlendMode.Additive => new GlBlend(true, GlOne, GlOne, GlFuncAdd),
-        BlendMode.Multiply => new GlBlend(true, GlDstColor, GlOneMinusSrcAlpha, GlFuncAdd),
-        BlendMode.Opaque => new GlBlend(true, GlOne, GlZero, GlFuncAdd),
-        _ => default,
-    };
-
-    /// <summary>rlgl's face to cull (0 front, 1 back), or −1 for none. Drawing upside down into a target turns the winding round.</summary>
-    private int CullFaceOf(CullMode cull) => cull == CullMode.None ? -1 : (cull == CullMode.Back) != _flipped ? 1 : 0;
 
     /// <summary>
     /// Makes <paramref name="material"/>'s shader and uniforms current. Uniforms take effect at once in GL while

@@ -1,14 +1,15 @@
 using System.Numerics;
+using Engine.Raylib;
 using Raylib_cs;
 
-namespace Engine.Raylib;
+namespace Corvane.WindowBenchmarks;
 
 /// <summary>
-/// A frame as the GL saw it, recorded by <see cref="RaylibGraphics"/> while <see cref="RaylibGraphics.Tape"/> is set:
+/// A frame as the GL saw it, recorded by <see cref="RecordingGraphics"/> while its <see cref="RecordingGraphics.Tape"/> is set:
 /// the buffers cleared at its start and at each pass, each pass's matrix, each batch's shader, blending, depth, culling, texture and finished vertices.
 /// <see cref="Replay"/> draws it again with nothing but plain rlgl calls, the bare baseline the engine is measured against.
 /// </summary>
-public sealed class FrameTape
+internal sealed class FrameTape
 {
     private readonly List<Pass> _passes = new();
     private GlStencil? _gl;
