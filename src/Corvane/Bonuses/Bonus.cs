@@ -2,7 +2,6 @@ using Corvane.Grid;
 using Corvane.Grid.Items;
 using Corvane.Interfaces;
 using Corvane.UI;
-using Corvane.UI.Screens;
 using Corvane.VFX;
 using Engine.Core;
 using Engine.Input;
@@ -20,11 +19,11 @@ namespace Corvane.Bonuses;
 public sealed class Bonus : PoolableObject, IDraggable
 {
     public Image image = null!;
-    public ScreenManager screenManager = null!;
+    /// <summary>The game screen's grid, whose units the bonus is dropped on.</summary>
+    public GridController grid = null!;
     public PoolController fxPool = null!;
 
     private readonly List<RaycastHit> _hits = new();
-    private GridController? _gridController;
     private SellZone? _sellZone;
     private GridUnit? _unit;
     private Vec2 _mouseOffset;
@@ -34,9 +33,6 @@ public sealed class Bonus : PoolableObject, IDraggable
     /// <summary>The unit it would be applied to on release, or none.</summary>
     public GridUnit? Target => _unit;
 
-    private GridController Grid =>
-        _gridController ??= screenManager.GetScreen<GameScreen>()?.GridController
-            ?? throw new InvalidOperationException($"'{GameObject.Name}' was dragged before the game screen gave it its grid.");
 
     public void Init(BonusType type, Sprite? sprite)
     {
@@ -75,14 +71,14 @@ public sealed class Bonus : PoolableObject, IDraggable
         if (!PointerHits.TryFind<GridCell>(World, eventData.Position, _hits, out var cell) || cell.GetItem() == null)
         {
             _unit = null;
-            Grid.ClearHover();
+            grid.ClearHover();
             return;
         }
         // Over a booster the last unit stays the target, highlight and all.
         if (cell.GetItem() is GridUnit { OriginCell: { } origin } unit)
         {
             _unit = unit;
-            Grid.OnMergeHover(unit.Model.CellsToOccupy, origin.GridPosition);
+            grid.OnMergeHover(unit.Model.CellsToOccupy, origin.GridPosition);
         }
     }
 
@@ -106,7 +102,7 @@ public sealed class Bonus : PoolableObject, IDraggable
             _sellZone.Sell(0);
             _sellZone = null;
             _unit = null;
-            Grid.ClearHover();
+            grid.ClearHover();
             return true;
         }
         if (_unit == null)
@@ -115,7 +111,7 @@ public sealed class Bonus : PoolableObject, IDraggable
         if (applied)
             PlayParticle();
         _unit = null;
-        Grid.ClearHover();
+        grid.ClearHover();
         return applied;
     }
 

@@ -1,4 +1,5 @@
 using Corvane.Composition;
+using Corvane.UI.Screens;
 using Engine.Core;
 using Engine.Mathematics;
 using PoolingSystem;
@@ -10,12 +11,12 @@ internal sealed class BonusTemplate
 {
     private const float Size = 150f;
 
-    private readonly GameComposition _game;
+    private readonly Func<GameScreen> _screen;
     private readonly PoolController _fxPool;
 
-    public BonusTemplate(GameComposition game, PoolController fxPool)
+    public BonusTemplate(Func<GameScreen> screen, PoolController fxPool)
     {
-        _game = game;
+        _screen = screen;
         _fxPool = fxPool;
     }
 
@@ -27,7 +28,7 @@ internal sealed class BonusTemplate
         return root.GameObject.AddComponent<Bonus>(bonus =>
         {
             bonus.image = image;
-            bonus.screenManager = _game.ScreenManager;
+            bonus.grid = _screen().GridController;
             bonus.fxPool = _fxPool;
         });
     }

@@ -84,7 +84,7 @@ public sealed class Booster : GridItem
             return;
         foreach (var offset in _adjacentOffsets)
         {
-            var cell = Grid.GetCell(OriginCell.GridPosition + offset);
+            var cell = grid.GetCell(OriginCell.GridPosition + offset);
             UpdateConnector(offset, cell);
             if (cell == null)
                 continue;

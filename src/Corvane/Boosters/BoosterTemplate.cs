@@ -1,5 +1,6 @@
 using Corvane.Composition;
 using Corvane.Grid.Items.Components;
+using Corvane.UI.Screens;
 using Corvane.VFX;
 using Engine.Core;
 using Engine.Mathematics;
@@ -23,23 +24,26 @@ internal sealed class BoosterTemplate
     private readonly GameComposition _game;
     private readonly PoolController _pool;
     private readonly Func<GameSceneArt> _art;
+    private readonly Func<GameScreen> _screen;
 
-    public BoosterTemplate(GameComposition game, PoolController pool, Func<GameSceneArt> art)
+    public BoosterTemplate(GameComposition game, PoolController pool, Func<GameSceneArt> art, Func<GameScreen> screen)
     {
         _game = game;
         _pool = pool;
         _art = art;
+        _screen = screen;
     }
 
     public Booster Build(Transform? parent)
     {
         var art = _art();
+        var screen = _screen();
         var root = GameObject.CreateUi("Booster", parent).UiRect;
         root.SizeDelta = new Vec2(GameSceneBuilder.CellSize);
         var drag = root.GameObject.AddComponent<DragComponent>(component =>
         {
             component.gameStateMachine = _game.GameStateMachine;
-            component.screenManager = _game.ScreenManager;
+            component.canvasRect = screen.CanvasRect;
         });
         // Drawn under the token.
         var connectors = Sides.Select(side => BuildConnector(root, side, art)).ToArray();
@@ -52,7 +56,7 @@ internal sealed class BoosterTemplate
         {
             booster.gridItemsPool = _pool;
             booster.vibrationController = _game.VibrationController;
-            booster.screenManager = _game.ScreenManager;
+            booster.grid = screen.GridController;
             booster.dialogsManager = _game.DialogsManager;
             booster.DragComponent = drag;
             booster.image = image;

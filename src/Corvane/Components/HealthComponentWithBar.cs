@@ -1,5 +1,5 @@
 using Corvane.UI.Health;
-using Corvane.UI.Screens;
+using Engine.UI;
 using Corvane.Units.Components;
 using Engine.Core;
 
@@ -14,7 +14,8 @@ public sealed class HealthComponentWithBar : HealthComponent
     public bool visibleWhenFull;
     public bool isFollower;
     public ITemplate<AttachedHealthBar>? healthBarTemplate;
-    public ScreenManager? screenManager;
+    /// <summary>The game screen's world components, where the bar is made.</summary>
+    public UiRect barContainer = null!;
 
     private AttachedHealthBar? _healthBar;
     private bool _barWanted;
@@ -83,9 +84,6 @@ public sealed class HealthComponentWithBar : HealthComponent
     private AttachedHealthBar CreateBar()
     {
         var template = healthBarTemplate ?? throw new InvalidOperationException($"[{nameof(HealthComponentWithBar)}] '{GameObject.Name}' has no {nameof(healthBarTemplate)}.");
-        var manager = screenManager ?? throw new InvalidOperationException($"[{nameof(HealthComponentWithBar)}] '{GameObject.Name}' has no {nameof(screenManager)}.");
-        var container = manager.GetScreen<GameScreen>()?.WorldComponents
-            ?? throw new InvalidOperationException($"[{nameof(HealthComponentWithBar)}] '{GameObject.Name}' needs the game screen's world components for its bar.");
-        return template.Instantiate(container);
+        return template.Instantiate(barContainer);
     }
 }

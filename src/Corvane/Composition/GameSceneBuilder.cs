@@ -51,6 +51,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
     private readonly BattleFieldBuilder _battleField;
     private readonly TutorialGate _tutorialGate = new();
     private GameSceneArt? _art;
+    private GameScreen? _screen;
 
     public GameSceneBuilder(GameComposition game, CellModel cellModel)
     {
@@ -59,11 +60,11 @@ public sealed class GameSceneBuilder : ISceneBuilder
         _battleField = new BattleFieldBuilder(game);
         GridItemsPool.pools =
         [
-            new Pool<PoolableObject> { template = new Template<GridUnit>(new GridUnitTemplate(game, GridItemsPool, _battleField.Stage.FxPool, _tutorialGate, Art).Build), poolSize = GridItemsPoolSize },
-            new Pool<PoolableObject> { template = new Template<Booster>(new BoosterTemplate(game, GridItemsPool, Art).Build), poolSize = BoosterPoolSize },
-            new Pool<PoolableObject> { template = new Template<Bonus>(new BonusTemplate(game, _battleField.Stage.FxPool).Build), poolSize = 1 },
+            new Pool<PoolableObject> { template = new Template<GridUnit>(new GridUnitTemplate(game, GridItemsPool, _battleField.Stage.FxPool, _tutorialGate, Art, Screen).Build), poolSize = GridItemsPoolSize },
+            new Pool<PoolableObject> { template = new Template<Booster>(new BoosterTemplate(game, GridItemsPool, Art, Screen).Build), poolSize = BoosterPoolSize },
+            new Pool<PoolableObject> { template = new Template<Bonus>(new BonusTemplate(Screen, _battleField.Stage.FxPool).Build), poolSize = 1 },
         ];
-        UiPool.pools = [new Pool<PoolableObject> { template = new Template<PopupText>(new PopupTextTemplate(game, UiPool, Art).Build), poolSize = PopupPoolSize }];
+        UiPool.pools = [new Pool<PoolableObject> { template = new Template<PopupText>(new PopupTextTemplate(game, UiPool, Art, Screen).Build), poolSize = PopupPoolSize }];
         _slotBuilder = new CardSlotBuilder(game, GridItemsPool);
     }
 
@@ -97,6 +98,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
             component.levelText = levelText;
             component.pauseButton = pauseButton;
         });
+        _screen = screen;
 
         // Everything of the arrangement slides away together for the battle.
         var panel = UiFactory.Stretch("ArrangementPanel", screenRect);
@@ -199,6 +201,9 @@ public sealed class GameSceneBuilder : ISceneBuilder
     }
 
     private GameSceneArt Art() => _art ?? throw new InvalidOperationException("The game scene's pictures are loaded when the scene is built.");
+
+    /// <summary>The scene's screen, for the pooled items built once the scene stands.</summary>
+    private GameScreen Screen() => _screen ?? throw new InvalidOperationException("The game scene's pooled items are built after its screen.");
 
     private (Label LevelText, Button PauseButton, Counter Coins) BuildTopBar(UiRect screen, GameSceneArt art)
     {

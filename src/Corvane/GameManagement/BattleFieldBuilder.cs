@@ -46,6 +46,7 @@ internal sealed class BattleFieldBuilder
     public Transform Build(World world, GameScreen screen, Camera camera, UiRect arrangementPanel, GameSceneArt art)
     {
         Stage.Prepare(world);
+        Stage.StandOn(screen);
         new GameObject("BattlePools").AddComponent<PoolManager>(manager => manager.controllers = Units.Controllers.ToArray());
         var lines = BuildLines();
         var screenRect = screen.GameObject.UiRect;

@@ -14,12 +14,13 @@ public sealed class PopupText : PoolableObject
 
     public PoolController pool = null!;
     public ScreenManager screenManager = null!;
+    /// <summary>The game screen's world components, where a popup flies.</summary>
+    public UiRect container = null!;
     public float flyHeight = 50f;
     public float flyDuration = 3f;
     public Label text = null!;
 
     private UiRect _transform = null!;
-    private UiRect? _parent;
 
     protected override void Awake() => _transform = GameObject.UiRect;
 
@@ -35,8 +36,7 @@ public sealed class PopupText : PoolableObject
     {
         var color = text.Color;
         text.Text = message;
-        _parent ??= screenManager.GetScreen<GameScreen>()?.WorldComponents;
-        _transform.SetParent(_parent);
+        _transform.SetParent(container);
         _transform.LocalScale = new Vec3(0.8f, 0.8f, 0f);
         // An interface follower shares the canvas, so its own spot is the popup's; a world object is projected onto it.
         if (follower is UiRect)

@@ -1,4 +1,5 @@
 using Corvane.Composition;
+using Corvane.UI.Screens;
 using Engine.Core;
 using PoolingSystem;
 
@@ -10,12 +11,14 @@ internal sealed class PopupTextTemplate
     private readonly GameComposition _game;
     private readonly PoolController _pool;
     private readonly Func<GameSceneArt> _art;
+    private readonly Func<GameScreen> _screen;
 
-    public PopupTextTemplate(GameComposition game, PoolController pool, Func<GameSceneArt> art)
+    public PopupTextTemplate(GameComposition game, PoolController pool, Func<GameSceneArt> art, Func<GameScreen> screen)
     {
         _game = game;
         _pool = pool;
         _art = art;
+        _screen = screen;
     }
 
     public PopupText Build(Transform? parent)
@@ -27,6 +30,7 @@ internal sealed class PopupTextTemplate
         {
             popup.pool = _pool;
             popup.screenManager = _game.ScreenManager;
+            popup.container = _screen().WorldComponents;
             popup.flyHeight = 180f;
             popup.text = label;
         });

@@ -4,7 +4,6 @@ using Corvane.Interfaces;
 using Corvane.UI;
 using Corvane.UI.Cards;
 using Corvane.UI.Dialogs;
-using Corvane.UI.Screens;
 using Engine.Core;
 using Engine.Input;
 using Engine.Mathematics;
@@ -24,12 +23,12 @@ public abstract class GridItem : PoolableObject, IDragTarget, IInspectable, IPoi
 {
     public PoolController gridItemsPool = null!;
     public VibrationController vibrationController = null!;
-    public ScreenManager screenManager = null!;
+    /// <summary>The game screen's grid, where the item lies.</summary>
+    public GridController grid = null!;
     public DialogsManager dialogsManager = null!;
     public DragComponent DragComponent = null!;
 
     protected GridCell? _fallbackCell;
-    protected GridController? grid;
     protected UiRect _transform = null!;
     protected SellZone? sellZone;
     protected GridCell? hoveredCell;
@@ -41,18 +40,11 @@ public abstract class GridItem : PoolableObject, IDragTarget, IInspectable, IPoi
     /// <summary>The cell the item is anchored at, or none while it is off the grid.</summary>
     public GridCell? OriginCell { get; protected set; }
 
-    protected GridController Grid => grid ?? throw new InvalidOperationException($"'{GameObject.Name}' was used before the game screen gave it its grid.");
 
     protected override void Awake()
     {
         _transform = GameObject.UiRect;
         DragComponent.Init(_transform, this);
-    }
-
-    public override void OnSpawn()
-    {
-        grid ??= screenManager.GetScreen<GameScreen>()?.GridController;
-        base.OnSpawn();
     }
 
     /// <summary>
@@ -100,12 +92,12 @@ public abstract class GridItem : PoolableObject, IDragTarget, IInspectable, IPoi
             hoveredCell = underPointer;
         else if (underAnchor != null && IsMergeTarget(underAnchor))
             hoveredCell = underAnchor;
-        else if (Grid.FindFit(GetCellsToOccupy(), GetCentralPoint()) is { } fit)
+        else if (grid.FindFit(GetCellsToOccupy(), GetCentralPoint()) is { } fit)
             SnapTo(fit);
         else
-            hoveredCell = underAnchor ?? Grid.GetCellByPosition(GetCentralPoint());
+            hoveredCell = underAnchor ?? grid.GetCellByPosition(GetCentralPoint());
         if (hoveredCell == null)
-            Grid.ClearHover();
+            grid.ClearHover();
 
         hoveredSlot = RaycastComponent<CardSlot>(out var slot, pointer) ? slot : null;
     }
@@ -113,7 +105,7 @@ public abstract class GridItem : PoolableObject, IDragTarget, IInspectable, IPoi
     /// <summary>The sell zone wins over a slot, and a slot over a cell.</summary>
     public virtual void OnEndDrag()
     {
-        Grid.ClearHover();
+        grid.ClearHover();
         // What the drag was over before a dialog opened on top is out of reach now.
         if (PointerHits.IsUnderDialog(World, World.EventSystem.Pointer.Position, _hits))
         {
@@ -147,7 +139,7 @@ public abstract class GridItem : PoolableObject, IDragTarget, IInspectable, IPoi
     {
         var previousOrigin = OriginCell;
         RemoveFromOrigin();
-        if (Grid.TryPlaceItem(this, GetCellsToOccupy(), cell.GridPosition))
+        if (grid.TryPlaceItem(this, GetCellsToOccupy(), cell.GridPosition))
         {
             World.Audio.Play(SoundIds.UnitPlaced);
             vibrationController.Vibrate();
@@ -171,7 +163,7 @@ public abstract class GridItem : PoolableObject, IDragTarget, IInspectable, IPoi
             return;
         }
         OriginCell = cell;
-        Grid.TryPlaceItem(this, GetCellsToOccupy(), cell.GridPosition);
+        grid.TryPlaceItem(this, GetCellsToOccupy(), cell.GridPosition);
         FitPositionToOrigin();
         PlaceOnGrid();
     }
@@ -199,15 +191,15 @@ public abstract class GridItem : PoolableObject, IDragTarget, IInspectable, IPoi
     protected virtual void RemoveFromOrigin()
     {
         if (OriginCell != null)
-            Grid.RemoveItem(this);
+            grid.RemoveItem(this);
         OriginCell = null;
     }
 
     public virtual void Remove(bool withoutVFX) => _fallbackCell = null;
 
-    public void OnMergeHover(Int2[] cellsToOccupy, Int2 gridPosition) => Grid.OnMergeHover(cellsToOccupy, gridPosition);
+    public void OnMergeHover(Int2[] cellsToOccupy, Int2 gridPosition) => grid.OnMergeHover(cellsToOccupy, gridPosition);
 
-    public void OnBlockHover(Int2[] cellsToOccupy, Int2 gridPosition) => Grid.OnBlockHover(cellsToOccupy, gridPosition);
+    public void OnBlockHover(Int2[] cellsToOccupy, Int2 gridPosition) => grid.OnBlockHover(cellsToOccupy, gridPosition);
 
     public bool RaycastComponent<T>([NotNullWhen(true)] out T? component, Vec2 screenPosition) where T : class =>
         PointerHits.TryFind(World, screenPosition, _hits, out component);

@@ -3,6 +3,7 @@ using Corvane.Grid.Items.Components;
 using Corvane.Tutorial;
 using Corvane.UI;
 using Corvane.UI.Health;
+using Corvane.UI.Screens;
 using Corvane.Units.Data;
 using Engine.Core;
 using Engine.Mathematics;
@@ -33,25 +34,28 @@ internal sealed class GridUnitTemplate
     private readonly PoolController _fxPool;
     private readonly Func<GameSceneArt> _art;
     private readonly TutorialGate _tutorialGate;
+    private readonly Func<GameScreen> _screen;
 
-    public GridUnitTemplate(GameComposition game, PoolController pool, PoolController fxPool, TutorialGate tutorialGate, Func<GameSceneArt> art)
+    public GridUnitTemplate(GameComposition game, PoolController pool, PoolController fxPool, TutorialGate tutorialGate, Func<GameSceneArt> art, Func<GameScreen> screen)
     {
         _game = game;
         _tutorialGate = tutorialGate;
         _pool = pool;
         _fxPool = fxPool;
         _art = art;
+        _screen = screen;
     }
 
     public GridUnit Build(Transform? parent)
     {
         var art = _art();
+        var screen = _screen();
         var root = GameObject.CreateUi("GridUnit", parent).UiRect;
         root.SizeDelta = Vec2.Zero;
         var drag = root.GameObject.AddComponent<DragComponent>(component =>
         {
             component.gameStateMachine = _game.GameStateMachine;
-            component.screenManager = _game.ScreenManager;
+            component.canvasRect = screen.CanvasRect;
         });
         var wiggle = root.GameObject.AddComponent<AnimationSinRotate>(component =>
         {
@@ -70,7 +74,7 @@ internal sealed class GridUnitTemplate
             unit.vibrationController = _game.VibrationController;
             unit.gameStateMachine = _game.GameStateMachine;
             unit.tutorialGate = _tutorialGate;
-            unit.screenManager = _game.ScreenManager;
+            unit.grid = screen.GridController;
             unit.dialogsManager = _game.DialogsManager;
             unit.DragComponent = drag;
             unit.viewComponent = view;

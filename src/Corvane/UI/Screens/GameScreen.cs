@@ -33,6 +33,10 @@ public sealed class GameScreen : BaseScreen
     /// <summary>The boss's name, over its bar.</summary>
     public Label? BossName { get; internal set; }
 
+    /// <summary>The canvas the screen stands in: a dragged item follows the pointer in its plane.</summary>
+    public UiRect CanvasRect => Transform.Parent as UiRect
+        ?? throw new InvalidOperationException($"'{GameObject.Name}' stands on no canvas.");
+
     /// <summary>Units spawned from cards are put here.</summary>
     public UiRect GridUnitsContainer { get; internal set; } = null!;
 

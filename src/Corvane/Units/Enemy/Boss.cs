@@ -1,6 +1,6 @@
 using Corvane.Levels;
 using Corvane.UI.Health;
-using Corvane.UI.Screens;
+using Engine.UI;
 using Engine.Cameras;
 
 namespace Corvane.Units.Enemy;
@@ -14,7 +14,9 @@ public sealed class Boss : EnemyOffensiveUnit
     public const float EntranceShakeSeconds = 0.6f;
     public const float DeathShakeSeconds = 0.9f;
 
-    public ScreenManager screenManager = null!;
+    /// <summary>The game screen's boss bar and the name over it.</summary>
+    public HealthBar bossHealthBar = null!;
+    public Label bossName = null!;
 
     private HealthBar? _healthBar;
     private bool _isSetUp;
@@ -26,7 +28,7 @@ public sealed class Boss : EnemyOffensiveUnit
             return;
         _isSetUp = true;
         if (levelsModel.CurrentLevel is BossLevelModel)
-            _healthBar = screenManager.GetScreen<GameScreen>()?.BossHealthBar;
+            _healthBar = bossHealthBar;
     }
 
     /// <summary>Its entrance: the name goes over its bar and the ground shakes.</summary>
@@ -35,8 +37,7 @@ public sealed class Boss : EnemyOffensiveUnit
         base.SetModel(model, pool);
         if (_healthBar == null)
             return;
-        if (screenManager.GetScreen<GameScreen>()?.BossName is { } name)
-            name.Text = model.Name;
+        bossName.Text = model.Name;
         Shake(EntranceShakeSeconds, 0.012f);
     }
 

@@ -20,6 +20,7 @@ namespace Corvane.Units.Spawners;
 public sealed class BattleStage
 {
     private BattleArt? _art;
+    private GameScreen? _screen;
 
     public BattleStage(ScreenManager screenManager, LevelsModel levelsModel)
     {
@@ -44,9 +45,13 @@ public sealed class BattleStage
 
     public PoolController ProjectilesPool => Projectiles.ProjectilesPool;
 
-    public GameScreen? Screen { get; private set; }
-
     public BattleArt Art() => _art ?? throw new InvalidOperationException("The battle's pictures are loaded when its stage is built.");
+
+    /// <summary>The screen of the current scene's battle, whose parts the bodies built for it are given.</summary>
+    public GameScreen Screen() => _screen ?? throw new InvalidOperationException("Battle bodies are built once the battle's screen stands.");
+
+    /// <summary>The game scene brings its own screen; the bodies built from now on are given its parts.</summary>
+    public void StandOn(GameScreen screen) => _screen = screen;
 
     /// <summary>Builds the camera, the canvas with the game screen and the pool manager in the current scene.</summary>
     public GameScreen Build(World world)
@@ -68,7 +73,8 @@ public sealed class BattleStage
             component.levelText = levelText;
         });
         screen.WorldComponents = UiFactory.Stretch("WorldComponents", screenRect);
-        return Screen = screen;
+        StandOn(screen);
+        return screen;
     }
 
     /// <summary>Loads the pictures and fills the effect and projectile pools in the current scene, which brings its own screen.</summary>
@@ -85,7 +91,7 @@ public sealed class BattleStage
         unit.AddComponent<HealthComponentWithBar>(health =>
         {
             health.healthBarTemplate = HealthBars;
-            health.screenManager = ScreenManager;
+            health.barContainer = Screen().WorldComponents;
             health.visibleWhenFull = visibleWhenFull;
             health.isFollower = isFollower;
         });

@@ -127,7 +127,11 @@ internal sealed class BattleUnitTemplates
             unit.healthComponent = body.Health;
             unit.weapons = UnitBodies.Weapons(body, 1)[0].weapons;
             if (unit is Boss boss)
-                boss.screenManager = _game.ScreenManager;
+            {
+                var screen = _stage.Screen();
+                boss.bossHealthBar = screen.BossHealthBar ?? throw new InvalidOperationException("The game screen has no boss bar for a boss.");
+                boss.bossName = screen.BossName ?? throw new InvalidOperationException("The game screen has no boss name for a boss.");
+            }
         });
     };
 

@@ -1,6 +1,5 @@
 using Corvane.GameManagement;
 using Corvane.Interfaces;
-using Corvane.UI.Screens;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
@@ -14,10 +13,11 @@ namespace Corvane.Grid.Items.Components;
 public sealed class DragComponent : Component, IDraggable
 {
     public GameStateMachine gameStateMachine = null!;
-    public ScreenManager screenManager = null!;
+
+    /// <summary>The canvas of the game screen: a dragged item follows the pointer in its plane.</summary>
+    public UiRect canvasRect = null!;
 
     private UiRect? _transform;
-    private UiRect? _canvasRect;
     private IDragTarget? _dragTarget;
 
     /// <summary>Set while a drag that began in arrangement lasts; a press held from another state moves nothing.</summary>
@@ -29,7 +29,6 @@ public sealed class DragComponent : Component, IDraggable
     {
         _transform = transform;
         _dragTarget = dragTarget;
-        _canvasRect = FindCanvasRect();
     }
 
     public void OnBeginDrag(PointerEventData eventData)
@@ -46,10 +45,7 @@ public sealed class DragComponent : Component, IDraggable
     {
         if (!_isDragging || !IsArrangement || _dragTarget == null || _transform == null)
             return;
-        _canvasRect ??= FindCanvasRect();
-        if (_canvasRect == null)
-            return;
-        if (!UiSpace.ScreenPointToWorldPointInRectangle(_canvasRect, eventData.Position, out var point))
+        if (!UiSpace.ScreenPointToWorldPointInRectangle(canvasRect, eventData.Position, out var point))
             return;
         _transform.Position = point;
         _dragTarget.OnDrag();
@@ -63,6 +59,4 @@ public sealed class DragComponent : Component, IDraggable
         _isDragging = false;
         _dragTarget?.OnEndDrag();
     }
-
-    private UiRect? FindCanvasRect() => screenManager.GetScreen<GameScreen>()?.Transform.Parent as UiRect;
 }
