@@ -36,12 +36,16 @@ public sealed class FramePipeline : IDisposable
     /// <summary>Time spent in the game's updates so far (not the layout); read it only while no update runs.</summary>
     public TimeSpan UpdateTime => _updateClock.Elapsed;
 
-    /// <summary>Updates and lays out a frame on this thread and takes it to draw: the first frame, which nothing overlaps.</summary>
+    /// <summary>
+    /// Updates and lays out a frame on this thread and takes it to draw: the first frame, which nothing overlaps. Its
+    /// pictures, all new, start being read side by side at once.
+    /// </summary>
     public void RunHere(float delta)
     {
         _delta = delta;
         Step();
         _frames.TakeFrame();
+        _frames.PrepareTakenTextures();
     }
 
     /// <summary>Starts updating and laying out the next frame on the game's thread.</summary>

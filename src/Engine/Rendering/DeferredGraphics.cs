@@ -77,6 +77,12 @@ public sealed class DeferredGraphics(IGraphicsBackend target) : IGraphicsBackend
         _takenDrawn = true;
     }
 
+    /// <summary>
+    /// Has the real backend make ready every picture the taken frame draws, side by side, before drawing it reads them
+    /// one by one: for a first frame, whose pictures are all new.
+    /// </summary>
+    public void PrepareTakenTextures() => _taken.PrepareTextures(target);
+
     /// <summary>Counts the taken frame as drawn without drawing it again: the screen shows it already.</summary>
     public void KeepTakenOnScreen() => _takenDrawn = TakenIsOnScreen;
 }

@@ -80,6 +80,19 @@ internal sealed class RecordedFrame
         backend.EndFrame();
     }
 
+    /// <summary>Asks <paramref name="backend"/> to make ready every picture the frame draws, its materials' too.</summary>
+    public void PrepareTextures(IGraphicsBackend backend)
+    {
+        foreach (ref readonly var step in CollectionsMarshal.AsSpan(_steps))
+        {
+            if (step.Batch.Texture is { } texture)
+                backend.PrepareTexture(texture);
+            if (step.Batch.Material is { } material)
+                foreach (var materialTexture in material.Textures.Values)
+                    backend.PrepareTexture(materialTexture);
+        }
+    }
+
     /// <summary>This frame's copy of <paramref name="material"/>, brought up to date only when the material changed.</summary>
     private Material CopyOf(Material material)
     {

@@ -72,6 +72,20 @@ public class DeferredGraphicsTests
     }
 
     [Fact]
+    public void The_taken_frame_has_every_picture_it_draws_made_ready_its_materials_too_and_nothing_else()
+    {
+        _glow.SetTexture("_Noise", new Texture("effects/noise", 32, 32, 2));
+        _ = new Texture("units/unused", 16, 16, 3);
+        _renderer.Render();
+        Assert.True(_deferred.TakeFrame());
+        Assert.Empty(_host.Graphics.Prepared);
+
+        _deferred.PrepareTakenTextures();
+
+        Assert.Equal(["effects/noise", "font:default", "units/soldier"], _host.Graphics.Prepared.Distinct().Order());
+    }
+
+    [Fact]
     public void A_frame_drawn_later_is_the_frame_drawn_at_once()
     {
         var direct = DrawnDirectly();
