@@ -19,6 +19,11 @@ public sealed class TutorialOverlay : Component
     /// screen at the edges and over the bottom bar.
     /// </summary>
     public const float HandAngle = BaseHand.DrawnFingerAngle - 30f;
+    /// <summary>
+    /// The ways a poke may come, the first first: from above, then from below, the right and the left, for a hand that
+    /// from above would cover a title kept clear.
+    /// </summary>
+    public static readonly float[] PokeAngles = [HandAngle, HandAngle + 180f, HandAngle + 90f, HandAngle - 90f];
     /// <summary>A poke's length and reach.</summary>
     public const float PokeDuration = 1f;
     public const float PokeDistance = 70f;
@@ -62,6 +67,7 @@ public sealed class TutorialOverlay : Component
     private readonly List<UiRect> _keepClear = new();
     private readonly List<Rect> _clearRects = new();
     private int _sweeps;
+    private float _pokeAngle = HandAngle;
 
     public UiRect? Target => _target;
 
@@ -108,7 +114,9 @@ public sealed class TutorialOverlay : Component
         // Then it breathes, for as long as the step is on show.
         descriptionBox.TweenLocalScale(DescriptionPulse, DescriptionPop).SetEase(Ease.OutSine).SetDelay(DescriptionPop)
             .SetLoops(-1, LoopType.Yoyo).SetIsTimeScaleIndependent(true);
+        _pokeAngle = HandAngle;
         Update();
+        _pokeAngle = PokeAngle();
         if (HandStrategy(pokeTarget ?? target) is { } strategy)
             hand.ExecuteStrategy(strategy);
     }
@@ -143,7 +151,7 @@ public sealed class TutorialOverlay : Component
         var dragPath = _dragPath;
         return _motion switch
         {
-            HandMotion.Pointer => new PointerStrategy(hand, () => hand.AnchoredPointOf(pokeTarget), HandAngle, PokeDuration, PokeDistance),
+            HandMotion.Pointer => new PointerStrategy(hand, () => hand.AnchoredPointOf(pokeTarget), _pokeAngle, PokeDuration, PokeDistance),
             HandMotion.DragAndDrop when dragPath != null => new DragAndDropStrategy(hand,
                 () => dragPath() is { } path ? (hand.AnchoredPointOf(path.From), hand.AnchoredPointOf(path.To)) : null, DragDuration, HandAngle),
             _ => null,
@@ -193,15 +201,86 @@ public sealed class TutorialOverlay : Component
             to = Centre(path.To);
         }
         else if (_motion == HandMotion.Pointer && _pokeTarget != null)
-        {
-            from = Centre(_pokeTarget);
-            float radians = HandAngle * MathF.PI / 180f;
-            to = from + new Vec2(MathF.Sin(radians), -MathF.Cos(radians)) * PokeDistance;
-        }
+            return PokeSweep(_pokeTarget, _pokeAngle);
         else
             return null;
         var reach = hand.GameObject.UiRect.Size;
         return Rect.FromMinMax(Vec2.Min(from, to) - new Vec2(reach.X / 2f, reach.Y / 4f), Vec2.Max(from, to) + new Vec2(reach.X / 2f, reach.Y));
+    }
+
+    /// <summary>
+    /// Where a poke at <paramref name="target"/> with the finger at <paramref name="angle"/> takes the hand's picture:
+    /// measured with the hand turned and put at the touch and at the rest, then put back where it was.
+    /// </summary>
+    private Rect PokeSweep(UiRect target, float angle)
+    {
+        var handRect = hand.Transform;
+        var (position, rotation) = (handRect.AnchoredPosition, handRect.LocalEulerAngles);
+        float radians = angle * MathF.PI / 180f;
+        var back = new Vec2(MathF.Sin(radians), -MathF.Cos(radians));
+        var aim = hand.AnchoredPointOf(target);
+        handRect.LocalEulerAngles = new Vec3(0f, 0f, angle);
+        handRect.AnchoredPosition = aim;
+        var (touchMin, touchMax) = TurnedBounds(hand.image.RectTransform);
+        handRect.AnchoredPosition = aim + back * PokeDistance;
+        var (restMin, restMax) = TurnedBounds(hand.image.RectTransform);
+        handRect.AnchoredPosition = position;
+        handRect.LocalEulerAngles = rotation;
+        return Rect.FromMinMax(Vec2.Min(touchMin, restMin), Vec2.Max(touchMax, restMax));
+    }
+
+    /// <summary>The box round all four corners of a turned element, in the overlay's space.</summary>
+    private (Vec2 Min, Vec2 Max) TurnedBounds(UiRect element)
+    {
+        Span<Vec3> corners = stackalloc Vec3[4];
+        element.GetWorldCorners(corners);
+        var min = new Vec2(float.MaxValue);
+        var max = new Vec2(float.MinValue);
+        foreach (var corner in corners)
+        {
+            var point = ToLocal(corner, element);
+            min = Vec2.Min(min, point);
+            max = Vec2.Max(max, point);
+        }
+        return (min, max);
+    }
+
+    /// <summary>
+    /// The way of <see cref="PokeAngles"/> whose hand stays on the screen and covers least of the titles kept clear,
+    /// the earlier on a tie: from above when it covers none.
+    /// </summary>
+    private float PokeAngle()
+    {
+        if (_motion != HandMotion.Pointer || _pokeTarget == null)
+            return HandAngle;
+        var size = root.Size;
+        float best = HandAngle, least = float.MaxValue;
+        foreach (float angle in PokeAngles)
+        {
+            var sweep = PokeSweep(_pokeTarget, angle);
+            if (sweep.X < 0f || sweep.Y < 0f || sweep.XMax > size.X || sweep.YMax > size.Y)
+                continue;
+            float covered = CoveredKeptClear(sweep);
+            if (covered < least)
+                (best, least) = (angle, covered);
+        }
+        return best;
+    }
+
+    private float CoveredKeptClear(Rect sweep)
+    {
+        float covered = 0f;
+        foreach (var element in _keepClear)
+        {
+            if (!element.GameObject.ActiveInHierarchy)
+                continue;
+            var title = OnScreen(element);
+            float width = MathF.Min(sweep.XMax, title.XMax) - MathF.Max(sweep.X, title.X);
+            float height = MathF.Min(sweep.YMax, title.YMax) - MathF.Max(sweep.Y, title.Y);
+            if (width > 0f && height > 0f)
+                covered += width * height;
+        }
+        return covered;
     }
 
     private Vec2 Centre(UiRect element)

@@ -129,6 +129,45 @@ public sealed class TutorialOverlayTests
         Assert.True(lightOutside.Count == 0, $"the light runs past {item.LitRect.GameObject.Name} at {own}: {string.Join("; ", lightOutside.Take(5))}");
     }
 
+    // Not the workshop's step: its cards stand close on every side, and a hand from any side touches a neighbour's name.
+    [Theory]
+    [InlineData(Stage.AttackNext, 540, 960)]
+    [InlineData(Stage.AttackNext, 1280, 720)]
+    public void The_poking_hand_leaves_the_titles_in_sight_and_stays_on_the_screen(Stage stage, int width, int height)
+    {
+        var run = AtStage(stage, width, height);
+        var hand = run.Service.Overlay!.hand;
+        var titles = Titles(run, stage).Where(title => title.GameObject.ActiveInHierarchy).ToList();
+        // A whole poke, there and back.
+        for (int frame = 0; frame < 2 * 60 * TutorialOverlay.PokeDuration + 10; frame++)
+        {
+            run.Game.Host.Step();
+            if (!hand.IsShown)
+                continue;
+            var picture = TurnedScreenRect(hand.image.RectTransform);
+            Assert.True(picture.X >= -1f && picture.Y >= -1f && picture.XMax <= width + 1f && picture.YMax <= height + 1f, $"the hand at {picture} leaves the screen");
+            foreach (var title in titles)
+                Assert.False(Overlap(picture, ScreenRect(title.RectTransform)), $"the hand at {picture} covers \"{title.Text}\" at {ScreenRect(title.RectTransform)}");
+        }
+    }
+
+    // The screen box round all four corners: the hand's picture is turned.
+    private static Rect TurnedScreenRect(UiRect rect)
+    {
+        Span<Vec3> corners = stackalloc Vec3[4];
+        rect.GetWorldCorners(corners);
+        var camera = Canvas.RootOf(rect)?.EventCamera;
+        var min = new Vec2(float.MaxValue);
+        var max = new Vec2(float.MinValue);
+        foreach (var corner in corners)
+        {
+            var point = UiSpace.WorldToScreenPoint(camera, corner);
+            min = Vec2.Min(min, point);
+            max = Vec2.Max(max, point);
+        }
+        return Rect.FromMinMax(min, max);
+    }
+
     private static TutorialRun AtStage(Stage stage, int width, int height)
     {
         if (stage is Stage.PlaceUnit or Stage.SellUnit)
