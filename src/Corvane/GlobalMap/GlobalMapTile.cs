@@ -33,6 +33,9 @@ public sealed class GlobalMapTile : Component, IPointerClickHandler
 
     public LevelsModel levelsModel = null!;
 
+    // The parts below are optional by the kind of tile: scenery (no level) has none of them, a regular level's tile
+    // has no boss parts and a boss level's tile none of a regular one's, so each is shown or filled only where it is.
+
     /// <summary>The tile's surface; <see cref="selectedMeshRenderer"/> is the highlight drawn over it when selected.</summary>
     public Renderer? meshRenderer;
     public Renderer? selectedMeshRenderer;

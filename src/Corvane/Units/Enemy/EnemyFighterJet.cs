@@ -34,7 +34,7 @@ public sealed class EnemyFighterJet : EnemyOffensiveUnit
     public override void Place(List<Transform> battleLines)
     {
         SetPlacementPosition(battleLines[ModelInUse.BattleLine].Position, StandX);
-        _transform.Position = Position;
+        Transform.Position = Position;
         healthComponent.Init(StatOf(StatsSystem.StatType.Health) * Modifier);
         UnitViewComponent.Setup(Sprite, 0);
     }
@@ -42,7 +42,7 @@ public sealed class EnemyFighterJet : EnemyOffensiveUnit
     public override void Attack()
     {
         Bar.ShowBar(true);
-        _flight.Start(_transform, Position, FlightDuration);
+        _flight.Start(Transform, Position, FlightDuration);
     }
 
     public override void Death()
@@ -50,7 +50,7 @@ public sealed class EnemyFighterJet : EnemyOffensiveUnit
         Bar.HideBar(false);
         Battle.OnUnitDeath(this);
         _flight.Stop();
-        fxPool.GetFromPool<ExplosionFX>()?.Play(_transform.Position);
+        fxPool.GetFromPool<ExplosionFX>()?.Play(Transform.Position);
         unitsPool.ReturnToOwnPool(this, ModelInUse.Type);
     }
 

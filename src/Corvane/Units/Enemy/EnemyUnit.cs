@@ -26,7 +26,6 @@ public abstract class EnemyUnit : PoolableObject, IEnemyUnit
     public GameStateMachine gameStateMachine = null!;
     public UnitViewComponent unitViewComponent = null!;
 
-    protected Transform _transform = null!;
     protected MappedPoolController unitsPool = null!;
 
     /// <summary>None until the first <see cref="SetModel"/>; kept while the unit waits in its pool.</summary>
@@ -57,7 +56,6 @@ public abstract class EnemyUnit : PoolableObject, IEnemyUnit
 
     protected override void Awake()
     {
-        _transform = Transform;
         UnitViewComponent.InitMaterial();
         HealthComponent.OnDeath += Death;
     }
@@ -89,7 +87,7 @@ public abstract class EnemyUnit : PoolableObject, IEnemyUnit
         var line = battleLines[battleLine];
         var slot = LineSlot.Place(IndexOnLine, UnitViewComponent.Body.LocalScale.X, GetScaleFactor());
         SetPlacementPosition(LineSlot.RowPosition(line.Position, slot.Row), slot.X);
-        _transform.Position = new Vec3(EntryX * LineSlot.SideReach(World), Position.Y, Position.Z);
+        Transform.Position = new Vec3(EntryX * LineSlot.SideReach(World), Position.Y, Position.Z);
         InitAnimations(AppearanceType.OffScreen);
         animationComponent.PlayQueue();
         HealthComponent.Init(StatOf(StatType.Health) * Modifier);
@@ -106,9 +104,9 @@ public abstract class EnemyUnit : PoolableObject, IEnemyUnit
         UnitViewComponent.RemoveShadow();
         if (ModelInUse.CrashedSprite is { } crashed)
         {
-            _transform.LocalScale = Vec3.Zero;
+            Transform.LocalScale = Vec3.Zero;
             // Mirrored: the wreck faces the way the enemy came.
-            _transform.TweenLocalScale(new Vec3(-1f, 1f, 1f), 0.2f);
+            Transform.TweenLocalScale(new Vec3(-1f, 1f, 1f), 0.2f);
             UnitViewComponent.ApplyTextureAndFit(crashed.Texture);
         }
         animationComponent.Death();
@@ -120,7 +118,7 @@ public abstract class EnemyUnit : PoolableObject, IEnemyUnit
     private void OnDeathAnimationEnded()
     {
         animationComponent.Clear();
-        _transform.LocalScale = Vec3.One;
+        Transform.LocalScale = Vec3.One;
         unitsPool.ReturnToOwnPool(this, ModelInUse.Type);
     }
 }

@@ -19,7 +19,7 @@ public sealed class PlayerDefensiveUnit : PlayerUnit
         int line = World.Random.Range(0, 2);
         SetPlacementPosition(battleLines[line].Position, 0f);
         // Unseen until its appearance grows it at its place; placed during a battle, that is at once.
-        _transform.LocalScale = Vec3.Zero;
+        Transform.LocalScale = Vec3.Zero;
         InitAnimations(AppearanceType.Scale);
         if (gameStateMachine.State == GameState.Battle)
             animationComponent.PlayQueue();
@@ -35,11 +35,11 @@ public sealed class PlayerDefensiveUnit : PlayerUnit
         UnitViewComponent.RemoveShadow();
         if (ModelInUse.CrashedSprite is { } crashed)
             UnitViewComponent.ApplyTextureAndFit(crashed.Texture);
-        _transform.TweenLocalScale(0f, ShrinkDuration).SetEase(Ease.Linear).OnComplete(ReturnToPool);
+        Transform.TweenLocalScale(0f, ShrinkDuration).SetEase(Ease.Linear).OnComplete(ReturnToPool);
     }
 
     public override void ExitOnScreen() =>
-        _transform.TweenLocalScale(0f, ExitDuration).OnComplete(() =>
+        Transform.TweenLocalScale(0f, ExitDuration).OnComplete(() =>
         {
             IsTransitionCompleted = true;
             healthComponent.HideBar(true);

@@ -33,7 +33,7 @@ public sealed class PlayerFighterJet : PlayerOffensiveUnit
     public override void Place(List<Transform> battleLines, AppearanceType appearanceType)
     {
         SetPlacementPosition(battleLines[ModelInUse.BattleLine].Position, StandX * LineSlot.SideReach(World));
-        _transform.Position = Position;
+        Transform.Position = Position;
         healthComponent.Init(StatOf(StatType.Health));
         ShowPicture();
     }
@@ -41,7 +41,7 @@ public sealed class PlayerFighterJet : PlayerOffensiveUnit
     public override void Attack()
     {
         healthComponent.ShowBar(true);
-        _flight.Start(_transform, Position, BoostedCooldown);
+        _flight.Start(Transform, Position, BoostedCooldown);
     }
 
     public override void Death()
@@ -50,7 +50,7 @@ public sealed class PlayerFighterJet : PlayerOffensiveUnit
         Battle.OnUnitDeath(this);
         Shield.Remove();
         _flight.Stop();
-        fxPool.GetFromPool<ExplosionFX>()?.Play(_transform.Position);
+        fxPool.GetFromPool<ExplosionFX>()?.Play(Transform.Position);
         unitsPool.ReturnToOwnPool(this, ModelInUse.Type);
     }
 
@@ -58,7 +58,7 @@ public sealed class PlayerFighterJet : PlayerOffensiveUnit
     {
         Remove();
         _flight.Stop();
-        _transform.LocalScale = Vec3.One;
+        Transform.LocalScale = Vec3.One;
         ReturnToPool();
     }
 

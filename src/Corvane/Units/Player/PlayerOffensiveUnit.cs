@@ -47,7 +47,7 @@ public class PlayerOffensiveUnit : PlayerUnit, ICooldownable, IGunMount
     Transform? IGunMount.AimAt(Transform target)
     {
         _currentWeaponData?.SetDirection(target);
-        return _currentWeaponData is { weapons.Length: > 0 } guns ? guns.GetRandomWeapon().ProjectilePoint : _transform;
+        return _currentWeaponData is { weapons.Length: > 0 } guns ? guns.GetRandomWeapon().ProjectilePoint : Transform;
     }
 
     public override void Death()

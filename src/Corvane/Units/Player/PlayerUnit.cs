@@ -39,7 +39,6 @@ public abstract class PlayerUnit : PoolableObject, IPlayerUnit
     public Shield Shield = null!;
     public UnitViewComponent unitViewComponent = null!;
 
-    protected Transform _transform = null!;
     protected int tier;
     protected IBoosterSums? boosters;
 
@@ -76,7 +75,6 @@ public abstract class PlayerUnit : PoolableObject, IPlayerUnit
 
     protected override void Awake()
     {
-        _transform = Transform;
         UnitViewComponent.InitMaterial();
         healthComponent.OnDeath += Death;
         gameStateMachine.OnStateChanged += OnGameStateChanged;
@@ -140,7 +138,7 @@ public abstract class PlayerUnit : PoolableObject, IPlayerUnit
         float scale = UnitViewComponent.Body.LocalScale.X;
         var slot = LineSlot.Place(IndexOnLine, scale, GetScaleFactor());
         SetPlacementPosition(LineSlot.RowPosition(line.Position, slot.Row), -slot.X);
-        _transform.Position = new Vec3(WaitingPosition, Position.Y, Position.Z);
+        Transform.Position = new Vec3(WaitingPosition, Position.Y, Position.Z);
         InitAnimations(appearanceType);
         animationComponent.PlayQueue();
         healthComponent.Init(StatOf(StatType.Health));
@@ -185,8 +183,8 @@ public abstract class PlayerUnit : PoolableObject, IPlayerUnit
     {
         if (ModelInUse.CrashedSprite is not { } crashed)
             return;
-        _transform.LocalScale = Vec3.Zero;
-        _transform.TweenLocalScale(new Vec3(endScaleX, 1f, 1f), 0.2f);
+        Transform.LocalScale = Vec3.Zero;
+        Transform.TweenLocalScale(new Vec3(endScaleX, 1f, 1f), 0.2f);
         UnitViewComponent.ApplyTextureAndFit(crashed.Texture);
     }
 
@@ -195,9 +193,9 @@ public abstract class PlayerUnit : PoolableObject, IPlayerUnit
     {
         Remove();
         animationComponent.Clear();
-        _transform.TweenLocalScale(0f, RemoveDuration).SetEase(Ease.Linear).OnComplete(() =>
+        Transform.TweenLocalScale(0f, RemoveDuration).SetEase(Ease.Linear).OnComplete(() =>
         {
-            _transform.LocalScale = Vec3.One;
+            Transform.LocalScale = Vec3.One;
             ReturnToPool();
         });
     }
@@ -205,14 +203,14 @@ public abstract class PlayerUnit : PoolableObject, IPlayerUnit
     /// <summary>A won wave: drive off to the right, then wait off screen again with a fresh appearance queued.</summary>
     public virtual void ExitOnScreen()
     {
-        float x = _transform.Position.X;
+        float x = Transform.Position.X;
         float exit = ExitPosition;
         float duration = Math.Abs(exit - x) / Math.Max(ModelInUse.Speed, 0.01f);
-        _transform.MoveX(exit, duration).OnComplete(() =>
+        Transform.MoveX(exit, duration).OnComplete(() =>
         {
             IsTransitionCompleted = true;
             healthComponent.HideBar(true);
-            _transform.Position = new Vec3(WaitingPosition, Position.Y, Position.Z);
+            Transform.Position = new Vec3(WaitingPosition, Position.Y, Position.Z);
             animationComponent.Clear();
             InitAnimations(AppearanceType.OffScreen);
         });

@@ -17,13 +17,11 @@ public sealed class Weapon : Component
     public SpriteRenderer? gunMesh;
     public Transform ProjectilePoint = null!;
 
-    private Transform _transform = null!;
     private float _initialAngle;
 
     protected override void Awake()
     {
-        _transform = Transform;
-        _initialAngle = Normalize(_transform.LocalEulerAngles.Z);
+        _initialAngle = Normalize(Transform.LocalEulerAngles.Z);
     }
 
     public void SetSprite(Sprite? sprite)
@@ -37,12 +35,12 @@ public sealed class Weapon : Component
         if (!isMovable)
             return;
         var aim = target.Position + Vec3.UnitY * AimRaise;
-        var gun = _transform.Position;
+        var gun = Transform.Position;
         float angle = Normalize(MathF.Atan2(aim.Y - gun.Y, aim.X - gun.X) * MathUtil.Rad2Deg);
         float delta = Math.Clamp(Normalize(angle - _initialAngle), MinTurn, MaxTurn);
-        World.Tweens.Kill(_transform);
-        var euler = _transform.LocalEulerAngles;
-        _transform.TweenLocalEulerAngles(euler with { Z = ShortestTo(euler.Z, _initialAngle + delta) }, TurnDuration);
+        World.Tweens.Kill(Transform);
+        var euler = Transform.LocalEulerAngles;
+        Transform.TweenLocalEulerAngles(euler with { Z = ShortestTo(euler.Z, _initialAngle + delta) }, TurnDuration);
     }
 
     /// <summary>Degrees brought into (−180, 180].</summary>
