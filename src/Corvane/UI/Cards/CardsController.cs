@@ -4,7 +4,6 @@ using Corvane.Tutorial;
 using Corvane.GameManagement.Data;
 using Corvane.Grid;
 using Corvane.Levels;
-using Corvane.Units.Data;
 using Corvane.Units.Player.Data;
 using Currency;
 using Engine.Core;
@@ -22,7 +21,6 @@ namespace Corvane.UI.Cards;
 /// </summary>
 public sealed class CardsController : Component
 {
-    public const int StartCardPrice = 5;
     private const float RowScaleDuration = 0.2f;
 
     public SaveData saveData = null!;
@@ -48,10 +46,12 @@ public sealed class CardsController : Component
     /// <summary>Left to right.</summary>
     public List<CardSlot> Slots = new();
 
-    private int _currentCardPrice = StartCardPrice;
+    private int _cardsBought;
     private Transform _transform = null!;
 
     private bool IsFirstWave => waveProgress.IsFirstWave;
+
+    private int CardPrice => ShopRules.CardPrice(_cardsBought);
 
     private LevelModel CurrentLevel =>
         levelsModel.CurrentLevel ?? throw new InvalidOperationException("The shop needs a current level.");
@@ -91,11 +91,11 @@ public sealed class CardsController : Component
             return;
         if (state == GameState.Arrangement)
         {
-            _currentCardPrice = StartCardPrice;
+            _cardsBought = 0;
             if (TutorialService.Awaits(tutorialOfferSteps))
                 TutorialSpawn();
             else
-                SpawnCards(withSpecial: !IsFirstWave && gameSettings.GetAvailableBonuses(CurrentLevel.ID).Count > 0);
+                SpawnCards(withSpecial: ShopRules.MayOfferSpecial(IsFirstWave, gameSettings.GetAvailableBonuses(CurrentLevel.ID).Count));
         }
         else if (state == GameState.Transition)
         {
@@ -120,13 +120,12 @@ public sealed class CardsController : Component
     {
         int count = Math.Min(CurrentLevel.SlotsCount, Slots.Count);
         float bonusChance = gameSettings.BonusChance, boosterChance = gameSettings.BoosterChance;
-        float v = World.Random.Value;
-        int special = withSpecial && v <= bonusChance + boosterChance ? World.Random.Range(0, count) : -1;
+        int special = ShopRules.SpecialSlot(World.Random, withSpecial, count, bonusChance, boosterChance);
         for (int i = 0; i < count; i++)
         {
             if (i != special)
                 SetCard(Slots[i]);
-            else if (World.Random.Value <= bonusChance / (bonusChance + boosterChance))
+            else if (ShopRules.SpecialIsBonus(World.Random, bonusChance, boosterChance))
                 SetBonus(Slots[i]);
             else
                 SetBooster(Slots[i]);
@@ -182,7 +181,7 @@ public sealed class CardsController : Component
 
     /// <summary>A random unlocked kind that fights: neither a barricade nor a medic; none when no such kind is unlocked.</summary>
     public UnitModel? GetRandomOffensiveUnit() =>
-        RandomEntry(GetUnits().Where(model => model.Type is not (UnitType.Barricade or UnitType.Medic)).ToList());
+        RandomEntry(GetUnits().Where(model => ShopRules.Fights(model.Type)).ToList());
 
     /// <summary>Developer keys: B puts a bonus card, N a booster card into the first empty slot.</summary>
     protected override void Update()
@@ -212,17 +211,17 @@ public sealed class CardsController : Component
         // the first level's last wave could not be won with the tutorial's few cards.
         if (TutorialService.Blocks())
             return;
-        currencyModel.Add(CurrencyType.Coins, -_currentCardPrice);
+        currencyModel.Add(CurrencyType.Coins, -CardPrice);
         World.Audio.Play(SoundIds.CardBought);
-        _currentCardPrice++;
+        _cardsBought++;
         SetCard(slot!);
         UpdateButton();
     }
 
     public void UpdateButton()
     {
-        buyCardPriceText.Text = _currentCardPrice.ToString(CultureInfo.InvariantCulture);
-        bool can = currencyModel.IsEnoughMoney(CurrencyType.Coins, _currentCardPrice) && CheckFreeSlots(out _);
+        buyCardPriceText.Text = CardPrice.ToString(CultureInfo.InvariantCulture);
+        bool can = currencyModel.IsEnoughMoney(CurrencyType.Coins, CardPrice) && CheckFreeSlots(out _);
         if (!buyCardButton.Interactable && can)
             buyCardButton.Transform.Bounce(Vec3.One, new Vec3(1.2f), 0.2f);
         buyCardButton.Interactable = can;
@@ -231,7 +230,7 @@ public sealed class CardsController : Component
     /// <summary>A player with too few coins for a card, an empty grid and no unit card left cannot act any more.</summary>
     public void OnSell()
     {
-        if (ShopRules.IsStuck(currencyModel.IsEnoughMoney(CurrencyType.Coins, _currentCardPrice), gridController.IsEmpty, CheckSlots()))
+        if (ShopRules.IsStuck(currencyModel.IsEnoughMoney(CurrencyType.Coins, CardPrice), gridController.IsEmpty, CheckSlots()))
             GameManager.Instance?.Loss();
     }
 
@@ -248,24 +247,21 @@ public sealed class CardsController : Component
         int sold = 0;
         foreach (var slot in Slots)
         {
-            int? tier = slot.SlotState == SlotState.Card && slot.GetCard<UnitCard>() is { } unit ? unit.Tier
-                : slot.SlotState == SlotState.Bonus ? 0 : null;
-            if (tier is not { } level)
+            if (LeftoverLevel(slot) is not { } level)
                 continue;
-            coins += SellZone.GetPrice(level);
+            coins += ShopRules.SellPrice(level);
             middle += slot.Transform.Position;
             sold++;
         }
         if (sold > 0)
             OnLeftoversSelling?.Invoke(middle / sold, coins);
         foreach (var slot in Slots)
-        {
-            if (slot.SlotState == SlotState.Card && slot.GetCard<UnitCard>() is { } card)
-                sellZone.SellLeftover(card.Tier);
-            else if (slot.SlotState == SlotState.Bonus)
-                sellZone.SellLeftover(0);
-        }
+            if (LeftoverLevel(slot) is { } level)
+                sellZone.SellLeftover(level);
     }
+
+    private static int? LeftoverLevel(CardSlot slot) =>
+        ShopRules.LeftoverLevel(slot.SlotState, slot.SlotState == SlotState.Card ? slot.GetCard<UnitCard>()?.Tier : null);
 
     private T? RandomEntry<T>(List<T> list) where T : class => list.Count == 0 ? null : list[World.Random.Range(0, list.Count)];
 
