@@ -84,18 +84,28 @@ internal sealed class OrderedSet<T> where T : class
         return true;
     }
 
-    public bool Remove(T item)
+    public bool Remove(T item) => Remove(item, keepHome: true);
+
+    private bool Remove(T item, bool keepHome)
     {
         if (!_slots.Remove(item, out int slot))
             return false;
         _items[slot] = null;
         _holes++;
         // One that came back during a pass keeps the slot it had before.
-        if (_homes != null && _homes.TryAdd(item, slot))
+        if (keepHome && _homes != null && _homes.TryAdd(item, slot))
             _parked![slot] = item;
         if (_openPasses == 0 && ManyHoles)
             Close();
         return true;
+    }
+
+    /// <summary>Removes <paramref name="item"/> for good: it keeps no home, so its hole counts towards a close.</summary>
+    public void Forget(T item)
+    {
+        if (_homes != null && _homes.Remove(item, out int home))
+            _parked![home] = null;
+        Remove(item, keepHome: false);
     }
 
     /// <summary>Where <paramref name="item"/> stands among the others: larger for items added later.</summary>
@@ -123,7 +133,10 @@ internal sealed class OrderedSet<T> where T : class
     /// <summary>A pass over the items, open until the loop ends; allocates nothing.</summary>
     public Enumerator GetEnumerator() => new(this);
 
-    private bool ManyHoles => _holes >= MinimumHolesToClose && _holes * 2 >= _items.Count;
+    // Holes that are homes do not count: their items are likely to come back, and a close would send them to the end.
+    private bool ManyHoles => DeadHoles >= MinimumHolesToClose && DeadHoles * 2 >= _items.Count;
+
+    private int DeadHoles => _holes - (_homes?.Count ?? 0);
 
     // Holes kept as homes are closed only once they are many, and then all at once.
     private void Settle()

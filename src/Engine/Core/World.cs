@@ -154,7 +154,8 @@ public sealed class World
     internal void Unregister(Component component)
     {
         _components.Remove(component);
-        StopTracking(component);
+        _waitingForStart.Forget(component);
+        _updating.Forget(component);
     }
 
     /// <summary>The component has just become live (after its OnEnable): it waits for Start, or updates if it has started.</summary>
@@ -210,7 +211,8 @@ public sealed class World
             {
                 if (_waitingForStart.At(i) is not { } component || component.Sequence >= addedBefore)
                     continue;
-                _waitingForStart.Remove(component);
+                // Started once, it never waits again.
+                _waitingForStart.Forget(component);
                 if (component.HasStarted || !component.IsAwake || !component.IsActiveAndEnabled)
                     continue;
                 component.HasStarted = true;

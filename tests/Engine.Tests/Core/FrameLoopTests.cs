@@ -137,6 +137,43 @@ public sealed class FrameLoopTests
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Components_away_for_long_destroyed_or_new_keep_the_order_of_adding(int seed)
+    {
+        // A pool that stays mostly idle, objects destroyed and made: holes pile up, some come back late.
+        var random = new Random(seed);
+        var objects = Enumerable.Range(0, 300).Select(i => Add($"o{i}")).ToList();
+        _driver.Frames(1);
+
+        for (int frame = 0; frame < 150; frame++)
+        {
+            for (int i = 0; i < 30; i++)
+            {
+                var target = objects[random.Next(objects.Count)];
+                switch (random.Next(10))
+                {
+                    case 0:
+                        target.GameObject.Destroy();
+                        objects.Remove(target);
+                        break;
+                    case 1:
+                        objects.Add(Add($"o{objects.Count}-{frame}"));
+                        break;
+                    default:
+                        target.GameObject.SetActive(random.Next(4) == 0);
+                        break;
+                }
+            }
+
+            var updates = UpdatesOfNextFrame();
+
+            Assert.Equal(objects.Where(o => o.GameObject.ActiveInHierarchy).Select(o => o.label), updates);
+        }
+    }
+
     [Fact]
     public void Objects_destroyed_in_any_order_leave_the_others_in_their_order()
     {
