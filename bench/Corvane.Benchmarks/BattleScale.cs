@@ -12,7 +12,8 @@ namespace Corvane.Benchmarks;
 /// How a battle frame's cost grows with its bodies: the fight of <see cref="BattleFight"/> at 50, 200, 1,000 and
 /// 2,000 units a side, each frame updated and drawn into a backend that draws nothing. Rounds alternate with a bare
 /// frame that moves as many quads and writes their vertices, so both see the same load on the machine. Prints the
-/// per-body cost, its ratio to the 200-body one, the bytes a frame allocates after the warm-up (the mean over every
+/// per-body cost, its ratio to the 200-body one (by the wall clock, and by the thread's processor time, which a busy machine
+/// disturbs less), the bytes a frame allocates after the warm-up (the mean over every
 /// measured frame, and the most of any round of frames) and its draw calls.
 /// </summary>
 public static class BattleScale
@@ -24,8 +25,8 @@ public static class BattleScale
     public static void Run(int[] sides)
     {
         Console.WriteLine($"battle scale: {Rounds} alternating rounds of {FramesPerRound} frames, update + render submission, load {Load()}");
-        Console.WriteLine($"{"side",6} {"bodies",7} {"frame ms",9} {"update",7} {"µs/body",8} {"ratio",6} {"B/frame",8} {"B/round",8} {"draws",6} {"bare ms",8} {"bare µs/body",13}  load");
-        double? reference = null;
+        Console.WriteLine($"{"side",6} {"bodies",7} {"frame ms",9} {"update",7} {"µs/body",8} {"ratio",6} {"cpu ms",7} {"cpu ratio",9} {"B/frame",8} {"B/round",8} {"draws",6} {"bare ms",8} {"bare µs/body",13}  load");
+        double? reference = null, cpuReference = null;
         foreach (int side in sides)
         {
             var world = new World().MakeCurrent();
@@ -47,17 +48,19 @@ public static class BattleScale
                 Frame();
             int bodies = side * 2;
             var bare = new BareFrame(bodies);
-            double best = double.MaxValue, bareBest = double.MaxValue, updateBest = double.MaxValue;
+            double best = double.MaxValue, bareBest = double.MaxValue, updateBest = double.MaxValue, cpuBest = double.MaxValue;
             long battleBytes = 0, mostBytes = 0;
             var watch = new Stopwatch();
             for (int round = 0; round < Rounds; round++)
             {
                 long bytes = GC.GetAllocatedBytesForCurrentThread();
                 updateWatch.Reset();
+                double cpuStart = ThreadClock.Milliseconds;
                 watch.Restart();
                 for (int i = 0; i < FramesPerRound; i++)
                     Frame();
                 best = Math.Min(best, watch.Elapsed.TotalMilliseconds / FramesPerRound);
+                cpuBest = Math.Min(cpuBest, (ThreadClock.Milliseconds - cpuStart) / FramesPerRound);
                 updateBest = Math.Min(updateBest, updateWatch.Elapsed.TotalMilliseconds / FramesPerRound);
                 long roundBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
                 battleBytes += roundBytes;
@@ -68,10 +71,12 @@ public static class BattleScale
                 bareBest = Math.Min(bareBest, watch.Elapsed.TotalMilliseconds / FramesPerRound);
             }
             double perBody = best * 1000 / bodies;
+            double cpuPerBody = cpuBest * 1000 / bodies;
             if (side == 200)
-                reference = perBody;
+                (reference, cpuReference) = (perBody, cpuPerBody);
             string ratio = reference is { } r ? $"{perBody / r:F2}" : "-";
-            Console.WriteLine($"{side,6} {bodies,7} {best,9:F3} {updateBest,7:F3} {perBody,8:F3} {ratio,6} {battleBytes / (Rounds * FramesPerRound),8} {mostBytes,8} {renderer.BatchCount,6} {bareBest,8:F3} {bareBest * 1000 / bodies,13:F3}  {Load()}");
+            string cpuRatio = cpuReference is { } c && ThreadClock.Available ? $"{cpuPerBody / c:F2}" : "-";
+            Console.WriteLine($"{side,6} {bodies,7} {best,9:F3} {updateBest,7:F3} {perBody,8:F3} {ratio,6} {cpuBest,7:F3} {cpuRatio,9} {battleBytes / (Rounds * FramesPerRound),8} {mostBytes,8} {renderer.BatchCount,6} {bareBest,8:F3} {bareBest * 1000 / bodies,13:F3}  {Load()}");
         }
     }
 
