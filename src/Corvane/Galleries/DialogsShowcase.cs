@@ -13,7 +13,7 @@ namespace Corvane.Galleries;
 public sealed class DialogsShowcase : Component
 {
     public const float Interval = 2.5f;
-    private const int LevelDialogs = 6;
+    private const int LevelDialogs = 7;
 
     public GameComposition game = null!;
 
@@ -76,8 +76,11 @@ public sealed class DialogsShowcase : Component
             case 4:
                 Reward(dialogs.GetDialog<WinDialog>()!, 11);
                 break;
-            default:
+            case 5:
                 Reward(dialogs.GetDialog<LossDialog>()!, 2);
+                break;
+            default:
+                dialogs.OpenDialog<QuitLevelDialog>();
                 break;
         }
     }

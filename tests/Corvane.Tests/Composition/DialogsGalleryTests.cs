@@ -32,6 +32,11 @@ public class DialogsGalleryTests
         Assert.False(game.DialogsManager.GetDialog<PauseDialog>()!.Active);
         Assert.True(game.DialogsManager.GetDialog<UnitInfoDialog>()!.Active);
         Assert.Equal(1f, host.World.Time.TimeScale);
+
+        // Round the rest: the sell tip, the new unit, the victory, the defeat, then the quit card.
+        host.Step(frames * 5);
+        Assert.True(game.DialogsManager.GetDialog<QuitLevelDialog>()!.Active);
+        Assert.False(host.World.ExitRequested);
         Assert.False(host.Store.HasKey(GameManager.FirstSessionKey));
     }
 }
