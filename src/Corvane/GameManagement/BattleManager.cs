@@ -16,6 +16,7 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Routines;
 using Utils;
+using Corvane.Projectiles;
 
 namespace Corvane.GameManagement;
 
@@ -50,6 +51,18 @@ public sealed class BattleManager : Component, IWaveProgress
     private readonly List<int> _takenSlots = new();
     private readonly List<IUnit> _candidates = new();
     private WaveStepData? _currentStep;
+    private WaveStart? _waveStart;
+    private Action? _onReplayEnd;
+    // The army as the level left it: it steps aside while the wave is fought again (its grid units still hold it).
+    private readonly List<PlayerUnit> _standingAside = new();
+    private GameState _stateBeforeReplay;
+    private GameState _previousStateBeforeReplay;
+
+    /// <summary>The last wave is being fought again for the player to watch; nothing it does counts.</summary>
+    public bool IsReplaying => _onReplayEnd != null;
+
+    /// <summary>A wave has been fought in this level and can be watched again.</summary>
+    public bool CanReplay => _waveStart != null && !IsReplaying;
 
     /// <summary>A wave's last enemy fell: the coins it pays land once <see cref="WaveClearedSeconds"/> have passed.</summary>
     public event Action<int>? OnWaveCleared;
@@ -199,7 +212,12 @@ public sealed class BattleManager : Component, IWaveProgress
             return;
         switch (state)
         {
+            case GameState.Battle when IsReplaying:
+                World.Random = _waveStart!.Random.Copy();
+                StartStep(_waveStart.WaveID, 0);
+                break;
             case GameState.Battle:
+                RecordWaveStart(level);
                 if (CurrentWave == null)
                     StartStep(0, 0);
                 else if (CurrentWave.ID < level.Waves.Count - 1)
@@ -246,10 +264,88 @@ public sealed class BattleManager : Component, IWaveProgress
             }
     }
 
+    /// <summary>
+    /// Fights the last wave again from how it began — the same army, health, boosters and random draws, so it ends as
+    /// it did — without paying, counting or ending the level; then <paramref name="onEnd"/> runs.
+    /// </summary>
+    public void ReplayLastWave(Action onEnd)
+    {
+        if (_waveStart is not { } start || IsReplaying)
+            return;
+        _onReplayEnd = onEnd;
+        Tally.IsCounting = false;
+        StopAllRoutines();
+        // What is left of the fight goes at once: shots in the air, enemies still standing, the army's survivors.
+        foreach (var projectile in World.FindComponents<Projectile>().ToList())
+            projectile.Withdraw();
+        foreach (var unit in _enemyUnits)
+            unit.Withdraw();
+        _enemyUnits.Clear();
+        _standingAside.AddRange(_playerUnits);
+        foreach (var unit in _standingAside)
+            unit.StepAside(true);
+        _playerUnits.Clear();
+        // The army waits for the wave as it did the first time, then the wave starts where a Battle press starts it.
+        _stateBeforeReplay = gameStateMachine.State;
+        _previousStateBeforeReplay = gameStateMachine.PreviousState;
+        gameStateMachine.State = GameState.Transition;
+        foreach (var member in start.Army)
+        {
+            var unit = unitSpawner.SpawnPlayerUnit(member.Model, member.Tier, battleLines, AppearanceType.OffScreen, member.Place);
+            unit.SetBoosters(member.Boosters);
+            unit.UnitViewComponent.SetBoosters(member.Boosters.BoosterTypes);
+            unit.HealthComponent.ChangeHealth(member.Health - unit.HealthComponent.Health);
+            _playerUnits.Add(unit);
+        }
+        gameStateMachine.SetState(GameState.Battle);
+    }
+
+    /// <summary>The field goes back to how the level left it: the replay's army leaves, the real one returns.</summary>
+    private void EndReplay()
+    {
+        foreach (var unit in _playerUnits)
+            unit.Withdraw();
+        _playerUnits.Clear();
+        foreach (var unit in _standingAside)
+            unit.StepAside(false);
+        _playerUnits.AddRange(_standingAside);
+        _standingAside.Clear();
+        gameStateMachine.State = _stateBeforeReplay;
+        gameStateMachine.PreviousState = _previousStateBeforeReplay;
+        _onReplayEnd = null;
+        Tally.IsCounting = true;
+    }
+
+    private void RecordWaveStart(LevelModel level)
+    {
+        int coming = CurrentWave == null ? 0 : CurrentWave.ID + 1;
+        if (coming >= level.Waves.Count)
+            return;
+        var army = new List<ArmyMember>(_playerUnits.Count);
+        foreach (var unit in _playerUnits)
+            army.Add(ArmyMember.Of(unit));
+        _waveStart = new WaveStart(coming, World.Random.Copy(), army);
+    }
+
     public IEnumerator BattleRoutine()
     {
         while (_enemyUnits.Count > 0 && _playerUnits.Count > 0)
             yield return null;
+        if (_onReplayEnd is { } replayEnd)
+        {
+            var replayed = CurrentWave!;
+            int next = (_currentStep?.ID ?? 0) + 1;
+            if (_playerUnits.Count > 0 && next < replayed.Steps.Count)
+            {
+                StartStep(replayed.ID, next);
+                yield break;
+            }
+            // The last falls are seen before the result comes back.
+            yield return new WaitForSeconds(WaveClearedSeconds);
+            EndReplay();
+            replayEnd();
+            yield break;
+        }
         // The army is looked at first: an empty army loses even when the last enemy fell in the same frame.
         if (_playerUnits.Count == 0)
         {

@@ -17,6 +17,9 @@ public sealed class BattleTally
     /// <param name="kindOf">The name a unit's kind goes by in the results.</param>
     public BattleTally(Func<IUnit, string> kindOf) => _kindOf = kindOf;
 
+    /// <summary>Off while a wave is watched again: the results are those of the level as played.</summary>
+    public bool IsCounting { get; set; } = true;
+
     /// <summary>The army's units in the order they joined the level, each once.</summary>
     public IReadOnlyList<UnitFigures> Army => _army;
 
@@ -26,7 +29,7 @@ public sealed class BattleTally
     /// </summary>
     public void Enlist(IUnit unit, string name, int tier)
     {
-        if (_byUnit.ContainsKey(unit))
+        if (!IsCounting || _byUnit.ContainsKey(unit))
             return;
         var figures = new UnitFigures(name, tier);
         _byUnit[unit] = figures;
@@ -39,7 +42,7 @@ public sealed class BattleTally
     /// </summary>
     public void Hit(IUnit? shooter, IUnit target, float lost, bool killed)
     {
-        if (lost <= 0f && !killed)
+        if (!IsCounting || (lost <= 0f && !killed))
             return;
         if (shooter != null && _byUnit.TryGetValue(shooter, out var dealer))
         {
@@ -60,7 +63,7 @@ public sealed class BattleTally
     /// <summary><paramref name="healer"/> gave <paramref name="gained"/> health back to a unit of its side.</summary>
     public void Heal(IUnit healer, float gained)
     {
-        if (gained > 0f && _byUnit.TryGetValue(healer, out var figures))
+        if (IsCounting && gained > 0f && _byUnit.TryGetValue(healer, out var figures))
             figures.Healed += gained;
     }
 

@@ -169,6 +169,23 @@ public sealed class GameManager : Component
         saveData.SaveAll();
     }
 
+    /// <summary>
+    /// The level's result dialog steps aside while its last wave is fought again at the chosen speed, and comes back
+    /// after it; no gem, win or save comes of it. Only from a result, and once at a time.
+    /// </summary>
+    public void ReplayLastWave(IRewardDialog dialog, Action hide)
+    {
+        if (!_isLevelOver || World.FindComponent<BattleManager>() is not { CanReplay: true } battle)
+            return;
+        hide();
+        World.Time.TimeScale = 1f;
+        battle.ReplayLastWave(() =>
+        {
+            World.Time.TimeScale = 0f;
+            dialog.ShowDialog(null);
+        });
+    }
+
     public void ShowSellTip() => dialogsManager.OpenSellZoneTip();
 
     /// <summary>Unlocks every listed unit kind; the first one unlocked is presented before the result dialog.</summary>

@@ -131,6 +131,9 @@ public abstract class Projectile : PoolableObject, IFollower
         ReturnToPool();
     }
 
+    /// <summary>Back to its pool where it is, hitting nothing: a wave fought again starts with no shot of the last one in the air.</summary>
+    public void Withdraw() => projectilesPool.ReturnToPoolOfKind(this);
+
     /// <summary>The point of the path at flight parameter <paramref name="t"/>, clamped to 0..1.</summary>
     public abstract Vec2 Evaluate(float t);
 

@@ -100,12 +100,15 @@ internal sealed class OrderedSet<T> where T : class
         return true;
     }
 
-    /// <summary>Removes <paramref name="item"/> for good: it keeps no home, so its hole counts towards a close.</summary>
-    public void Forget(T item)
+    /// <summary>
+    /// Removes <paramref name="item"/> for good: it keeps no home, so its hole counts towards a close, and added again it
+    /// goes at the end. Returns whether it was in the set.
+    /// </summary>
+    public bool Forget(T item)
     {
         if (_homes != null && _homes.Remove(item, out int home))
             _parked![home] = null;
-        Remove(item, keepHome: false);
+        return Remove(item, keepHome: false);
     }
 
     /// <summary>Where <paramref name="item"/> stands among the others: larger for items added later.</summary>

@@ -19,6 +19,7 @@ public sealed class World
     private readonly OrderedSet<Component> _waitingForStart = new(_addedOrder);
     private readonly OrderedSet<Component> _updating = new(_addedOrder);
     private readonly List<Component> _lifecycleBuffer = new();
+    private readonly List<Component> _renumberBuffer = new();
     private long _nextSequence;
     private long _updatePass;
     private readonly List<Component> _deferredAwake = new();
@@ -156,6 +157,29 @@ public sealed class World
         _components.Remove(component);
         _waitingForStart.Forget(component);
         _updating.Forget(component);
+    }
+
+    /// <summary>
+    /// Puts the object's components, its descendants' too, after every other component in the Start and Update order,
+    /// keeping their order among themselves, as if they had just been added. An object taken out of a pool then runs
+    /// where a new one would: which pooled instance is handed out no longer decides who acts first in a frame.
+    /// </summary>
+    public void MoveToEndOfOrder(GameObject gameObject)
+    {
+        _renumberBuffer.Clear();
+        gameObject.GetComponentsInChildren(_renumberBuffer, includeInactive: true);
+        _renumberBuffer.Sort(_addedOrder);
+        foreach (var component in _renumberBuffer)
+        {
+            bool waiting = _waitingForStart.Forget(component);
+            bool updating = _updating.Forget(component);
+            component.Sequence = _nextSequence++;
+            if (waiting)
+                _waitingForStart.Add(component);
+            if (updating)
+                _updating.Add(component);
+        }
+        _renumberBuffer.Clear();
     }
 
     /// <summary>The component has just become live (after its OnEnable): it waits for Start, or updates if it has started.</summary>

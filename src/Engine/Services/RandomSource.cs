@@ -62,6 +62,9 @@ public sealed class RandomSource
     /// <summary>Exactly <paramref name="min"/> at 0 and exactly <paramref name="max"/> at 1.</summary>
     internal static float Between(float min, float max, float unit) => min * (1 - unit) + max * unit;
 
+    /// <summary>A source that goes on from exactly where this one stands: the same draws again.</summary>
+    public RandomSource Copy() => (RandomSource)MemberwiseClone();
+
     public uint NextUInt()
     {
         uint result = BitOperations.RotateLeft(_s1 * 5, 7) * 9;

@@ -105,23 +105,9 @@ public class BattleSpeedTests
 
     private static (Outcome Outcome, int Frames) Fight(Key? speedKey, float enemyHealth = 40f)
     {
-        var game = new BattleGame();
-        game.Load(BattleGame.Wave(10, [(game.Enemy(enemyHealth, attack: 1f, cooldown: 1f), 3)], [(game.Enemy(enemyHealth, attack: 1f, cooldown: 1f), 2)]));
-        game.Place(UnitType.Soldier, 2, 1, 2);
-        game.Place(UnitType.Soldier, 1, 2, 2);
-        game.Place(UnitType.Soldier, 1, 3, 2);
-        if (speedKey is { } key)
-            game.Host.Host.PressKey(key);
-        game.Run.World.Random = new RandomSource(Seed);
+        var game = new BattleGame().LoadTwoStepFight(enemyHealth, speedKey, Seed);
+        int frames = game.FightUntilDialog();
         var dialogs = game.Run.Game.DialogsManager;
-        long start = game.Run.World.Time.FrameCount;
-        int frames = 0;
-        game.Run.Tap(game.Run.World.FindComponent<ToBattleButton>()!);
-        while (dialogs.TopDialog == null && frames < 60 * 300)
-        {
-            game.Host.Step();
-            frames++;
-        }
         var survivors = string.Join("; ", game.Battle.PlayerUnits.Select(unit => $"{unit.HealthComponent.Health:R}/{unit.HealthComponent.MaxHealth:R}"));
         return (new Outcome(dialogs.TopDialog is WinDialog, dialogs.TopDialog is LossDialog, survivors), frames);
     }

@@ -100,6 +100,34 @@ public sealed class BattleGame
         return wave;
     }
 
+    /// <summary>
+    /// A won or lost fight whose end is known to the frame: one wave of two steps (three enemies of
+    /// <paramref name="enemyHealth"/>, then two) against three soldiers, at the speed of <paramref name="speedKey"/>,
+    /// on <paramref name="seed"/>. Ready for the battle button.
+    /// </summary>
+    public BattleGame LoadTwoStepFight(float enemyHealth, Engine.Input.Key? speedKey, int seed)
+    {
+        Load(Wave(10, [(Enemy(enemyHealth, attack: 1f, cooldown: 1f), 3)], [(Enemy(enemyHealth, attack: 1f, cooldown: 1f), 2)]));
+        Place(UnitType.Soldier, 2, 1, 2);
+        Place(UnitType.Soldier, 1, 2, 2);
+        Place(UnitType.Soldier, 1, 3, 2);
+        if (speedKey is { } key)
+            Host.Host.PressKey(key);
+        Run.World.Random = new Engine.Services.RandomSource(seed);
+        return this;
+    }
+
+    /// <summary>Presses the battle button and steps until a dialog is up (at most five minutes); the frames it took.</summary>
+    public int FightUntilDialog()
+    {
+        var dialogs = Run.Game.DialogsManager;
+        int frames = 0;
+        Run.Tap(Run.World.FindComponent<ToBattleButton>()!);
+        for (; dialogs.TopDialog == null && frames < 60 * 300; frames++)
+            Host.Step();
+        return frames;
+    }
+
     /// <summary>Presses the battle button and waits for the camera to arrive.</summary>
     public void PressBattle()
     {

@@ -22,6 +22,31 @@ public sealed class LifecycleTests
             _journal);
     }
 
+    [Theory]
+    [InlineData(false, "a b b-child c")]
+    [InlineData(true, "a c b b-child")]
+    public void An_object_moved_to_the_end_of_the_order_updates_after_the_others_with_its_children_in_their_order(bool moved, string order)
+    {
+        var updates = new List<string>();
+        Recorder Add(string label, Transform? parent = null) =>
+            new GameObject(label, parent).AddComponent<Recorder>(r => (r.label, r.onUpdate) = (label, self => updates.Add(self.label)));
+        Add("a");
+        var b = Add("b");
+        Add("b-child", b.Transform);
+        Add("c");
+        _driver.Frames(1);
+        // Taken out of play and back, as a pooled object is: without the move it keeps its old place.
+        b.GameObject.SetActive(false);
+        _driver.Frames(1);
+        if (moved)
+            _driver.World.MoveToEndOfOrder(b.GameObject);
+        b.GameObject.SetActive(true);
+        updates.Clear();
+        _driver.Frames(1);
+
+        Assert.Equal(order, string.Join(" ", updates));
+    }
+
     [Fact]
     public void Configure_runs_before_awake_and_awake_waits_for_an_inactive_object()
     {

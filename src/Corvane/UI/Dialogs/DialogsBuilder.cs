@@ -51,6 +51,7 @@ internal sealed class DialogsBuilder
         var unlockedFlourish = FlourishBuilder.Build(picture, _art, 150f, 120f);
         var upgradeButton = MainButton(frame.Card, "UpgradeButton", _art.ButtonGreen, "Continue", "check", new Vec2(0f, -260f), new Vec2(480f, 150f));
         var reportButton = ReportButton(frame.Card);
+        var replayButton = ResultButton(frame.Card, "ReplayButton", "Replay", RewardDialog.ResultButtonsApart / 2f);
         return Dialog<WinDialog>(frame, dialog =>
         {
             dialog.battle = battle;
@@ -65,6 +66,7 @@ internal sealed class DialogsBuilder
             dialog.unlockedFlourish = unlockedFlourish;
             dialog.upgradeButton = upgradeButton;
             dialog.reportButton = reportButton;
+            dialog.replayButton = replayButton;
         });
     }
 
@@ -76,10 +78,12 @@ internal sealed class DialogsBuilder
         var restartButton = MainButton(frame.Card, "RestartButton", _art.ButtonGreen, "Retry", "restart", new Vec2(-185f, -240f), new Vec2(340f, 150f));
         var upgradeButton = TextButton(frame.Card, "UpgradeButton", _art.ButtonBlue, "Menu", "home", new Vec2(185f, -240f), new Vec2(340f, 150f));
         var reportButton = ReportButton(frame.Card);
+        var replayButton = ResultButton(frame.Card, "ReplayButton", "Replay", RewardDialog.ResultButtonsApart / 2f);
         return Dialog<LossDialog>(frame, dialog =>
         {
             dialog.headlineText = headline;
             dialog.reportButton = reportButton;
+            dialog.replayButton = replayButton;
             dialog.rewardText = rewardText;
             dialog.restartButton = restartButton;
             dialog.upgradeButton = upgradeButton;
@@ -173,11 +177,13 @@ internal sealed class DialogsBuilder
     private static readonly Vec2 ResultCardSize = new(820f, 940f);
 
     // Under the result's own buttons: a look back, not the way on.
-    private Button ReportButton(UiRect card)
+    private Button ReportButton(UiRect card) => ResultButton(card, "ReportButton", "Results", -RewardDialog.ResultButtonsApart / 2f);
+
+    private Button ResultButton(UiRect card, string name, string text, float x)
     {
-        var rect = UiFactory.Rect("ReportButton", card, UiFactory.Center, new Vec2(0f, -390f), new Vec2(300f, 96f));
+        var rect = UiFactory.Rect(name, card, UiFactory.Center, new Vec2(x, -390f), new Vec2(300f, 96f));
         rect.AddImage(_art.ButtonBlue);
-        UiFactory.Stretch("Label", rect, 12f).AddLabel("Results", _art.Font, 44f, GameSceneArt.TextColor, outlineWidth: 4f);
+        UiFactory.Stretch("Label", rect, 12f).AddLabel(text, _art.Font, 44f, GameSceneArt.TextColor, outlineWidth: 4f);
         return rect.GameObject.AddComponent<Button>();
     }
 

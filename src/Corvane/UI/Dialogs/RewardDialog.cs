@@ -12,6 +12,9 @@ public abstract class RewardDialog : SimpleDialogWithTransition, IRewardDialog
 {
     public const float CountUpSeconds = 0.8f;
 
+    /// <summary>How far apart the middles of the Results and Replay buttons stand, side by side.</summary>
+    public const float ResultButtonsApart = 320f;
+
     public Label rewardText = null!;
     public Button upgradeButton = null!;
 
@@ -28,11 +31,29 @@ public abstract class RewardDialog : SimpleDialogWithTransition, IRewardDialog
     /// <summary>Opens the per-unit results over this dialog.</summary>
     public Button? reportButton;
 
+    /// <summary>Fights the last wave again for the player to watch.</summary>
+    public Button? replayButton;
+
     public override void Init()
     {
         Bind(upgradeButton, () => GameManager.Instance?.LoadMenu());
+        if (replayButton != null)
+            Bind(replayButton, () => GameManager.Instance?.ReplayLastWave(this, HideDialog));
         if (reportButton != null)
             Bind(reportButton, OpenReport);
+    }
+
+    // Without a wave fought there is nothing to watch: the results take the middle alone.
+    private void ShowReplay(bool canReplay)
+    {
+        if (replayButton == null)
+            return;
+        replayButton.GameObject.SetActive(canReplay);
+        if (reportButton != null)
+        {
+            var rect = reportButton.GameObject.UiRect;
+            rect.AnchoredPosition = rect.AnchoredPosition with { X = canReplay ? -ResultButtonsApart / 2f : 0f };
+        }
     }
 
     private void OpenReport()
@@ -59,6 +80,7 @@ public abstract class RewardDialog : SimpleDialogWithTransition, IRewardDialog
     /// <summary>The result is heard as its gems, not as any dialog opening.</summary>
     public override void ShowDialog(Action? onEnd)
     {
+        ShowReplay(GameManagement.BattleManager.Instance is { CanReplay: true });
         base.ShowDialog(onEnd);
         World.Audio.Play(SoundIds.GemsCounted);
         // The gems count up from nothing while the dialog settles; game time stands still behind a result.

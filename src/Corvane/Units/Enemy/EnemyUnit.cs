@@ -112,6 +112,18 @@ public abstract class EnemyUnit : PoolableObject, IEnemyUnit
         animationComponent.Death();
     }
 
+    /// <summary>Taken off the field without a fight, straight back to its pool: a wave watched again starts clean.</summary>
+    public void Withdraw()
+    {
+        if (HealthComponent is HealthComponentWithBar withBar)
+            withBar.HideBar(true);
+        UnitViewComponent.RemoveShadow();
+        World.Tweens.Kill(Transform);
+        animationComponent.Stop();
+        Transform.LocalScale = Vec3.One;
+        unitsPool.ReturnToOwnPool(this, ModelInUse.Type);
+    }
+
     protected virtual void InitAnimations(AppearanceType appearanceType) =>
         animationComponent.Init(AppearanceType.OffScreen, UnitViewComponent.MaterialInstance ?? throw new InvalidOperationException($"'{GameObject.Name}' has no material of its own."), Position, OnDeathAnimationEnded);
 

@@ -41,6 +41,7 @@ public abstract class PlayerUnit : PoolableObject, IPlayerUnit
 
     protected int tier;
     protected IBoosterSums? boosters;
+    private FieldPlace? _pinnedPlace;
 
     /// <summary>None while the unit waits in its pool.</summary>
     public UnitModel? Model { get; private set; }
@@ -91,6 +92,19 @@ public abstract class PlayerUnit : PoolableObject, IPlayerUnit
     /// <summary>The grid unit's boosters: added or removed on the grid, they count at once.</summary>
     public void SetBoosters(IBoosterSums? gridBoosters) => boosters = gridBoosters;
 
+    /// <summary>The tier index it fights at.</summary>
+    public int Tier => tier;
+
+    /// <summary>The boosters it fights with now, held apart from the grid.</summary>
+    public IBoosterSums BoostersNow() => BoosterSnapshot.Of(boosters);
+
+    /// <summary>Where it stands on the field now: its slot and point, for a wave fought again.</summary>
+    public FieldPlace CurrentPlace => new(Position, IndexOnLine);
+
+    /// <summary>The next <see cref="Place(List{Transform}, AppearanceType)"/> puts the unit at <paramref name="place"/>
+    /// instead of choosing: a wave fought again starts from the places it started from.</summary>
+    public void PinNextPlace(FieldPlace place) => _pinnedPlace = place;
+
     /// <summary>The summed percentage of the unit's boosters of <paramref name="type"/>.</summary>
     public int GetBoostersByType(BoosterType type) => boosters?.GetBoostersByType(type) ?? 0;
 
@@ -133,7 +147,7 @@ public abstract class PlayerUnit : PoolableObject, IPlayerUnit
     public virtual void Place(List<Transform> battleLines, AppearanceType appearanceType)
     {
         int battleLine = ModelInUse.BattleLine;
-        IndexOnLine = Battle.GetIndexOnLine(battleLine, true);
+        IndexOnLine = _pinnedPlace?.IndexOnLine ?? Battle.GetIndexOnLine(battleLine, true);
         var line = battleLines[battleLine];
         float scale = UnitViewComponent.Body.LocalScale.X;
         var slot = LineSlot.Place(IndexOnLine, scale, GetScaleFactor());
@@ -160,7 +174,13 @@ public abstract class PlayerUnit : PoolableObject, IPlayerUnit
 
     public float GetScaleFactor() => LineSlot.ScaleFactor(UnitViewComponent.Body.LocalScale.X);
 
-    public void SetPlacementPosition(Vec3 linePosition, float x) => Position = LineSlot.PlacementPosition(World, linePosition, x);
+    public void SetPlacementPosition(Vec3 linePosition, float x)
+    {
+        // The jitter is drawn either way, so a pinned place leaves the draws after it as they were.
+        var chosen = LineSlot.PlacementPosition(World, linePosition, x);
+        Position = _pinnedPlace?.Position ?? chosen;
+        _pinnedPlace = null;
+    }
 
     /// <summary>Shared by the removal paths: it leaves the army at once.</summary>
     public void Remove()
@@ -198,6 +218,26 @@ public abstract class PlayerUnit : PoolableObject, IPlayerUnit
             Transform.LocalScale = Vec3.One;
             ReturnToPool();
         });
+    }
+
+    /// <summary>Off the field at once and back to its pool, without a fight or a sound: a wave fought again starts clean.</summary>
+    public void Withdraw()
+    {
+        healthComponent.HideBar(true);
+        Shield.Remove();
+        UnitViewComponent.RemoveShadow();
+        animationComponent.Stop();
+        World.Tweens.Kill(Transform);
+        Transform.LocalScale = Vec3.One;
+        ReturnToPool();
+    }
+
+    /// <summary>Out of play and out of sight while a wave is fought again without it, and back after; never pooled meanwhile.</summary>
+    public void StepAside(bool aside)
+    {
+        if (aside)
+            healthComponent.HideBar(true);
+        GameObject.SetActive(!aside);
     }
 
     /// <summary>A won wave: drive off to the right, then wait off screen again with a fresh appearance queued.</summary>

@@ -18,7 +18,8 @@ public sealed class UnitSpawner : Component
     public MappedPoolController playerUnitsPool = null!;
     public MappedPoolController enemyUnitsPool2 = null!;
 
-    public PlayerUnit SpawnPlayerUnit(UnitModel model, int level, List<Transform> battleLines, AppearanceType appearanceType)
+    /// <param name="place">Where it stands, instead of the first free slot: the place it had in a wave fought again.</param>
+    public PlayerUnit SpawnPlayerUnit(UnitModel model, int level, List<Transform> battleLines, AppearanceType appearanceType, FieldPlace? place = null)
     {
         var key = model.Type;
         PlayerUnit? unit = key switch
@@ -31,6 +32,8 @@ public sealed class UnitSpawner : Component
         if (unit == null)
             throw new InvalidOperationException($"The player unit pool has no body for {key}.");
         unit.SetModel(model, level);
+        if (place is { } pinned)
+            unit.PinNextPlace(pinned);
         unit.Place(battleLines, appearanceType);
         return unit;
     }

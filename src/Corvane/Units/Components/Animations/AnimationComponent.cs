@@ -45,6 +45,13 @@ public abstract class AnimationComponent : Component
         _queue.Clear();
     }
 
+    /// <summary>Ends the running animation as well (an idle switches its motion off), then empties the queue.</summary>
+    public void Stop()
+    {
+        _currentAnimation?.Complete();
+        Clear();
+    }
+
     public void Death()
     {
         _currentAnimation?.Complete();
