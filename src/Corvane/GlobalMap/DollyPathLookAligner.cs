@@ -41,8 +41,13 @@ public sealed class DollyPathLookAligner : Component
     {
         if (Target == null || _trackedDolly == null || path == null)
             return;
-        var forward = virtualCamera.Forward;
-        var target = Target.Position;
+        _trackedDolly.PathPosition = PathPositionFacing(path, virtualCamera.Forward, Target.Position, samples);
+    }
+
+    /// <summary>The point of <paramref name="path"/>, of <paramref name="samples"/> evenly spaced, whose line of sight along
+    /// <paramref name="forward"/> passes nearest to <paramref name="target"/>.</summary>
+    public static float PathPositionFacing(SplinePath path, Vec3 forward, Vec3 target, int samples)
+    {
         float best = float.MaxValue, bestUnit = 0f;
         for (int i = 0; i <= samples; i++)
         {
@@ -55,6 +60,6 @@ public sealed class DollyPathLookAligner : Component
                 bestUnit = unit;
             }
         }
-        _trackedDolly.PathPosition = bestUnit;
+        return bestUnit;
     }
 }

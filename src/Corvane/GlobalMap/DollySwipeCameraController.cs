@@ -1,6 +1,7 @@
 using Engine.Cameras;
 using Engine.Core;
 using Engine.Input;
+using Engine.Tweens;
 
 namespace Corvane.GlobalMap;
 
@@ -30,7 +31,14 @@ public sealed class DollySwipeCameraController : Component
     public float wheelPixels = 60f;
     public float keyPixelsPerSecond = 600f;
 
+    /// <summary>How long the view takes to glide to a tile chosen by key.</summary>
+    public const float GlideSeconds = 0.4f;
+
+    private const int GlideSamples = 200;
+
     private TrackedDolly? _trackedDolly;
+    private float _glideLeft;
+    private float _glideFromPath, _glideToPath, _glideFromZ, _glideToZ;
     private Vec2 _lastPosition;
     private bool _isDragging;
 
@@ -52,6 +60,41 @@ public sealed class DollySwipeCameraController : Component
     {
         HandleMouseSwipe();
         HandleWheelAndKeys();
+        StepGlide();
+    }
+
+    /// <summary>
+    /// Glides the view until it looks at <paramref name="target"/>: along the path to the point that faces it, and the
+    /// track across to the depth that puts it in the middle, within the track's limits. A swipe takes over at once.
+    /// </summary>
+    public void GlideToFace(Vec3 target)
+    {
+        var path = Dolly.Path;
+        var forward = virtualCamera.Forward;
+        float pathPosition = DollyPathLookAligner.PathPositionFacing(path, forward, target, GlideSamples);
+        // What the line of sight from there still misses is made up by moving the track along z.
+        var toTarget = target - path.EvaluatePosition(pathPosition);
+        var miss = toTarget - forward * Vec3.Dot(forward, toTarget);
+        var shift = Vec3.UnitZ - forward * forward.Z;
+        float depth = shift.LengthSquared() > 1e-6f ? Vec3.Dot(miss, shift) / shift.LengthSquared() : 0f;
+        _glideFromPath = Dolly.PathPosition;
+        _glideToPath = pathPosition;
+        _glideFromZ = dollyTrackTransform.LocalPosition.Z;
+        _glideToZ = Math.Clamp(_glideFromZ + depth, ZMin, ZMax);
+        _glideLeft = GlideSeconds;
+    }
+
+    public bool IsGliding => _glideLeft > 0f;
+
+    private void StepGlide()
+    {
+        if (_glideLeft <= 0f)
+            return;
+        _glideLeft = Math.Max(0f, _glideLeft - World.Time.UnscaledDeltaTime);
+        float t = Easing.Evaluate(Ease.OutCubic, 1f - _glideLeft / GlideSeconds);
+        var local = dollyTrackTransform.LocalPosition;
+        dollyTrackTransform.LocalPosition = local with { Z = _glideFromZ + (_glideToZ - _glideFromZ) * t };
+        Dolly.PathPosition = _glideFromPath + (_glideToPath - _glideFromPath) * t;
     }
 
     /// <summary>The primary button as the touch: pressed starts, held moves, released ends.</summary>
@@ -96,6 +139,7 @@ public sealed class DollySwipeCameraController : Component
     /// </summary>
     public void ApplySwipe(Vec2 delta)
     {
+        _glideLeft = 0f;
         if (MathF.Abs(delta.X) > 0.01f)
             Dolly.PathPosition = Math.Clamp(Dolly.PathPosition - delta.X * swipeSpeedX, 0f, 1f);
         if (MathF.Abs(delta.Y) > 0.01f)

@@ -28,6 +28,9 @@ public sealed class GlobalMap : Component
     /// <summary>The camera the board is seen through.</summary>
     public Camera? mapCamera;
 
+    /// <summary>Moves that camera; a tile chosen by key is glided to, as it may be off screen.</summary>
+    public DollySwipeCameraController? cameraController;
+
     private GlobalMapTile?[,] _tilesByPosition = new GlobalMapTile?[0, 0];
     private readonly List<GlobalMapTile> _tiles = new();
     private GlobalMapTile? _currentTile;
@@ -141,8 +144,11 @@ public sealed class GlobalMap : Component
         var next = _currentTile != null
             ? playable[(playable.IndexOf(_currentTile) + 1) % playable.Count]
             : playable.Find(tile => tile.LevelModel == UI.NextLevelOffer.NextLevel(Levels)) ?? playable[0];
-        if (next != _currentTile)
-            OnTileSelected(next);
+        if (next == _currentTile)
+            return;
+        OnTileSelected(next);
+        if (next == _currentTile)
+            cameraController?.GlideToFace(next.Transform.Position);
     }
 
     /// <summary>

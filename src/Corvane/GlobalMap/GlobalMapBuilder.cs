@@ -89,6 +89,7 @@ public sealed class GlobalMapBuilder : ISceneBuilder
             map.screenManager = game.ScreenManager;
             map.arrow = arrow;
             map.mapCamera = camera;
+            map.cameraController = camera.GameObject.GetComponent<DollySwipeCameraController>();
         });
         BuildHero(game, camera.GameObject.GetComponent<DollyPathLookAligner>());
     }

@@ -84,4 +84,32 @@ public class KeyboardPlayTests
         Assert.Equal(GameManager.GameScene, run.ActiveScene);
         Assert.Equal(chosen, run.Game.LevelsModel.CurrentLevel!.ID);
     }
+
+    [Fact]
+    public void Tab_glides_the_map_to_a_selected_tile_out_of_sight_until_it_stands_well_inside_the_window()
+    {
+        // The first boss, beaten two days ago, is open again far behind the thirty levels won, where the view starts.
+        var beaten = DateTime.UtcNow.AddDays(-2).ToString("O");
+        var run = ShippedGame.Returning(Enumerable.Range(0, 30).ToArray(), "{\"10\":{\"CompleteTime\":\"" + beaten + "\",\"BossID\":0}}");
+        var map = Corvane.GlobalMap.GlobalMap.Instance!;
+        var camera = map.mapCamera!;
+        var boss = map.GetTileByLevelID(10)!;
+        Assert.Equal(TileState.BossAvailable, boss.State);
+        Assert.False(WellInside(camera, boss.Transform.Position), $"the boss tile should start out of sight: {camera.WorldToScreenPoint(boss.Transform.Position)}");
+
+        for (int presses = 0; map.CurrentTile != boss && presses < 5; presses++)
+            run.Host.Host.PressKey(Key.Tab);
+        Assert.Same(boss, map.CurrentTile);
+        run.Host.Step((int)(Corvane.GlobalMap.DollySwipeCameraController.GlideSeconds * 60f) + 2);
+
+        Assert.True(WellInside(camera, boss.Transform.Position), $"the boss tile should be in sight: {camera.WorldToScreenPoint(boss.Transform.Position)}");
+    }
+
+    // In front of the camera and in the middle four fifths of the window both ways, clear of the bars at its edges.
+    private static bool WellInside(Engine.Cameras.Camera camera, Vec3 point)
+    {
+        var screen = camera.WorldToScreenPoint(point);
+        var size = camera.ScreenSize;
+        return screen.Z > 0f && screen.X > size.X * 0.1f && screen.X < size.X * 0.9f && screen.Y > size.Y * 0.1f && screen.Y < size.Y * 0.9f;
+    }
 }
