@@ -243,7 +243,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         UiFactory.Stretch("Frame", area, -14f).AddImage(Art().PanelDark, new Color(0.55f, 0.62f, 0.78f, 1f), raycastTarget: false);
         var cells = UiFactory.Rect("Cells", area, UiFactory.Center, Vec2.Zero, gridSize);
         var layout = cells.GameObject.AddComponent<GridLayout>(component => component.CellSize = new Vec2(CellSize));
-        var cellTemplate = new Template<GridCell>(new GridCellTemplate(_game, _cellModel, Art).Build);
+        var cellTemplate = new Template<GridCell>(new GridCellTemplate(_game, _cellModel, Art, _tutorialGate).Build);
         return area.GameObject.AddComponent<GridController>(controller =>
         {
             controller.levelsModel = _game.LevelsModel;
@@ -265,6 +265,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
             component.uiPool = UiPool;
             component.levelsModel = _game.LevelsModel;
             component.sellRecord = _game.SellRecord;
+            component.tutorialGate = _tutorialGate;
         });
     }
 
@@ -323,6 +324,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
             controller.gameStateMachine = _game.GameStateMachine;
             controller.levelsModel = _game.LevelsModel;
             controller.gameSettings = _game.GameSettings;
+            controller.tutorialGate = _tutorialGate;
             controller.upgradesModel = _game.UpgradesModel;
             controller.sellZone = sellZone;
             controller.gridController = grid;

@@ -30,6 +30,7 @@ public sealed class GridCell : Component, IPointerClickHandler
     public CellModel cellModel = null!;
     public LevelsModel levelsModel = null!;
     public GameStateMachine gameStateMachine = null!;
+    public TutorialGate tutorialGate = null!;
 
     public Image image = null!;
     public GameObject emptyStateGO = null!;
@@ -132,7 +133,7 @@ public sealed class GridCell : Component, IPointerClickHandler
             return;
         }
         // The tutorial's coins are meant for its own cell step.
-        if (TutorialService.Blocks(Corvane.Tutorial.EventType.UnlockCell))
+        if (tutorialGate.Blocks(Corvane.Tutorial.EventType.UnlockCell))
             return;
         SetState(CellState.Free);
         World.Audio.Play(SoundIds.CellBought);

@@ -1,3 +1,4 @@
+using Corvane.Tutorial;
 using Corvane.Composition;
 using Corvane.Grid.Data;
 using Engine.Core;
@@ -12,9 +13,11 @@ internal sealed class GridCellTemplate
     private readonly GameComposition _game;
     private readonly CellModel _cellModel;
     private readonly Func<GameSceneArt> _art;
+    private readonly TutorialGate _tutorialGate;
 
-    public GridCellTemplate(GameComposition game, CellModel cellModel, Func<GameSceneArt> art)
+    public GridCellTemplate(GameComposition game, CellModel cellModel, Func<GameSceneArt> art, TutorialGate tutorialGate)
     {
+        _tutorialGate = tutorialGate;
         _game = game;
         _cellModel = cellModel;
         _art = art;
@@ -40,6 +43,7 @@ internal sealed class GridCellTemplate
             cell.cellModel = _cellModel;
             cell.levelsModel = _game.LevelsModel;
             cell.gameStateMachine = _game.GameStateMachine;
+            cell.tutorialGate = _tutorialGate;
             cell.image = background;
             cell.emptyStateGO = empty.GameObject;
             cell.availableStateGO = available.GameObject;

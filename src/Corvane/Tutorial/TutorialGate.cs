@@ -12,4 +12,10 @@ public sealed class TutorialGate
 
     /// <summary>True while a step is on show and it is none of <paramref name="allowed"/>.</summary>
     public bool Blocks(params EventType[] allowed) => Service?.HoldsBack(allowed) == true;
+
+    /// <summary>Whether the scene's tutorial still runs.</summary>
+    public bool Running => Service is { IsRunning: true };
+
+    /// <summary>Whether the running tutorial has some of <paramref name="steps"/> still to do.</summary>
+    public bool Awaits(IEnumerable<ItemConfig> steps) => Service is { IsRunning: true } service && !service.progress.IsCompleted(steps);
 }

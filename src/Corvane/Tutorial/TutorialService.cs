@@ -45,18 +45,10 @@ public sealed class TutorialService : Component, ITutorialService
     /// must wait. Between steps the player plays freely, so a step that waits for something on the grid can come.
     /// Without a tutorial in the scene nothing is held back.
     /// </summary>
-    public static bool Blocks(params EventType[] allowed) => Instance?.HoldsBack(allowed) == true;
 
     /// <summary>True while a step of this tutorial is on show and it is none of <paramref name="allowed"/>.</summary>
     public bool HoldsBack(EventType[] allowed) =>
         IsRunning && CurrentItem is { } item && !allowed.Contains(item.Config.EventType);
-
-    /// <summary>Whether the tutorial still runs (a scene without a tutorial has none running).</summary>
-    public static bool Running => Instance is { IsRunning: true };
-
-    /// <summary>Whether the running tutorial has some of <paramref name="configs"/> still to do.</summary>
-    public static bool Awaits(IEnumerable<ItemConfig> configs) =>
-        Instance is { IsRunning: true } service && !service.progress.IsCompleted(configs);
 
     public TutorialItem? CurrentItem { get; private set; }
 

@@ -25,6 +25,7 @@ public sealed class SellZone : Component
     public event Action? OnSell;
 
     public SellRecord sellRecord = null!;
+    public TutorialGate tutorialGate = null!;
 
     /// <summary>Coins paid for an item of <paramref name="level"/> (a unit's tier; 0 for boosters and bonuses).</summary>
     public static int GetPrice(int level) => ShopRules.SellPrice(level);
@@ -32,14 +33,14 @@ public sealed class SellZone : Component
     protected override void Start()
     {
         // The very first level teaches selling only while the tutorial runs.
-        if (levelsModel.CurrentLevel?.ID == 0 && !TutorialService.Running)
+        if (levelsModel.CurrentLevel?.ID == 0 && !tutorialGate.Running)
             GameObject.SetActive(false);
     }
 
     /// <summary>A level below 0 puts the zone back to its idle look.</summary>
     public void SetPrice(int level)
     {
-        if (TutorialService.Blocks(Corvane.Tutorial.EventType.Sell))
+        if (tutorialGate.Blocks(Corvane.Tutorial.EventType.Sell))
             return;
         if (level < 0)
         {

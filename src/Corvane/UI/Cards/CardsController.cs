@@ -28,6 +28,7 @@ public sealed class CardsController : Component
     public GameStateMachine gameStateMachine = null!;
     public LevelsModel levelsModel = null!;
     public GameSettings gameSettings = null!;
+    public TutorialGate tutorialGate = null!;
     public UpgradesModel upgradesModel = null!;
     public SellZone sellZone = null!;
     public GridController gridController = null!;
@@ -92,7 +93,7 @@ public sealed class CardsController : Component
         if (state == GameState.Arrangement)
         {
             _cardsBought = 0;
-            if (TutorialService.Awaits(tutorialOfferSteps))
+            if (tutorialGate.Awaits(tutorialOfferSteps))
                 TutorialSpawn();
             else
                 SpawnCards(withSpecial: ShopRules.MayOfferSpecial(IsFirstWave, gameSettings.GetAvailableBonuses(CurrentLevel.ID).Count));
@@ -209,7 +210,7 @@ public sealed class CardsController : Component
             return;
         // A step on show must not be bypassed with bought cards; between and after the steps the shop sells, or
         // the first level's last wave could not be won with the tutorial's few cards.
-        if (TutorialService.Blocks())
+        if (tutorialGate.Blocks())
             return;
         currencyModel.Add(CurrencyType.Coins, -CardPrice);
         World.Audio.Play(SoundIds.CardBought);
