@@ -39,10 +39,10 @@ public sealed class BattleManager : Component, IWaveProgress
     public LevelsModel levelsModel = null!;
     /// <summary>The wave indicator of the game screen.</summary>
     public LevelProgress levelProgress = null!;
-    public ITutorialProgress? tutorialProgress;
+    public ITutorialProgress tutorialProgress = null!;
 
     /// <summary>Whether the player has sold before; the sell tip of the second level is for one who has not.</summary>
-    public Corvane.UI.SellRecord? sellRecord;
+    public Corvane.UI.SellRecord sellRecord = null!;
     public UnitSpawner unitSpawner = null!;
     public List<Transform> battleLines = new();
 
@@ -231,7 +231,7 @@ public sealed class BattleManager : Component, IWaveProgress
                     GameManager.Instance?.Win();
                 break;
             case GameState.Arrangement when gameStateMachine.PreviousState == GameState.Transition
-                && level.ID == 1 && CurrentWave is { ID: 0, IsCompleted: true } && sellRecord?.HasSold != true:
+                && level.ID == 1 && CurrentWave is { ID: 0, IsCompleted: true } && !sellRecord.HasSold:
                 GameManager.Instance?.ShowSellTip();
                 break;
         }
@@ -361,7 +361,7 @@ public sealed class BattleManager : Component, IWaveProgress
         }
         levelProgress.SetFillAmount((wave.ID + 1) / (float)WaveCount);
         // The moment is marked before the walk back: the coins are paid as they land on the counter.
-        bool tutorialRunning = tutorialProgress is { IsTutorialCompleted: false };
+        bool tutorialRunning = !tutorialProgress.IsTutorialCompleted;
         OnWaveCleared?.Invoke(WaveCoins.Total(wave, tutorialRunning));
         yield return new WaitForSeconds(WaveClearedSeconds);
         int bonus = WaveCoins.BonusFor(tutorialRunning);

@@ -9,11 +9,11 @@ public sealed class BossIcon : Component
     /// <summary>Texture pixels per world unit of the icon.</summary>
     public const float PixelsPerUnit = 200f;
 
-    public Renderer? meshRenderer;
+    public Renderer meshRenderer = null!;
 
     private Material? _materialInstance;
 
-    protected override void Awake() => _materialInstance = meshRenderer?.Material;
+    protected override void Awake() => _materialInstance = meshRenderer.Material;
 
     /// <summary>Shows <paramref name="texture"/> at one world unit per 200 pixels, standing on the tile.</summary>
     public void ApplyTextureAndFit(Texture texture)
@@ -21,7 +21,7 @@ public sealed class BossIcon : Component
         if (_materialInstance != null)
             _materialInstance.MainTexture = texture;
         float width = texture.Width / PixelsPerUnit, height = texture.Height / PixelsPerUnit;
-        var quad = (meshRenderer?.Transform ?? Transform);
+        var quad = meshRenderer.Transform;
         quad.LocalScale = new Vec3(width, height, 1f);
         quad.LocalPosition = new Vec3(0f, height / 2.5f, 0f);
     }

@@ -22,8 +22,8 @@ public sealed class GlobalMap : Component
     private static readonly LiveInstance<GlobalMap> Live = new();
 
     public LevelsModel levelsModel = null!;
-    public ScreenManager? screenManager;
-    public Arrow? arrow;
+    public ScreenManager screenManager = null!;
+    public Arrow arrow = null!;
 
     /// <summary>The camera the board is seen through.</summary>
     public Camera? mapCamera;
@@ -109,7 +109,7 @@ public sealed class GlobalMap : Component
     public void OnTileSelected(GlobalMapTile tile)
     {
         // Behind another screen (the workshop) the map is only scenery.
-        if (screenManager?.CurrentScreen is { } screen and not MainMenuScreen)
+        if (screenManager.CurrentScreen is { } screen and not MainMenuScreen)
             return;
         // The selected tile tapped again stays selected: the attack button only nudges to say it is still there.
         if (tile == _currentTile)
@@ -126,7 +126,7 @@ public sealed class GlobalMap : Component
         if (tile.LevelModel is { } level)
             MainMenu?.ShowAttackButton(level);
         if (GetLastCompletedLevel() is { } origin)
-            arrow?.DrawArcToCurrentTile(origin.Transform, tile.Transform);
+            arrow.DrawArcToCurrentTile(origin.Transform, tile.Transform);
     }
 
     /// <summary>
@@ -157,7 +157,7 @@ public sealed class GlobalMap : Component
     /// </summary>
     public void OnUnselectableTilePressed(GlobalMapTile tile)
     {
-        if (tile.World != World || screenManager?.CurrentScreen is { } screen and not MainMenuScreen || tile.LevelModel is not { } level)
+        if (tile.World != World || screenManager.CurrentScreen is { } screen and not MainMenuScreen || tile.LevelModel is not { } level)
             return;
         if (tile.State == TileState.Completed)
         {
@@ -177,10 +177,10 @@ public sealed class GlobalMap : Component
     /// <summary>Clears the selection and the route arc.</summary>
     public void UnselectTile()
     {
-        arrow?.DrawArcToCurrentTile(null, null);
+        arrow.DrawArcToCurrentTile(null, null);
         _currentTile?.Unselect();
         _currentTile = null;
     }
 
-    private MainMenuScreen? MainMenu => screenManager?.GetScreen<MainMenuScreen>();
+    private MainMenuScreen? MainMenu => screenManager.GetScreen<MainMenuScreen>();
 }

@@ -17,7 +17,7 @@ public sealed class AttachedHealthBar : HealthBar
     /// <summary>Canvas units between a picture's top and the bar, when the picture rises above the usual height.</summary>
     private const float BodyClearance = 16f;
 
-    public ScreenManager? screenManager;
+    public ScreenManager screenManager = null!;
     public HealthBarStack stack = null!;
 
     private readonly Vec2 _followOffset = new(0, 150);
@@ -80,7 +80,7 @@ public sealed class AttachedHealthBar : HealthBar
 
     public void UpdateMovement()
     {
-        if (_followTarget == null || screenManager?.CanvasTransform == null || World.MainCamera is not { } camera)
+        if (_followTarget == null || screenManager.CanvasTransform == null || World.MainCamera is not { } camera)
             return;
         // Most units stand still most of the time: the conversion is only done again when something it depends on moved.
         // The picture's height, not its position: an idle bob would otherwise move the bar every frame.

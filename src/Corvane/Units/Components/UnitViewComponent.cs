@@ -15,7 +15,7 @@ public sealed class UnitViewComponent : Component
 
     public QuadRenderer meshRenderer = null!;
     public Transform[] shadowPoints = [];
-    public PoolController? fxPool;
+    public PoolController fxPool = null!;
     public BoostersIcons? boosterIcons;
 
     private Shadow? _shadow;
@@ -58,15 +58,14 @@ public sealed class UnitViewComponent : Component
 
     public void SpawnShadow(Transform target)
     {
-        var pool = fxPool ?? throw new InvalidOperationException($"[{nameof(UnitViewComponent)}] '{GameObject.Name}' has no {nameof(fxPool)}.");
-        _shadow = pool.GetFromPool<Shadow>()?.SetTarget(target);
+        _shadow = fxPool.GetFromPool<Shadow>()?.SetTarget(target);
     }
 
     public void RemoveShadow()
     {
         if (_shadow == null)
             return;
-        fxPool?.ReturnToPool(_shadow);
+        fxPool.ReturnToPool(_shadow);
         _shadow = null;
     }
 
