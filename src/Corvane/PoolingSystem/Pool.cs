@@ -31,8 +31,13 @@ public sealed class Pool<T> : IPool where T : PoolableObject
         if (_pool == null)
             return null;
         if (_pool.Count == 0)
-            for (int n = Math.Max(1, _made); n > 0; n--)
+        {
+            int more = Math.Max(1, _made);
+            // Room for every clone to come back, so their returns do not grow the stack later on.
+            _pool.EnsureCapacity(_made + more);
+            for (int n = more; n > 0; n--)
                 SpawnItem();
+        }
         if (!_pool.TryPop(out var item))
             return null;
         item.OnSpawn();
