@@ -27,20 +27,22 @@ public static class BattleFight
     /// loads the fight's level; with <paramref name="fight"/>, both sides (<paramref name="side"/> units each) are spawned
     /// and the battle is warmed up, otherwise the level idles in the arrangement.
     /// </summary>
+    /// <param name="draw">Draws each frame after its update, for a measure that includes drawing: the buffers the drawing
+    /// needs then grow during the warm-up too.</param>
     /// <exception cref="InvalidOperationException">The fight did not come to <paramref name="side"/> a side.</exception>
-    public static void Boot(World world, bool fight, int side = Side)
+    public static void Boot(World world, bool fight, int side = Side, Action? draw = null)
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(GameManager.FirstSessionKey, 1);
         world.Store = store;
         var game = GameComposition.Load(world);
         game.Boot(world);
-        Run(world, 30);
+        Run(world, 30, draw);
         var level = new RegularLevelModel { Name = "Benchmark", ID = 999 };
         level.Waves.Add(new WaveData { Steps = [new WaveStepData { EnemyData = Enemies(game, side) }] });
         level.Init();
         GameManager.Instance!.LoadLevel(level);
-        Run(world, 60);
+        Run(world, 60, draw);
         if (!fight)
             return;
         var battle = BattleManager.Instance!;
@@ -48,7 +50,7 @@ public static class BattleFight
         for (int i = 0; i < side; i++)
             battle.SpawnPlayerUnit(kinds[i % kinds.Length], 0, AppearanceType.OffScreen);
         game.GameStateMachine.SetState(GameState.Transition);
-        Run(world, WarmUpFrames);
+        Run(world, WarmUpFrames, draw);
         if (battle.EnemyUnits.Count != side || battle.PlayerUnits.Count != side)
             throw new InvalidOperationException($"The fight is {battle.PlayerUnits.Count} against {battle.EnemyUnits.Count}, not {side} a side.");
     }
@@ -75,9 +77,12 @@ public static class BattleFight
         return groups;
     }
 
-    private static void Run(World world, int frames)
+    private static void Run(World world, int frames, Action? draw)
     {
         for (int i = 0; i < frames; i++)
+        {
             FrameStep.Run(world, FrameTime);
+            draw?.Invoke();
+        }
     }
 }

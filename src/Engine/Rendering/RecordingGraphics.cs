@@ -27,6 +27,12 @@ public sealed class RecordingGraphics : IGraphicsBackend
 
     public Color ClearColor { get; private set; }
 
+    /// <summary>
+    /// Off, batches are taken and dropped, so <see cref="Frame"/> stays empty: what a frame allocates is then the engine's
+    /// own drawing, without the copies kept for reading back.
+    /// </summary>
+    public bool KeepsFrames { get; set; } = true;
+
     /// <summary>Batches of the last completed frame, in the order they were drawn.</summary>
     public IReadOnlyList<DrawCall> Frame => _finished;
 
@@ -72,6 +78,8 @@ public sealed class RecordingGraphics : IGraphicsBackend
 
     public void Draw(in DrawBatch batch, ReadOnlySpan<MeshVertex> vertices, ReadOnlySpan<int> indices)
     {
+        if (!KeepsFrames)
+            return;
         var size = _pass.Target is { } target ? new Vec2(target.Width, target.Height) : new Vec2(ScreenSize.X, ScreenSize.Y);
         var projected = new Vertex[vertices.Length];
         for (int i = 0; i < vertices.Length; i++)
