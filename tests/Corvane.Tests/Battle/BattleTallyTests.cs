@@ -70,6 +70,46 @@ public class BattleTallyTests
         Assert.Contains("Test Soldier (", report.enemiesText.Text);
     }
 
+    [Fact]
+    public void A_big_army_is_listed_whole_a_page_at_a_time_through_the_page_buttons()
+    {
+        var game = new BattleGame();
+        game.Load(BattleGame.Wave(10, [(game.Enemy(30f, attack: 0f), 1)]));
+        game.Place(UnitType.Soldier, 2, 1, 2);
+        game.StartBattle();
+        game.RunUntil(() => game.Run.Game.DialogsManager.TopDialog != null, 120f);
+        var tally = game.Battle.Tally;
+        // Every unit that joined the level stays in its results, sold or merged since: a long level's list outgrows a page.
+        for (int i = 0; i < 18; i++)
+        {
+            var body = new Engine.Core.GameObject("Joined earlier");
+            var health = body.AddComponent<Corvane.Components.HealthComponent>();
+            tally.Enlist(body.AddComponent<TargetDummy>(dummy => dummy.health = health), $"Soldier {i + 2}", 0);
+        }
+        var report = OpenReport(game, game.Run.Game.DialogsManager.GetDialog<WinDialog>()!);
+        int pages = (tally.Army.Count + report.rows.Length - 1) / report.rows.Length;
+        Assert.Equal(3, pages);
+        Assert.False(report.previousButton.Interactable);
+
+        var listed = new List<string>();
+        for (int page = 0; page < pages; page++)
+        {
+            Assert.Equal($"{page + 1} / {pages}", report.pageText.Text);
+            listed.AddRange(report.rows.Where(row => row[0].GameObject.ActiveInHierarchy).Select(row => row[0].Text));
+            game.Run.Tap(report.nextButton);
+            game.Host.Step(2);
+        }
+
+        Assert.Equal(tally.Army.Select(unit => unit.Name), listed);
+        // Next on the last page stays there; Previous goes back one; the star stays with the best unit's row.
+        Assert.Equal(pages - 1, report.Page);
+        Assert.False(report.nextButton.Interactable);
+        game.Run.Tap(report.previousButton);
+        game.Host.Step(2);
+        Assert.Equal(pages - 2, report.Page);
+        Assert.DoesNotContain(report.stars, star => star.GameObject.ActiveInHierarchy);
+    }
+
     private static BattleReportDialog OpenReport(BattleGame game, RewardDialog result)
     {
         game.Host.Step(30);

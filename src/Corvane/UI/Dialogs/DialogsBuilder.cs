@@ -142,7 +142,9 @@ internal sealed class DialogsBuilder
                 .AddImage(_art.TierStars[0], raycastTarget: false, preserveAspect: true);
         }
         float below = ReportTop - (ReportRows + 1) * ReportRowHeight;
-        var more = Text(frame.Card, "", new Vec2(0f, below + 10f), 40f);
+        var pageText = Text(frame.Card, "", new Vec2(0f, below + 10f), 40f);
+        var previousButton = ResultButton(frame.Card, "PreviousPage", "Previous", new Vec2(-290f, below + 10f), new Vec2(240f, 76f));
+        var nextButton = ResultButton(frame.Card, "NextPage", "Next", new Vec2(290f, below + 10f), new Vec2(240f, 76f));
         var enemies = Text(frame.Card, "", new Vec2(0f, below - 70f), 44f, new Vec2(860f, 110f));
         enemies.WordWrap = true;
         return Dialog<BattleReportDialog>(frame, dialog =>
@@ -153,7 +155,9 @@ internal sealed class DialogsBuilder
             dialog.rows = rows;
             dialog.rowRects = rowRects;
             dialog.stars = stars;
-            dialog.moreText = more;
+            dialog.pageText = pageText;
+            dialog.previousButton = previousButton;
+            dialog.nextButton = nextButton;
             dialog.enemiesText = enemies;
         });
     }
@@ -179,9 +183,12 @@ internal sealed class DialogsBuilder
     // Under the result's own buttons: a look back, not the way on.
     private Button ReportButton(UiRect card) => ResultButton(card, "ReportButton", "Results", -RewardDialog.ResultButtonsApart / 2f);
 
-    private Button ResultButton(UiRect card, string name, string text, float x)
+    private Button ResultButton(UiRect card, string name, string text, float x) =>
+        ResultButton(card, name, text, new Vec2(x, -390f), new Vec2(300f, 96f));
+
+    private Button ResultButton(UiRect card, string name, string text, Vec2 position, Vec2 size)
     {
-        var rect = UiFactory.Rect(name, card, UiFactory.Center, new Vec2(x, -390f), new Vec2(300f, 96f));
+        var rect = UiFactory.Rect(name, card, UiFactory.Center, position, size);
         rect.AddImage(_art.ButtonBlue);
         UiFactory.Stretch("Label", rect, 12f).AddLabel(text, _art.Font, 44f, GameSceneArt.TextColor, outlineWidth: 4f);
         return rect.GameObject.AddComponent<Button>();
