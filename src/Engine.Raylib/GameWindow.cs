@@ -17,6 +17,8 @@ public sealed class GameWindow : IDisposable
 
     private GameWindow(WindowSettings settings, string contentRoot, bool open)
     {
+        // Set before anything reads a picture or a font, which may be on another thread while the window opens.
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         Settings = settings;
         Graphics = new RaylibGraphics(Path.Combine(contentRoot, "shaders"));
         Input = new RaylibInput();
@@ -38,7 +40,6 @@ public sealed class GameWindow : IDisposable
             throw new InvalidOperationException("The window is open already.");
         if (DisplayCheck.MissingDisplay(Settings.Title) is { } reason)
             throw new InvalidOperationException(reason);
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         bool multisampled = Settings.Multisampling switch
         {
             Multisampling.Off => false,

@@ -23,7 +23,7 @@ public sealed class WindowHost
     private readonly GameWindow _window;
     private readonly FramePipeline _pipeline;
     private bool _paused;
-    private bool _firstFrameStepped;
+    private Engine.Mathematics.Int2? _firstFrameSize;
     private int _targetFrameRate = int.MinValue;
 
     public WindowHost(World world, GameWindow window, string contentRoot)
@@ -37,16 +37,17 @@ public sealed class WindowHost
     }
 
     /// <summary>
-    /// Updates and lays out the first frame ahead of <see cref="Run"/>, which then only draws it. Made for the time the
+    /// Updates and lays out the first frame ahead of <see cref="Run"/>, which then only draws it (unless the window
+    /// opened at another size than its settings ask, which is laid out again). Made for the time the
     /// window is still opening: any thread may call it while nothing else touches the world, and it reads nothing of the
     /// window (no input or focus has reached it yet).
     /// </summary>
     public void StepFirstFrame()
     {
-        if (_firstFrameStepped)
+        if (_firstFrameSize != null)
             throw new InvalidOperationException("The first frame was stepped already.");
         _pipeline.RunHere(FirstFrameTime());
-        _firstFrameStepped = true;
+        _firstFrameSize = _window.ScreenSize;
     }
 
     /// <summary>
@@ -91,7 +92,9 @@ public sealed class WindowHost
             if (frame == 1)
             {
                 lastFrame = clock.Elapsed;
-                if (!_firstFrameStepped)
+                // A window that opened at another size than asked (a tiling window manager, a scaled display) is laid
+                // out again at its own.
+                if (_firstFrameSize != _window.ScreenSize)
                 {
                     ReadWindow();
                     _pipeline.RunHere(FirstFrameTime());
