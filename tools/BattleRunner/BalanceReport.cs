@@ -177,10 +177,13 @@ public sealed class BalanceReport
         var walls = new List<int>();
         var levels = stats.Levels;
         for (int i = 1; i + 1 < levels.Count; i++)
-            if (100 * (levels[i - 1].Won - levels[i].Won) > WallPoints && 100 * (levels[i + 1].Won - levels[i].Won) > WallPoints)
+            if (Points(levels[i - 1].Won - levels[i].Won) > WallPoints && Points(levels[i + 1].Won - levels[i].Won) > WallPoints)
                 walls.Add(levels[i].Number);
         return walls;
     }
+
+    /// <summary>A difference of shares in whole points: 0.9 − 0.6 is 30 points, not a hair above.</summary>
+    private static double Points(double share) => Math.Round(100 * share, 6);
 
     /// <summary>Per level: gems a simulated minute by losing it with one soldier, and by winning it the first time (the careful bot's winning tries).</summary>
     private static List<(int Number, double Loss, double Win)> Farming(ReportData data)

@@ -111,6 +111,7 @@ public class BattleRunnerTests
     [Theory]
     [InlineData(new[] { 100, 100, 75, 100 }, new int[0])]
     [InlineData(new[] { 100, 100, 65, 100 }, new[] { 3 })]
+    [InlineData(new[] { 90, 60, 95 }, new int[0])]
     [InlineData(new[] { 100, 40, 100, 20, 60 }, new[] { 2, 4 })]
     [InlineData(new[] { 100, 90, 50, 10, 0 }, new int[0])]
     public void A_wall_is_a_level_more_than_thirty_points_below_both_neighbours(int[] winPercents, int[] walls)
