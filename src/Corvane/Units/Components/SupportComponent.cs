@@ -25,20 +25,20 @@ public sealed class SupportComponent : CooldownComponent
     {
         if (battle.GetUnitByLowestHealth(healer) is not { } target)
             return false;
-        Heal(healer, target, amount);
+        Heal(healer, target, amount, battle.Tally);
         fxPool.GetFromPool<HealFX>()?.Play(target.UnitViewComponent.Transform.Position);
         return true;
     }
 
-    /// <summary>A dead target is not healed.</summary>
-    public void Heal(IUnit healer, IUnit target, float healPower)
+    /// <summary>A dead target is not healed; the health really given back is counted for the healer in <paramref name="tally"/>.</summary>
+    public void Heal(IUnit healer, IUnit target, float healPower, BattleTally tally)
     {
         var health = target.HealthComponent;
         if (health.IsDead)
             return;
         float before = health.Health;
         health.ChangeHealth(healPower);
-        GameManagement.BattleManager.Instance?.Tally.Heal(healer, health.Health - before);
+        tally.Heal(healer, health.Health - before);
         World.Audio.Play(SoundIds.Heal, Engine.Audio.SoundTime.Game, BattleSounds.HealVolume);
     }
 }
