@@ -63,6 +63,37 @@ public sealed class FirstLevelTutorialTests
         Assert.Null(run.CurrentStep);
     }
 
+    [Fact]
+    public void A_pausing_step_stops_the_game_and_gives_back_the_battle_speed_the_player_chose()
+    {
+        var run = new TutorialRun();
+        run.Wait();
+        run.Drag(run.SlotAt(0), run.CellAt(run.FreeCell));
+        run.Drag(run.SlotAt(1), run.At(run.Units.Single()));
+        run.Drag(run.SlotAt(2), run.CellAt(run.FreeCell));
+        run.Tap(run.At(run.BattleButton));
+        Assert.True(run.WaitFor(() => run.State == GameState.Battle), "the first wave never started");
+        run.Game.Host.Host.PressKey(Engine.Input.Key.Digit3);
+        Assert.Equal(4f, run.World.Time.Speed);
+        Assert.True(run.WaitFor(() => run.State == GameState.Arrangement), "the first wave never ended");
+        Assert.True(run.WaitFor(() => run.CurrentStep != null, 120));
+        run.Tap(run.CellAt(run.AffordableCell));
+        Assert.True(run.WaitFor(() => run.CurrentStep == TutorialSteps.SellUnit.Id, 120));
+        run.Wait(30);
+
+        // The sell step holds the game still; the choice stays.
+        Assert.Equal(0f, run.World.Time.Speed);
+        Assert.Equal(4, run.Game.Game.BattleSpeed.Multiplier);
+        run.Drag(run.At(run.Units.First()), run.At(run.SellZone), framesPerMove: 10);
+        Assert.Null(run.CurrentStep);
+        // The arrangement runs at its own pace, and the next battle at the one chosen, not at x1.
+        Assert.Equal(1f, run.World.Time.Speed);
+        Assert.True(run.WaitFor(() => !run.BattleButton.Transform.IsFlat, 60));
+        run.Tap(run.At(run.BattleButton));
+        Assert.True(run.WaitFor(() => run.State == GameState.Battle), "the second wave never started");
+        Assert.Equal(4f, run.World.Time.Speed);
+    }
+
     [Theory]
     [InlineData(new int[0], null)]
     [InlineData(new[] { 0 }, "OpenWorkshop")]
