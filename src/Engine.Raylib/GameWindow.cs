@@ -88,14 +88,29 @@ public sealed class GameWindow : IDisposable
         RL.InitWindow(settings.Width, settings.Height, settings.Title);
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3 driver?).");
-        if (settings.Position is { } position)
-            RL.SetWindowPosition(position.X, position.Y);
+        var size = new Engine.Mathematics.Int2(settings.Width, settings.Height);
+        var (position, fitted) = MonitorFit.Place(settings.Position, size, Monitors());
+        if (fitted != size)
+            RL.SetWindowSize(fitted.X, fitted.Y);
+        if (position is { } place)
+            RL.SetWindowPosition(place.X, place.Y);
         if (settings.IconFile != null)
         {
             var icon = RL.LoadImage(settings.IconFile);
             RL.SetWindowIcon(icon);
             RL.UnloadImage(icon);
         }
+    }
+
+    private static List<(Engine.Mathematics.Int2 Position, Engine.Mathematics.Int2 Size)> Monitors()
+    {
+        var monitors = new List<(Engine.Mathematics.Int2, Engine.Mathematics.Int2)>();
+        for (int i = 0; i < RL.GetMonitorCount(); i++)
+        {
+            var corner = RL.GetMonitorPosition(i);
+            monitors.Add((new((int)corner.X, (int)corner.Y), new(RL.GetMonitorWidth(i), RL.GetMonitorHeight(i))));
+        }
+        return monitors;
     }
 
     /// <summary>The user asked to close the window in the events of the last poll; Raylib clears it at the next.</summary>
