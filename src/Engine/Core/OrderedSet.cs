@@ -166,6 +166,14 @@ internal sealed class OrderedSet<T> where T : class
             _slots[item] = home;
         }
         _returning.Clear();
+        // The places they had at the end are no one's now: drop them, or they would pile up until a close.
+        int end = _items.Count;
+        while (end > 0 && _items[end - 1] == null && _parked![end - 1] == null)
+            end--;
+        _holes -= _items.Count - end;
+        _items.RemoveRange(end, _items.Count - end);
+        _parked!.RemoveRange(end, _parked.Count - end);
+        _closedCount = Math.Min(_closedCount, end);
     }
 
     // Slots before this index were in order at the last close; those after were added since.
