@@ -3,13 +3,14 @@ using Utils;
 
 namespace PoolingSystem;
 
-/// <summary>One template and one stack of inactive clones per key.</summary>
+/// <summary>One template and one stack of inactive clones per key; a stack run dry doubles, as a <see cref="Pool{T}"/> does.</summary>
 public sealed class MappedPool<K, T> : IPool where K : notnull where T : PoolableObject
 {
     public SerializableDictionaryBase<K, ITemplate<T>> templates = new();
     public int poolSize;
 
     private SerializableDictionaryBase<K, Stack<T>?>? _pools = new();
+    private readonly Dictionary<K, int> _made = new();
     private Transform? _container;
 
     public void Init(Transform globalContainer)
@@ -17,9 +18,10 @@ public sealed class MappedPool<K, T> : IPool where K : notnull where T : Poolabl
         _pools ??= new SerializableDictionaryBase<K, Stack<T>?>();
         var kind = FirstTemplate?.ComponentType.Name ?? typeof(T).Name;
         _container = new GameObject(kind + "_MappedPool", globalContainer).Transform;
+        _made.Clear();
         foreach (var pair in templates)
             for (int n = 0; n < poolSize; n++)
-                SpawnItem(n, pair);
+                SpawnItem(pair);
     }
 
     /// <summary>None for a key without a stack, and after <see cref="Clear"/>.</summary>
@@ -28,7 +30,12 @@ public sealed class MappedPool<K, T> : IPool where K : notnull where T : Poolabl
         if (_pools == null || !_pools.TryGetValue(key, out var stack) || stack == null)
             return null;
         if (stack.Count == 0 && templates.TryGetValue(key, out var template))
-            SpawnItem(0, new KeyValuePair<K, ITemplate<T>>(key, template));
+        {
+            int made = _made.GetValueOrDefault(key), more = Math.Max(1, made);
+            stack.EnsureCapacity(made + more);
+            for (int n = more; n > 0; n--)
+                SpawnItem(new KeyValuePair<K, ITemplate<T>>(key, template));
+        }
         if (!stack.TryPop(out var item))
             return null;
         item.OnSpawn();
@@ -56,8 +63,10 @@ public sealed class MappedPool<K, T> : IPool where K : notnull where T : Poolabl
         _pools = null;
     }
 
-    public void SpawnItem(int number, KeyValuePair<K, ITemplate<T>> entry)
+    public void SpawnItem(KeyValuePair<K, ITemplate<T>> entry)
     {
+        int number = _made.GetValueOrDefault(entry.Key);
+        _made[entry.Key] = number + 1;
         var clone = entry.Value.Instantiate(_container);
         _pools ??= new SerializableDictionaryBase<K, Stack<T>?>();
         if (!_pools.TryGetValue(entry.Key, out var stack) || stack == null)

@@ -130,6 +130,22 @@ public class PoolTests
     }
 
     [Fact]
+    public void A_mapped_pool_doubles_the_stack_of_a_key_that_runs_dry_and_no_other()
+    {
+        var pool = new MappedPool<UnitType, PoolableObject> { poolSize = 1 };
+        pool.templates[UnitType.Tank] = TemplateOf<Rocket>();
+        pool.templates[UnitType.Drone] = TemplateOf<Bullet>();
+        pool.Init(_root);
+
+        var tanks = Enumerable.Range(0, 5).Select(_ => pool.GetItem(UnitType.Tank)!).ToList();
+
+        Assert.Equal(5, tanks.Distinct().Count());
+        var container = _root.GetChild(0);
+        Assert.Equal(Enumerable.Range(0, 8).Select(n => $"Rocket {n}"), container.Children.Where(c => c.GameObject.Name.StartsWith("Rocket")).Select(c => c.GameObject.Name));
+        Assert.Single(container.Children, c => c.GameObject.Name.StartsWith("Bullet"));
+    }
+
+    [Fact]
     public void A_pool_manager_fills_its_controllers_with_its_scene_and_empties_them_when_the_scene_goes()
     {
         var controller = new PoolController { Name = "Effects", pools = [PoolOf<Bullet>(2)] };
