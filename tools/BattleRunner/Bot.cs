@@ -37,7 +37,7 @@ public abstract class Bot
         {
             if (MergeTarget(unit.Model.Type, unit.Tier, unit) is not { } target)
                 continue;
-            Game.Drag(Game.At(unit), () => Game.AnchorAt(unit, target));
+            Game.Drag(Game.GrabPoint(unit), () => Game.AnchorAt(unit, target));
             return true;
         }
         return false;

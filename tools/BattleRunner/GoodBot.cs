@@ -133,7 +133,7 @@ public sealed class GoodBot : Bot
     {
         _sales++;
         var zone = Game.World.FindComponent<SellZone>() ?? throw new InvalidOperationException("No sell zone in the scene.");
-        Game.Drag(Game.At(unit), () => Game.At(zone));
+        Game.Drag(Game.GrabPoint(unit), () => Game.At(zone));
     }
 
     /// <summary>An upgrade bonus goes to the worthiest unit below the top tier, a heal to the most hurt unit.</summary>

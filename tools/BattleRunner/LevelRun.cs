@@ -111,7 +111,7 @@ public sealed class LevelRun
     }
 
     /// <summary>Puts a unit straight onto the grid with its anchor on <paramref name="cell"/>; false when it does not fit there.</summary>
-    internal static bool Place(RunnerGame game, UnitModel model, int tier, GridCell cell)
+    public static bool Place(RunnerGame game, UnitModel model, int tier, GridCell cell)
     {
         var unit = game.GridItemsPool.GetFromPool<GridUnit>() ?? throw new InvalidOperationException("The grid unit pool is empty.");
         unit.Transform.SetParent(game.Screen.GridUnitsContainer);

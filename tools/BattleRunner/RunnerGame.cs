@@ -216,6 +216,26 @@ public sealed class RunnerGame
 
     public Vec2 At(Component element) => Host.ScreenCenterOf(element.GameObject);
 
+    /// <summary>
+    /// Where a finger presses <paramref name="unit"/> to pick it up: on its picture, whose clear pixels let a press
+    /// through, so the centre of its cell only when the picture covers it there.
+    /// </summary>
+    public Vec2 GrabPoint(GridUnit unit)
+    {
+        var centre = At(unit);
+        foreach (var offset in GrabOffsets)
+            if (PointerHits.TryFind<GridUnit>(World, centre + offset, _hits, out var found) && found == unit)
+                return centre + offset;
+        return centre;
+    }
+
+    // The centre, then rings round it out to about half a cell on this screen.
+    private static readonly Vec2[] GrabOffsets = [.. new[] { 0f, 8f, 16f, 24f, 32f }.SelectMany(r => r == 0f
+        ? new[] { Vec2.Zero }
+        : new[] { new Vec2(0f, -r), new Vec2(0f, r), new Vec2(-r, 0f), new Vec2(r, 0f), new Vec2(-r, -r), new Vec2(r, -r), new Vec2(-r, r), new Vec2(r, r) })];
+
+    private readonly List<Engine.Input.RaycastHit> _hits = new();
+
     /// <summary>A whole drag; <paramref name="target"/> is read once the drag has begun, so it can ask the dragged item.</summary>
     public void Drag(Vec2 from, Func<Vec2> target)
     {

@@ -69,6 +69,30 @@ public class BattleRunnerTests
         Assert.Equal(Play(), Play());
     }
 
+    [Theory]
+    [InlineData("Drone")]
+    [InlineData("Soldier")]
+    [InlineData("Medic")]
+    public void The_bots_press_a_grid_unit_where_its_picture_takes_the_press(string kind)
+    {
+        var game = new RunnerGame(ContentFixture.ShippedRoot, 1);
+        game.StartLevel(game.Levels[0]);
+        var model = game.Game.UnitModels.First(unit => unit.Type.ToString() == kind);
+        var hits = new List<Engine.Input.RaycastHit>();
+
+        for (int tier = 0; tier <= model.MaxTier; tier++)
+        {
+            var cell = game.Grid.GetCell(new Engine.Mathematics.Int2(1, 2))!;
+            Assert.True(LevelRun.Place(game, model, tier, cell), $"{kind} tier {tier + 1} did not fit");
+            var unit = (Corvane.Grid.Items.GridUnit)cell.GetItem()!;
+
+            Assert.True(Corvane.Grid.Items.PointerHits.TryFind<Corvane.Grid.Items.GridUnit>(game.World, game.GrabPoint(unit), hits, out var found) && found == unit,
+                $"a press at {game.GrabPoint(unit)} misses the {kind} of tier {tier + 1}");
+            unit.Remove(true);
+            game.Frames(5);
+        }
+    }
+
     [Fact]
     public void Each_try_of_a_level_draws_from_its_own_stream_whatever_was_drawn_before()
     {
