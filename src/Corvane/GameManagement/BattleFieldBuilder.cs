@@ -23,7 +23,8 @@ internal sealed class BattleFieldBuilder
     /// <summary>Battle lines stand a little behind the interface plane, so the interface is drawn over the field.</summary>
     public const float LineDepth = 0.5f;
 
-    private static readonly Vec2 ProgressSize = new(640f, 40f);
+    // Narrow enough that the flag, riding past the fill's end, stays off the speed button at a full bar.
+    private static readonly Vec2 ProgressSize = new(540f, 40f);
     private const float ProgressY = -TopBar.Height - 70f;
 
     private static readonly Vec2 BossBarSize = new(520f, 40f);

@@ -103,6 +103,29 @@ public class BattleSpeedTests
         Assert.Equal(2, again.Game.BattleSpeed.Multiplier);
     }
 
+    [Fact]
+    public void The_wave_flag_at_the_full_bars_end_stays_off_the_speed_button()
+    {
+        var game = new BattleGame();
+        game.Load(BattleGame.Wave(10, [(game.Enemy(50f), 1)]), BattleGame.Wave(10, [(game.Enemy(50f), 1)]));
+        game.Progress.SetFillAmount(1f);
+        game.Host.Step(180);
+        var flag = ScreenRect(game.Progress.flagIcon);
+        var speed = ScreenRect(game.Run.World.FindComponent<BattleSpeedButton>()!.GameObject.UiRect);
+
+        Assert.True(flag.XMax <= speed.X || flag.YMax <= speed.Y || speed.YMax <= flag.Y, $"the flag {flag} lies on the speed button {speed}");
+    }
+
+    private static Engine.Mathematics.Rect ScreenRect(Engine.Core.UiRect rect)
+    {
+        Span<Vec3> corners = stackalloc Vec3[4];
+        rect.GetWorldCorners(corners);
+        var camera = Engine.UI.Canvas.RootOf(rect)?.EventCamera;
+        var a = Engine.UI.UiSpace.WorldToScreenPoint(camera, corners[0]);
+        var b = Engine.UI.UiSpace.WorldToScreenPoint(camera, corners[2]);
+        return Engine.Mathematics.Rect.FromMinMax(Vec2.Min(a, b), Vec2.Max(a, b));
+    }
+
     private static (Outcome Outcome, int Frames) Fight(Key? speedKey, float enemyHealth = 40f)
     {
         var game = new BattleGame().LoadTwoStepFight(enemyHealth, speedKey, Seed);
