@@ -41,8 +41,6 @@ public sealed class GameSceneBuilder : ISceneBuilder
     private const int GridItemsPoolSize = 8;
     private const int PopupPoolSize = 4;
 
-    /// <summary>Under everything of the battle field, shadows included.</summary>
-    private const int GroundSortingOrder = -100;
     private const int BoosterPoolSize = 2;
 
     private readonly GameComposition _game;
@@ -83,7 +81,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var canvas = PortraitScreen.CreateCanvas(sortingOrder: SortingOrders.Interface, interfaceScale: _game.InterfaceScale);
         var camera = canvas.GetComponent<Canvas>()!.Camera!;
         // The level's ground covers the whole window, on a canvas of its own drawn before the battle field that stands on it.
-        var groundCanvas = PortraitScreen.CreateCanvas(camera, "GroundCanvas", GroundSortingOrder, _game.InterfaceScale);
+        var groundCanvas = PortraitScreen.CreateCanvas(camera, "GroundCanvas", SortingOrders.Ground, _game.InterfaceScale);
         PortraitScreen.AddTiledGround(groundCanvas.UiRect, _game.LevelsModel.CurrentLevel?.Background);
         var screenRect = PortraitScreen.CreateColumn(nameof(GameScreen), canvas.Transform);
         var group = screenRect.GameObject.AddComponent<UiGroup>();

@@ -5,6 +5,7 @@ using Corvane.Units.Components.Animations;
 using Corvane.Units.Data;
 using Corvane.Units.Player.Data;
 using Corvane.Units.Spawners;
+using Corvane.VFX;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
@@ -92,7 +93,7 @@ public sealed class UnitsGallery
             component.Mode = CanvasMode.ScreenCamera;
             component.Camera = main.Camera;
             component.PlaneDistance = main.PlaneDistance;
-            component.SortingOrder = main.SortingOrder - 1;
+            component.SortingOrder = SortingOrders.Ground;
         });
         canvas.AddComponent<CanvasScaler>(scaler =>
         {

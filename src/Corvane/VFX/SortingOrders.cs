@@ -6,6 +6,8 @@ namespace Corvane.VFX;
 /// </summary>
 public static class SortingOrders
 {
+    /// <summary>The ground's canvas: under everything of the battle field, shadows included.</summary>
+    public const int Ground = -100;
     public const int FloorArrow = -15;
     public const int Shadows = -10;
     public const int Units = 0;

@@ -26,4 +26,23 @@ public class UnitsGalleryTests
         Assert.InRange(host.World.FindComponents<BaseFX>().Count(), 0, 12);
         Assert.NotEmpty(host.Host.Graphics.Frame);
     }
+
+    [Fact]
+    public void The_units_and_their_targets_are_drawn_over_the_ground_of_their_cells()
+    {
+        var host = new TestWorld();
+        host.World.Resources = new ResourceCache(host.Host.Graphics, ContentFixture.ShippedRoot);
+        var game = GameComposition.Load(host.World);
+        new UnitsGallery(game).Build(host.World);
+        host.Step(120);
+
+        var grass = host.World.Resources.LoadSprite("backgrounds/grass").Texture;
+        var target = host.World.Resources.LoadSprite("enemies/grunt").Texture;
+        var frame = host.Host.Graphics.Frame.ToList();
+        int lastGround = frame.FindLastIndex(draw => draw.Texture == grass);
+        int firstTarget = frame.FindIndex(draw => draw.Texture == target);
+
+        Assert.True(lastGround >= 0 && firstTarget >= 0, $"ground drawn at {lastGround}, a target at {firstTarget}");
+        Assert.True(firstTarget > lastGround, $"a target is drawn at {firstTarget}, under the ground drawn at {lastGround}");
+    }
 }
