@@ -5,7 +5,10 @@ public static class AnalyticsEvents
 {
     public const string GameplayStarted = "gameplay_started";
 
-    /// <summary>Argument <see cref="LevelArgument"/>: the player's rank when the level starts.</summary>
+    /// <summary>
+    /// Argument <see cref="LevelArgument"/>: the player's rank when the level starts, as the publisher's reports read it;
+    /// and <see cref="LevelIdArgument"/>: the level itself, which the rank cannot tell (a boss, a level played again).
+    /// </summary>
     public const string LevelStarted = "level_started";
 
     public const string LevelCompleted = "level_completed";
@@ -23,6 +26,7 @@ public static class AnalyticsEvents
     public const string ItemUpgraded = "item_upgraded";
 
     public const string LevelArgument = "level";
+    public const string LevelIdArgument = "level_id";
     public const string KindArgument = "kind";
     public const string ItemArgument = "item";
     public const string ItemLevelArgument = "item_level";

@@ -112,7 +112,7 @@ public sealed class GameManager : Component
             _loadRoutine = StartRoutine(LoadGameSceneRoutine(level, curtain));
         }
         World.Analytics.Report(AnalyticsEvents.GameplayStarted);
-        World.Analytics.Report(AnalyticsEvents.LevelStarted, (AnalyticsEvents.LevelArgument, levels.Rank));
+        World.Analytics.Report(AnalyticsEvents.LevelStarted, (AnalyticsEvents.LevelArgument, levels.Rank), (AnalyticsEvents.LevelIdArgument, level.ID));
     }
 
     private void LoadMenu(SceneCurtain? curtain)

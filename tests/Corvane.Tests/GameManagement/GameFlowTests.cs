@@ -77,7 +77,10 @@ public class GameFlowTests
         Assert.Equal(2, run.AnalyticsCount(AnalyticsEvents.GameplayStarted));
         var starts = run.Host.Analytics.Events.Where(e => e.Name == AnalyticsEvents.LevelStarted).ToList();
         Assert.Equal(2, starts.Count);
-        Assert.All(starts, e => Assert.Equal((AnalyticsEvents.LevelArgument, (object?)0), Assert.Single(e.Arguments)));
+        // The rank for the publisher's reports, and which level it was: the second tap's, then the first's.
+        Assert.All(starts, e => Assert.Equal((AnalyticsEvents.LevelArgument, (object?)0), e.Arguments[0]));
+        Assert.Equal([run.SecondLevel.ID, run.FirstLevel.ID], starts.Select(e => e.Arguments[1]).Select(a => Assert.IsType<int>(a.Value)));
+        Assert.All(starts, e => Assert.Equal(AnalyticsEvents.LevelIdArgument, e.Arguments[1].Name));
     }
 
     [Fact]
