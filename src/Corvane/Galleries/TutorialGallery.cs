@@ -29,7 +29,7 @@ public sealed class TutorialGallery
         var art = new GameSceneArt(resources);
         var canvas = PortraitScreen.CreateCanvas();
         var camera = canvas.GetComponent<Canvas>()!.Camera!;
-        var groundCanvas = PortraitScreen.CreateCanvas(camera, "GroundCanvas", -100);
+        var groundCanvas = PortraitScreen.CreateCanvas(camera, "GroundCanvas", SortingOrders.Ground);
         PortraitScreen.AddTiledGround(groundCanvas.UiRect, resources.LoadSprite("backgrounds/desert"));
         var column = PortraitScreen.CreateColumn(nameof(TutorialGallery), canvas.Transform);
         UiFactory.Rect("Title", column, UiFactory.Top, new Vec2(0f, -70f), new Vec2(1000f, 80f))

@@ -84,24 +84,12 @@ public sealed class UnitsGallery
         }
     }
 
-    /// <summary>A canvas under the main one, through the same camera, for the ground and the cell panels.</summary>
+    /// <summary>A canvas under every drawing of the battle, through the main one's camera, for the ground and the cell panels.</summary>
     private static UiRect GroundCanvas(Canvas main, Sprite grass)
     {
-        var canvas = GameObject.CreateUi("GroundCanvas");
-        canvas.AddComponent<Canvas>(component =>
-        {
-            component.Mode = CanvasMode.ScreenCamera;
-            component.Camera = main.Camera;
-            component.PlaneDistance = main.PlaneDistance;
-            component.SortingOrder = SortingOrders.Ground;
-        });
-        canvas.AddComponent<CanvasScaler>(scaler =>
-        {
-            scaler.ReferenceResolution = PortraitScreen.ReferenceResolution;
-            scaler.MatchWidthOrHeight = 1f;
-        });
-        PortraitScreen.AddTiledGround(canvas.UiRect, grass);
-        return canvas.UiRect;
+        var canvas = PortraitScreen.CreateCanvas(main.Camera!, "GroundCanvas", SortingOrders.Ground).UiRect;
+        PortraitScreen.AddTiledGround(canvas, grass);
+        return canvas;
     }
 
     private static void Water(UiRect ground, Sprite water, Vec2 centre) =>
