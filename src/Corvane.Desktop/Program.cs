@@ -164,7 +164,10 @@ if (LoadedContentFault() is { } contentFault)
     return 1;
 }
 if (recorder != null)
+{
     recorder.Record.ContentHash = contentHash.GetAwaiter().GetResult();
+    recorder.Record.Build = GameVersion.Build;
+}
 try
 {
     loading.GetAwaiter().GetResult();

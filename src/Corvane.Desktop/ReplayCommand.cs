@@ -39,6 +39,8 @@ public static class ReplayCommand
             Console.Error.WriteLine($"The replay '{path}' was recorded on other content (hash {record.ContentHash[..Math.Min(12, record.ContentHash.Length)]}, '{contentRoot}' has {contentHash[..12]}); it plays only on the content it was recorded on.");
             return 1;
         }
+        if (record.OtherBuildNote(path, GameVersion.Build) is { } otherBuild)
+            Console.Error.WriteLine(otherBuild);
         try
         {
             var hash = options.Headless ? GameReplay.PlayHeadless(record, contentRoot) : PlayInWindow(record, contentRoot);

@@ -22,6 +22,23 @@ public sealed class SessionRecord
     /// <summary>The content folder's hash (<see cref="ContentHash"/>); a replay runs only on the same content.</summary>
     public string ContentHash { get; set; } = "";
 
+    /// <summary>
+    /// The build of the program that recorded it; another build may reach another state from the same input, which
+    /// a replay says. Empty in records made before builds were named.
+    /// </summary>
+    public string Build { get; set; } = "";
+
+    /// <summary>
+    /// One line saying that the record comes from another build than <paramref name="build"/> and may end elsewhere;
+    /// none when the builds are the same or the record names none.
+    /// </summary>
+    public string? OtherBuildNote(string path, string build) =>
+        Build.Length == 0 || Build == build
+            ? null
+            : $"The replay '{path}' was recorded on another build of the game ({Short(Build)}, this one is {Short(build)}); its state may differ.";
+
+    private static string Short(string text) => text[..Math.Min(12, text.Length)];
+
     /// <summary>What the clock read when the session began, in whole seconds.</summary>
     public DateTime Start { get; set; }
 

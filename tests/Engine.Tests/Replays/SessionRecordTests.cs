@@ -45,6 +45,25 @@ public sealed class SessionRecordTests : IDisposable
         Assert.DoesNotContain('\n', error.Message);
     }
 
+    [Theory]
+    [InlineData("", "b2", false)]
+    [InlineData("b2", "b2", false)]
+    [InlineData("b1", "b2", true)]
+    public void A_record_from_another_build_says_so_after_its_trip_through_the_file(string recorded, string running, bool said)
+    {
+        var file = Path.Combine(_folder, "build.replay.json");
+        File.WriteAllText(file, Header + @"""build"":""" + recorded + @""",""events"":[""0 time 0.0166"", ""0 screen 540 960""]}");
+
+        var note = SessionRecord.Read(file).OtherBuildNote(file, running);
+
+        Assert.Equal(said, note != null);
+        if (note != null)
+        {
+            Assert.DoesNotContain('\n', note);
+            Assert.Contains($"({recorded}, this one is {running})", note);
+        }
+    }
+
     [Fact]
     public void A_missing_replay_file_is_named()
     {
