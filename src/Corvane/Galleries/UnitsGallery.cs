@@ -66,7 +66,7 @@ public sealed class UnitsGallery
             }
             var target = ShowcaseUnit.Build(bodies, UnitType.Soldier, isEnemy: true);
             target.GameObject.Name = "Target of " + model.Type;
-            target.Transform.Position = new Vec3(centre.X + 1.15f, centre.Y + GroundOffset, 0.5f);
+            target.Transform.Position = new Vec3(centre.X + 0.9f, centre.Y + GroundOffset, 0.5f);
             target.UnitViewComponent.Setup(enemy, 0);
             target.HealthComponent.Init(100);
             target.GetComponent<AnimationSinScale>()!.Enabled = false;
