@@ -332,13 +332,13 @@ public sealed class TutorialOverlay : Component
 
     /// <summary>
     /// The text's bottom: between the bars, as near the step's own hole as it can be while it covers no hole, not the
-    /// hand's way and none of the titles kept clear; failing that, it may cover the titles; holes that leave no such
-    /// place (a whole screen) take the text inside the top of the step's hole.
+    /// hand's way and none of the titles kept clear; failing that, it may cover the titles, and then the hand's way, but
+    /// still no hole; holes that leave no such place (a whole screen) take the text inside the top of the step's hole.
     /// </summary>
     private float DescriptionY(Vec2 size)
     {
         var own = _holes[0];
-        if ((NearestClearY(size, own, _clearRects.Count) ?? NearestClearY(size, own, _sweeps)) is { } y)
+        if ((NearestClearY(size, own, _clearRects.Count) ?? NearestClearY(size, own, _sweeps) ?? NearestClearY(size, own, 0)) is { } y)
             return y;
         float height = descriptionBox.Size.Y;
         return Math.Max(BottomBarHeight, Math.Min(own.YMax, size.Y - TopBarHeight) - DescriptionGap - height);

@@ -59,7 +59,7 @@ public class UnitsGalleryTests
         new UnitsGallery(game).Build(host.World);
         var units = host.World.FindComponents<ShowcaseUnit>().Where(u => !u.GameObject.Name.StartsWith("Target")).ToList();
         host.Step(1);
-        var cells = host.World.FindComponents<Image>().Where(image => image.GameObject.Name.EndsWith("Cell")).Select(image => ScreenRect(image.GameObject.UiRect)).ToList();
+        var cells = host.World.FindComponents<Image>().Where(image => image.GameObject.Name.EndsWith("Cell")).Select(image => ScreenRects.Of(image.GameObject.UiRect)).ToList();
         Assert.Equal(units.Count, cells.Count);
 
         var seen = new HashSet<UnitType>();
@@ -83,16 +83,6 @@ public class UnitsGalleryTests
 
         var missing = units.Select(unit => unit.kind).Except(seen).ToList();
         Assert.True(missing.Count == 0, $"never drawn inside a cell over its panel: {string.Join(", ", missing)}");
-    }
-
-    private static Rect ScreenRect(UiRect rect)
-    {
-        Span<Vec3> corners = stackalloc Vec3[4];
-        rect.GetWorldCorners(corners);
-        var camera = Canvas.RootOf(rect)?.EventCamera;
-        var a = UiSpace.WorldToScreenPoint(camera, corners[0]);
-        var c = UiSpace.WorldToScreenPoint(camera, corners[2]);
-        return Rect.FromMinMax(Vec2.Min(a, c), Vec2.Max(a, c));
     }
 
     private static Rect Box(Quad quad)

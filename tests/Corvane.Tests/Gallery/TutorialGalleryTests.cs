@@ -1,7 +1,10 @@
 using Corvane.Galleries;
 using Corvane.Tests.Support;
 using Corvane.Tutorial;
+using Engine.Core;
 using Engine.Hosting;
+using Engine.Mathematics;
+using Engine.UI;
 
 namespace Corvane.Tests.Gallery;
 
@@ -33,5 +36,23 @@ public class TutorialGalleryTests
         Assert.False(ArrowDrawn);
         _host.Step(60);
         Assert.True(ArrowDrawn);
+    }
+
+    [Fact]
+    public void Each_step_s_text_leaves_every_lit_element_in_sight()
+    {
+        _host.Step(90);
+
+        var steps = _host.World.FindComponents<TutorialShowcase>().Single().steps;
+        Assert.Equal(2, steps.Count);
+        foreach (var step in steps)
+        {
+            var lit = new List<UiRect> { step.Target };
+            if (step.DragPath?.Invoke() is { } path)
+                lit.AddRange([path.From, path.To]);
+            var text = ScreenRects.Of(step.Overlay.descriptionBox);
+            foreach (var element in lit)
+                Assert.False(ScreenRects.Overlap(text, ScreenRects.Of(element)), $"the text at {text} covers {element.GameObject.Name} at {ScreenRects.Of(element)}");
+        }
     }
 }

@@ -70,9 +70,9 @@ public sealed class TutorialOverlayTests
         }
 
         // The text keeps off what it speaks of and off the grid.
-        var text = ScreenRect(overlay.descriptionBox);
+        var text = ScreenRects.Of(overlay.descriptionBox);
         foreach (var kept in targets.Append(run.Grid.GameObject.UiRect))
-            Assert.False(Overlap(text, ScreenRect(kept)), $"the text at {text} covers {kept.GameObject.Name} at {ScreenRect(kept)}");
+            Assert.False(ScreenRects.Overlap(text, ScreenRects.Of(kept)), $"the text at {text} covers {kept.GameObject.Name} at {ScreenRects.Of(kept)}");
         Assert.True(inTargets.Count == 0, $"the dim covers {inTargets.Count} points of the target, first {inTargets.FirstOrDefault()}");
         Assert.True(strays.Count == 0, $"the hole lets the pointer reach {strays.Count} points of other elements: {string.Join("; ", strays.Take(5))}");
     }
@@ -96,20 +96,20 @@ public sealed class TutorialOverlayTests
         if (item is DragAndDropTutorialItem { DragPath: { } path })
         {
             lit.AddRange([path.From, path.To]);
-            var (from, to) = (Centre(ScreenRect(path.From)), Centre(ScreenRect(path.To)));
+            var (from, to) = (Centre(ScreenRects.Of(path.From)), Centre(ScreenRects.Of(path.To)));
             kept.Add(("the drag's way", Rect.FromMinMax(Vec2.Min(from, to), Vec2.Max(from, to))));
         }
-        kept.AddRange(lit.Select(element => (element.GameObject.Name, ScreenRect(element))));
-        kept.AddRange(Titles(run, stage).Select(title => ($"the title \"{title.Text}\"", ScreenRect(title.RectTransform))));
+        kept.AddRange(lit.Select(element => (element.GameObject.Name, ScreenRects.Of(element))));
+        kept.AddRange(Titles(run, stage).Select(title => ($"the title \"{title.Text}\"", ScreenRects.Of(title.RectTransform))));
 
-        var text = ScreenRect(overlay.descriptionBox);
+        var text = ScreenRects.Of(overlay.descriptionBox);
         Assert.InRange(text.Y, 0f, height - text.Height);
         foreach (var (name, area) in kept)
-            Assert.False(Overlap(text, area), $"the text at {text} covers {name} at {area}");
+            Assert.False(ScreenRects.Overlap(text, area), $"the text at {text} covers {name} at {area}");
 
         // Just outside the lit element, but on no other lit element, the dim takes the pointer.
         var host = run.Game.Host.Host;
-        var own = ScreenRect(item.LitRect);
+        var own = ScreenRects.Of(item.LitRect);
         var lightOutside = new List<Vec2>();
         for (float t = 0f; t <= 1f; t += 0.05f)
         {
@@ -147,7 +147,7 @@ public sealed class TutorialOverlayTests
             var picture = TurnedScreenRect(hand.image.RectTransform);
             Assert.True(picture.X >= -1f && picture.Y >= -1f && picture.XMax <= width + 1f && picture.YMax <= height + 1f, $"the hand at {picture} leaves the screen");
             foreach (var title in titles)
-                Assert.False(Overlap(picture, ScreenRect(title.RectTransform)), $"the hand at {picture} covers \"{title.Text}\" at {ScreenRect(title.RectTransform)}");
+                Assert.False(ScreenRects.Overlap(picture, ScreenRects.Of(title.RectTransform)), $"the hand at {picture} covers \"{title.Text}\" at {ScreenRects.Of(title.RectTransform)}");
         }
     }
 
@@ -265,18 +265,6 @@ public sealed class TutorialOverlayTests
         }
         return null;
     }
-
-    private static Rect ScreenRect(UiRect rect)
-    {
-        Span<Vec3> corners = stackalloc Vec3[4];
-        rect.GetWorldCorners(corners);
-        var camera = Canvas.RootOf(rect)?.EventCamera;
-        var a = UiSpace.WorldToScreenPoint(camera, corners[0]);
-        var b = UiSpace.WorldToScreenPoint(camera, corners[2]);
-        return Rect.FromMinMax(Vec2.Min(a, b), Vec2.Max(a, b));
-    }
-
-    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     private static bool Inside(UiRect rect, Vec2 point, float inset)
     {
