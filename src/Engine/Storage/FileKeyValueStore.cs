@@ -8,15 +8,12 @@ namespace Engine.Storage;
 /// A key-value store kept as one JSON file. <see cref="Flush"/> writes a temporary file next to it,
 /// forces it to disk, renames it over the old one and forces the folder to disk, so a crash or power loss
 /// mid-write leaves the previous file whole. The file is read entry by entry: an entry of the wrong kind is
-/// left out and every other one used. A file that is damaged in any way is copied aside first, never
+/// left out and every other one used, and a file cut short keeps every entry whole before the cut. A file that is damaged in any way is copied aside first, never
 /// overwritten; when even that is impossible, saving stays off so the damaged file is not lost either.
 /// </summary>
 public sealed class FileKeyValueStore : MemoryKeyValueStore
 {
     public const string DefaultFileName = "store.json";
-
-    private const string StringsMember = "strings";
-    private const string IntsMember = "ints";
 
     private readonly IClock _clock;
     private bool _isDirty;
@@ -117,70 +114,20 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
             KeepDamaged($"it cannot be read ({exception.Message})");
             return;
         }
-        var strings = new Dictionary<string, string>(StringComparer.Ordinal);
-        var ints = new Dictionary<string, int>(StringComparer.Ordinal);
-        var problems = new List<string>();
-        try
+        var file = new StoreFileReader();
+        file.Read(bytes);
+        if (file.NotAStore != null)
         {
-            ReadDocument(bytes, strings, ints, problems);
-        }
-        catch (JsonException exception)
-        {
-            strings.Clear();
-            ints.Clear();
-            KeepDamaged(exception.Message);
+            KeepDamaged(file.NotAStore);
             return;
         }
-        Load(strings, ints);
-        if (problems.Count > 0)
-            KeepDamaged($"{string.Join("; ", problems)}; every other entry is used");
-    }
-
-    private static void ReadDocument(byte[] bytes, Dictionary<string, string> strings, Dictionary<string, int> ints, List<string> problems)
-    {
-        // A byte-order mark in front of the text is not part of the JSON.
-        var text = bytes.AsMemory();
-        if (text.Span.StartsWith("\uFEFF"u8))
-            text = text[3..];
-        using var document = JsonDocument.Parse(text);
-        var root = document.RootElement;
-        if (root.ValueKind != JsonValueKind.Object)
-            throw new JsonException("the file holds no object");
-        bool hasStrings = false, hasInts = false;
-        foreach (var table in root.EnumerateObject())
-        {
-            if (table.NameEquals(StringsMember))
-                hasStrings = ReadTable(table.Value, StringsMember, problems, (key, value) =>
-                {
-                    if (value.ValueKind != JsonValueKind.String)
-                        return false;
-                    strings[key] = value.GetString()!;
-                    return true;
-                });
-            else if (table.NameEquals(IntsMember))
-                hasInts = ReadTable(table.Value, IntsMember, problems, (key, value) =>
-                {
-                    if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var number))
-                        return false;
-                    ints[key] = number;
-                    return true;
-                });
-        }
-        if (!hasStrings || !hasInts)
-            throw new JsonException($"the file misses its \"{StringsMember}\" or \"{IntsMember}\" table");
-    }
-
-    /// <summary>Reads every entry that <paramref name="read"/> accepts; true once the table was there.</summary>
-    private static bool ReadTable(JsonElement table, string name, List<string> problems, Func<string, JsonElement, bool> read)
-    {
-        if (table.ValueKind != JsonValueKind.Object)
-            throw new JsonException($"\"{name}\" is not a table");
-        foreach (var entry in table.EnumerateObject())
-        {
-            if (!read(entry.Name, entry.Value))
-                problems.Add($"\"{name}\".\"{entry.Name}\" holds {entry.Value.ValueKind}");
-        }
-        return true;
+        Load(file.Strings, file.Ints);
+        var leftOut = string.Join("; ", file.Problems);
+        if (file.DamagedAt is { } damagedAt)
+            KeepDamaged($"it is cut short at byte {damagedAt} of {bytes.Length}: kept the {file.Kept} entries whole before it "
+                + "and lost the rest" + (leftOut.Length > 0 ? $"; also left out {leftOut}" : ""));
+        else if (leftOut.Length > 0)
+            KeepDamaged($"{leftOut}; every other entry is used");
     }
 
     /// <summary>Copies the damaged file aside; if that fails, saving stays off until a later flush manages it.</summary>

@@ -52,7 +52,6 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{\"strings\": {\"a\": \"b\"")]
     [InlineData("")]
     [InlineData("[1, 2]")]
     [InlineData("{\"strings\": {\"a\": 5}, \"ints\": {}}")]
@@ -77,6 +76,74 @@ public sealed class FileKeyValueStoreTests : IDisposable
         store.Flush();
         Assert.Equal(damaged, File.ReadAllText(backup));
         Assert.Equal(1, FileKeyValueStore.InFolder(_folder).GetInt("first-session"));
+    }
+
+    // Cut points in a store the game wrote: a marker in the file, bytes past it, and the entries whole before the cut.
+    [Theory]
+    [InlineData("\"FullScreen\"", 5, "BattleSpeed CurrencyModelSaves")]
+    [InlineData("Gems", 2, "BattleSpeed")]
+    [InlineData("\"FullScreen\"", 0, "BattleSpeed CurrencyModelSaves")]
+    [InlineData("\"LevelsModelSaves\"", -6, "BattleSpeed CurrencyModelSaves FullScreen")]
+    [InlineData("\"ints\"", 0, "BattleSpeed CurrencyModelSaves FullScreen LevelsModelSaves")]
+    [InlineData("\"ints\": {", 9, "BattleSpeed CurrencyModelSaves FullScreen LevelsModelSaves")]
+    [InlineData("\"Volume\": 75", 11, "BattleSpeed CurrencyModelSaves FullScreen LevelsModelSaves")]
+    [InlineData("\"Volume\": 75", 12, "BattleSpeed CurrencyModelSaves FullScreen LevelsModelSaves")]
+    [InlineData("\"Volume\": 75", 13, "BattleSpeed CurrencyModelSaves FullScreen LevelsModelSaves Volume")]
+    [InlineData("\"first-session\": 1", 18, "BattleSpeed CurrencyModelSaves FullScreen LevelsModelSaves Volume")]
+    [InlineData("\"first-session\": 1", 23, "BattleSpeed CurrencyModelSaves FullScreen LevelsModelSaves Volume first-session")]
+    [InlineData("{", 1, "")]
+    public void A_cut_store_keeps_exactly_the_entries_whole_before_the_cut(string marker, int past, string kept)
+    {
+        var written = FileKeyValueStore.InFolder(_folder);
+        written.SetString("BattleSpeed", "{\"Speed\":2}");
+        written.SetString("CurrencyModelSaves", "{\"CurrencyValet\":{\"Gems\":23}}");
+        written.SetString("FullScreen", "{\"IsOn\":true}");
+        written.SetString("LevelsModelSaves", "{\"CompletedLevels\":[0,1,2],\"CompletedBosses\":{}}");
+        written.SetInt("Volume", 75);
+        written.SetInt("first-session", 1);
+        written.Flush();
+        var whole = File.ReadAllBytes(StorePath);
+        var cut = whole[..(System.Text.Encoding.UTF8.GetString(whole).IndexOf(marker, StringComparison.Ordinal) + past)];
+
+        var names = kept.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        AssertSalvaged(cut, Entries(written).Where(entry => names.Contains(entry.Split('=')[0])));
+    }
+
+    [Theory]
+    [InlineData("{\"strings\": {\"a\": \"b\"", "a=b")]
+    [InlineData("""{"strings": {"a": "b", "c": {"x": [1, 2""", "a=b")]
+    [InlineData("""{"strings": {"a": "b", "c": {"x": 1}, "d": "e", "f": "g""", "a=b d=e")]
+    [InlineData("{\"strings\": {\"a\": \"b\", \"f\": \"g\"", "a=b f=g")]
+    [InlineData("""{"other": {"x": {"y": 1}}, "strings": {"a": "b"}, "ints": {"n": -3, "m": 1e""", "a=b n=-3")]
+    [InlineData("""{"strings": {"a": "b"}, "ints": {"n": 1}} trailing""", "a=b n=1")]
+    [InlineData("{\"strings\": {\"a\": \"b\"}, \"ints\": {\"n\": 1}}\u0000\u0000", "a=b n=1")]
+    public void A_file_that_stops_being_json_keeps_every_entry_whole_before_that(string damaged, string kept) =>
+        AssertSalvaged(System.Text.Encoding.UTF8.GetBytes(damaged), kept.Split(' '));
+
+    private static IEnumerable<string> Entries(MemoryKeyValueStore store) =>
+        store.Strings.Select(e => $"{e.Key}={e.Value}").Concat(store.Ints.Select(e => $"{e.Key}={e.Value}"));
+
+    private void AssertSalvaged(byte[] damaged, IEnumerable<string> kept)
+    {
+        File.WriteAllBytes(StorePath, damaged);
+        var clock = new ManualClock(new DateTime(2025, 3, 4, 5, 6, 7, DateTimeKind.Utc));
+        using var log = Log.Capture();
+
+        var store = new FileKeyValueStore(StorePath, clock);
+
+        Assert.Equal(kept.Order(StringComparer.Ordinal), Entries(store).Order(StringComparer.Ordinal));
+        var backup = StorePath + ".damaged-20250304T050607Z";
+        Assert.Equal(damaged, File.ReadAllBytes(backup));
+        var warning = Assert.Single(log.Messages(LogLevel.Warning));
+        Assert.Contains(StorePath, warning);
+        Assert.Contains($"kept the {kept.Count()} entries", warning);
+
+        store.SetInt("next", 1);
+        store.Flush();
+        var reopened = FileKeyValueStore.InFolder(_folder);
+        Assert.Equal(Entries(store), Entries(reopened));
+        Assert.Single(log.Messages(LogLevel.Warning));
+        Assert.Equal(damaged, File.ReadAllBytes(backup));
     }
 
     [Fact]
