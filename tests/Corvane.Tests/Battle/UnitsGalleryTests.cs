@@ -17,12 +17,8 @@ public class UnitsGalleryTests
     public void Every_unit_kind_goes_through_two_rounds_of_its_life_and_nothing_fails_or_stays_out_of_its_pool()
     {
         using var log = Log.Capture();
-        var host = new TestWorld();
-        host.World.Resources = new ResourceCache(host.Host.Graphics, ContentFixture.ShippedRoot);
-        var game = GameComposition.Load(host.World);
-
-        new UnitsGallery(game).Build(host.World);
-        var units = host.World.FindComponents<ShowcaseUnit>().Where(u => !u.GameObject.Name.StartsWith("Target")).ToList();
+        var (host, game) = Gallery();
+        var units = Units(host);
         host.Step(60 * 30);
 
         Assert.Equal(game.UnitKinds.Select(model => model.Type).Order(), units.Select(u => u.kind).Order());
@@ -34,10 +30,7 @@ public class UnitsGalleryTests
     [Fact]
     public void The_units_and_their_targets_are_drawn_over_the_ground_of_their_cells()
     {
-        var host = new TestWorld();
-        host.World.Resources = new ResourceCache(host.Host.Graphics, ContentFixture.ShippedRoot);
-        var game = GameComposition.Load(host.World);
-        new UnitsGallery(game).Build(host.World);
+        var (host, _) = Gallery();
         host.Step(120);
 
         var grass = host.World.Resources.LoadSprite("backgrounds/grass").Texture;
@@ -53,11 +46,8 @@ public class UnitsGalleryTests
     [Fact]
     public void Every_unit_kind_shows_its_body_over_its_cell_panel()
     {
-        var host = new TestWorld();
-        host.World.Resources = new ResourceCache(host.Host.Graphics, ContentFixture.ShippedRoot);
-        var game = GameComposition.Load(host.World);
-        new UnitsGallery(game).Build(host.World);
-        var units = host.World.FindComponents<ShowcaseUnit>().Where(u => !u.GameObject.Name.StartsWith("Target")).ToList();
+        var (host, _) = Gallery();
+        var units = Units(host);
         host.Step(1);
         var cells = host.World.FindComponents<Image>().Where(image => image.GameObject.Name.EndsWith("Cell")).Select(image => ScreenRects.Of(image.GameObject.UiRect)).ToList();
         Assert.Equal(units.Count, cells.Count);
@@ -84,6 +74,20 @@ public class UnitsGalleryTests
         var missing = units.Select(unit => unit.kind).Except(seen).ToList();
         Assert.True(missing.Count == 0, $"never drawn inside a cell over its panel: {string.Join(", ", missing)}");
     }
+
+    /// <summary>The units gallery built from the shipped content, in a headless world.</summary>
+    private static (TestWorld Host, GameComposition Game) Gallery()
+    {
+        var host = new TestWorld();
+        host.World.Resources = new ResourceCache(host.Host.Graphics, ContentFixture.ShippedRoot);
+        var game = GameComposition.Load(host.World);
+        new UnitsGallery(game).Build(host.World);
+        return (host, game);
+    }
+
+    /// <summary>The kinds on show, without the targets they fire at.</summary>
+    private static List<ShowcaseUnit> Units(TestWorld host) =>
+        host.World.FindComponents<ShowcaseUnit>().Where(u => !u.GameObject.Name.StartsWith("Target")).ToList();
 
     private static Rect Box(Quad quad)
     {
