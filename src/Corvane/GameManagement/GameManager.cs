@@ -69,8 +69,9 @@ public sealed class GameManager : Component
     {
         saveData.Init();
         var store = World.Store;
-        // The first scene after the start is shown whole at once: no curtain.
-        if (store.HasKey(FirstSessionKey))
+        // The first scene after the start is shown whole at once: no curtain. Won levels also mean a returning
+        // player: a store cut short can lose the session flag but keep the progress before it.
+        if (store.HasKey(FirstSessionKey) || levelsModel.Rank > 0)
         {
             LoadMenu(null);
             return;

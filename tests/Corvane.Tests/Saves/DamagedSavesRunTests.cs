@@ -20,7 +20,10 @@ public class DamagedSavesRunTests
     {
         var store = new MemoryKeyValueStore();
         store.SetString("GridSaves", RaggedGrid);
-        store.SetString("LevelsModelSaves", """{"CompletedLevels":[0,0,0,0,987654],"CompletedBosses":{"1":"x"}}""");
+        // A first launch holds no real win: any would make it a returning player's.
+        store.SetString("LevelsModelSaves", returning
+            ? """{"CompletedLevels":[0,0,0,0,987654],"CompletedBosses":{"1":"x"}}"""
+            : """{"CompletedLevels":[987654],"CompletedBosses":{"1":"x"}}""");
         if (returning)
         {
             store.SetInt(GameManager.FirstSessionKey, 1);
@@ -40,7 +43,19 @@ public class DamagedSavesRunTests
         var grid = run.Game.ScreenManager.GetScreen<GameScreen>()!.GridController;
         Assert.True(grid.Width * grid.Height > 4);
         Assert.Equal(RaggedGrid, store.GetString("GridSaves.damaged"));
-        Assert.Equal(1, run.Game.LevelsModel.Rank);
+        Assert.Equal(returning ? 1 : 0, run.Game.LevelsModel.Rank);
         Assert.Empty(log.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_store_that_lost_its_session_flag_but_holds_won_levels_opens_on_the_map()
+    {
+        var store = TestWorld.TutorialDone(new MemoryKeyValueStore());
+        store.SetString("LevelsModelSaves", """{"CompletedLevels":[0,1,2],"CompletedBosses":{}}""");
+
+        var run = new ShippedGame(store);
+
+        Assert.Equal(GameManager.MenuScene, run.ActiveScene);
+        Assert.Equal(3, run.Game.LevelsModel.Rank);
     }
 }
