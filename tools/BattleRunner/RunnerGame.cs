@@ -217,8 +217,9 @@ public sealed class RunnerGame
     public Vec2 At(Component element) => Host.ScreenCenterOf(element.GameObject);
 
     /// <summary>
-    /// Where a finger presses <paramref name="unit"/> to pick it up: on its picture, whose clear pixels let a press
-    /// through, so the centre of its cell only when the picture covers it there.
+    /// Where a finger presses <paramref name="unit"/> to pick it up: the middle of its view, unless something else takes
+    /// the press there (the middle of an L-shaped unit is a corner of the cell it leaves free, which another unit may
+    /// stand on), then the nearest point round it that the unit takes.
     /// </summary>
     public Vec2 GrabPoint(GridUnit unit)
     {

@@ -5,6 +5,7 @@ using Corvane.Grid.Items.Components;
 using Corvane.Tests.Support;
 using Corvane.UI.Cards;
 using Corvane.Units.Data;
+using Engine.Mathematics;
 using Engine.UI;
 
 namespace Corvane.Tests.Grid;
@@ -151,28 +152,73 @@ public class UnitPlacementTests
     }
 
     [Fact]
-    public void A_unit_is_picked_up_only_where_its_picture_is_opaque()
+    public void A_unit_is_picked_up_on_its_picture_and_on_the_clear_corners_of_its_cell()
     {
         var game = new ArrangementGame(Field, freeOffers: 0);
         game.Soldier[0].Sprite = game.World.Resources.LoadSprite("units/soldier_1_card");
         var soldier = game.PlaceUnit(game.Soldier, 0, 1, 1);
-        var picture = soldier.CurrentVariant.image.RectTransform;
+        var picture = soldier.CurrentVariant.image;
         var alpha = game.Soldier[0].Sprite!.Texture.Alpha!;
-        Vec2 ScreenAt(Vec2 normalized)
-        {
-            var rect = picture.Rect;
-            var world = picture.TransformPoint(new Vec3(rect.X + rect.Width * normalized.X, rect.Y + rect.Height * normalized.Y, 0f));
-            return UiSpace.WorldToScreenPoint(Canvas.RootOf(picture)?.EventCamera, world);
-        }
         var corner = new Vec2(0.04f, 0.96f);
         var body = Enumerable.Range(0, 21).Select(i => new Vec2(0.5f, i / 20f))
             .First(point => alpha.Sample(game.Soldier[0].Sprite!.Uv(point)) >= 0.95f);
         Assert.True(alpha.Sample(game.Soldier[0].Sprite!.Uv(corner)) < UnitVariant.PictureHitAlpha);
 
-        game.Drag(ScreenAt(corner), () => game.At(game.Cell(3, 2)));
-        Assert.Same(game.Cell(1, 1), soldier.OriginCell);
-
-        game.Drag(ScreenAt(body), () => game.At(game.Cell(3, 2)));
+        game.Drag(ScreenAt(picture, corner), () => game.At(game.Cell(3, 2)));
         Assert.Same(game.Cell(3, 2), soldier.OriginCell);
+
+        game.Drag(ScreenAt(picture, body), () => game.At(game.Cell(0, 0)));
+        Assert.Same(game.Cell(0, 0), soldier.OriginCell);
+    }
+
+    /// <summary>The centre of each cell a unit stands on picks it up, though these pictures are clear at some of them.</summary>
+    [Theory]
+    [InlineData(UnitType.Drone, "units/drone_1_card", false)]
+    [InlineData(UnitType.LUV, "units/luv_1_card", false)]
+    [InlineData(UnitType.Helicopter, "units/helicopter_1_card", true)]
+    public void A_press_on_the_centre_of_any_cell_a_unit_stands_on_drags_it(UnitType type, string sprite, bool upright)
+    {
+        Int2[] footprint = type == UnitType.Drone ? [new Int2(0, 0)] : upright ? [new Int2(0, 0), new Int2(0, 1)] : [new Int2(0, 0), new Int2(1, 0)];
+        var kind = ArrangementGame.NewUnit(type, footprint);
+        var game = new ArrangementGame(Field, freeOffers: 0, moreKinds: [kind]);
+        kind[0].Sprite = game.World.Resources.LoadSprite(sprite);
+
+        foreach (var cell in footprint)
+        {
+            var unit = game.PlaceUnit(kind, 0, 1, 1);
+            var home = game.Cell(1 + cell.X, 1 + cell.Y);
+            Assert.Same(unit, home.GetItem());
+
+            game.Drag(game.At(home), () => game.AnchorAt(unit, game.Cell(2, 0)));
+
+            Assert.True(game.Cell(2, 0) == unit.OriginCell, $"a press on the centre of {type}'s cell {cell} left it at {unit.OriginCell?.GridPosition}");
+            unit.Remove(true);
+            game.Settle();
+        }
+    }
+
+    [Fact]
+    public void Beyond_its_cells_a_unit_s_picture_takes_a_press_only_where_it_is_opaque()
+    {
+        var jet = ArrangementGame.NewUnit(UnitType.FighterJet, new Int2(0, 0), new Int2(1, 0), new Int2(0, 1));
+        var game = new ArrangementGame(Field, freeOffers: 0, moreKinds: [jet]);
+        jet[0].Sprite = game.World.Resources.LoadSprite("units/fighterjet_1_card");
+        var unit = game.PlaceUnit(jet, 0, 1, 0);
+        var alpha = jet[0].Sprite!.Texture.Alpha!;
+        // The free corner is the bottom right quarter of the picture, the rectangle's y counting upwards.
+        var clear = Enumerable.Range(0, 100).Select(i => new Vec2(0.55f + i % 10 * 0.045f, 0.05f + i / 10 * 0.045f))
+            .First(point => alpha.Sample(jet[0].Sprite!.Uv(point)) < 0.1f);
+
+        game.Drag(ScreenAt(unit.CurrentVariant.image, clear), () => game.At(game.Cell(3, 2)));
+
+        Assert.Same(game.Cell(1, 0), unit.OriginCell);
+    }
+
+    private static Vec2 ScreenAt(Image image, Vec2 normalized)
+    {
+        var picture = image.RectTransform;
+        var rect = image.PictureRect;
+        var world = picture.TransformPoint(new Vec3(rect.X + rect.Width * normalized.X, rect.Y + rect.Height * normalized.Y, 0f));
+        return UiSpace.WorldToScreenPoint(Canvas.RootOf(picture)?.EventCamera, world);
     }
 }

@@ -90,6 +90,11 @@ internal sealed class GridUnitTemplate
         int minY = footprint.Min(o => o.Y), maxY = footprint.Max(o => o.Y);
         var size = new Vec2((maxX - minX + 1) * cell, (maxY - minY + 1) * cell);
         var variant = UiFactory.Rect(type.ToString(), root, UiFactory.Center, Vec2.Zero, size);
+        // Grid rows count downwards, the rectangle's y upwards: a footprint cell's centre, from the view's centre.
+        Vec2 CellCenter(Int2 offset) => new(-size.X / 2 + (offset.X - minX + 0.5f) * cell, size.Y / 2 - (offset.Y - minY + 0.5f) * cell);
+        // A press anywhere over the unit's cells picks it up, however much of a cell its picture leaves clear.
+        foreach (var offset in footprint)
+            UiFactory.Rect("Hit", variant, UiFactory.Center, CellCenter(offset), new Vec2(cell, cell)).AddImage(null, Color.Clear);
         UiFactory.Rect("Shadow", variant, UiFactory.Bottom, new Vec2(0f, 10f), new Vec2(size.X * 0.6f, 40f))
             .AddImage(art.Shadow, GameSceneArt.ShadowColor, raycastTarget: false);
         // The picture stands on the tier strip, which frames its foot instead of covering it.
@@ -102,9 +107,7 @@ internal sealed class GridUnitTemplate
         defense.GameObject.SetActive(false);
         var stars = StarRow.BuildStrip(variant, art, StarSize, StripBottom);
         var healthBar = BuildHealthBar(variant, art);
-        // Grid rows count downwards, the rectangle's y upwards: the anchor cell's centre, from the view's centre.
-        var anchorCenter = new Vec2(-size.X / 2 + (0 - minX + 0.5f) * cell, size.Y / 2 - (0 - minY + 0.5f) * cell);
-        var centralPoint = UiFactory.Rect("CentralPoint", variant, UiFactory.Center, anchorCenter, Vec2.Zero);
+        var centralPoint = UiFactory.Rect("CentralPoint", variant, UiFactory.Center, CellCenter(Int2.Zero), Vec2.Zero);
         return variant.GameObject.AddComponent<UnitVariant>(component =>
         {
             component.image = picture;

@@ -14,7 +14,10 @@ namespace Corvane.Grid.Items.Components;
 /// </summary>
 public sealed class UnitVariant : Component
 {
-    /// <summary>The picture takes the pointer only where it is this opaque, so a drag starts on the unit, not on its empty corners.</summary>
+    /// <summary>
+    /// Beyond the unit's own cells (the free corner of an L-shaped unit) the picture takes the pointer only where it is
+    /// this opaque, so a press there reaches what stands in that cell; over its cells the unit takes every press.
+    /// </summary>
     public const float PictureHitAlpha = 0.9f;
 
     private const float HealthBarWidth = 110f;
