@@ -16,6 +16,8 @@ public sealed class TestWorld
     {
         Host = new HeadlessHost();
         Store = store ?? TutorialDone(new MemoryKeyValueStore());
+        // A fixed seed: an unseeded world draws a new one each run, and a battle's luck then differs from run to run.
+        World.Random = new RandomSource(Seed);
         World.Store = Store;
         World.Analytics = Analytics;
         World.Haptics = Haptics;
@@ -38,6 +40,9 @@ public sealed class TestWorld
         store.SetInt(GameManager.FirstSessionKey, 1);
         return store;
     }
+
+    /// <summary>The seed of every test's world, unless the test seeds it itself.</summary>
+    public const int Seed = 1;
 
     public const string TutorialProgressKey = "TutorialProgressData";
 
