@@ -20,14 +20,10 @@ public sealed class PopupText : PoolableObject
     public float flyDuration = 3f;
     public Label text = null!;
 
-    private UiRect _transform = null!;
-
-    protected override void Awake() => _transform = GameObject.UiRect;
-
     public override void OnSpawn()
     {
         base.OnSpawn();
-        World.Tweens.Kill(_transform);
+        World.Tweens.Kill(Transform);
         World.Tweens.Kill(text);
         text.SetAlpha(1f);
     }
@@ -36,14 +32,15 @@ public sealed class PopupText : PoolableObject
     {
         var color = text.Color;
         text.Text = message;
-        _transform.SetParent(container);
-        _transform.LocalScale = new Vec3(0.8f, 0.8f, 0f);
+        var rect = GameObject.UiRect;
+        rect.SetParent(container);
+        rect.LocalScale = new Vec3(0.8f, 0.8f, 0f);
         // An interface follower shares the canvas, so its own spot is the popup's; a world object is projected onto it.
         if (follower is UiRect)
-            _transform.Position = follower.Position;
+            rect.Position = follower.Position;
         else
-            _transform.AnchoredPosition = screenManager.WorldToCanvasPosition(follower.Position);
-        _transform.TweenAnchoredPositionY(_transform.AnchoredPosition.Y + flyHeight, flyDuration)
+            rect.AnchoredPosition = screenManager.WorldToCanvasPosition(follower.Position);
+        rect.TweenAnchoredPositionY(rect.AnchoredPosition.Y + flyHeight, flyDuration)
             .OnComplete(() => pool.ReturnToPool(this));
         Tween.To(() => text.Color, value => text.Color = value, color.WithAlpha(0f), FadeDuration)
             .SetDelay(FadeDelay)

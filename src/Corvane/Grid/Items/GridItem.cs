@@ -29,7 +29,6 @@ public abstract class GridItem : PoolableObject, IDragTarget, IInspectable, IPoi
     public DragComponent DragComponent = null!;
 
     protected GridCell? _fallbackCell;
-    protected UiRect _transform = null!;
     protected SellZone? sellZone;
     protected GridCell? hoveredCell;
     protected CardSlot? hoveredSlot;
@@ -43,8 +42,7 @@ public abstract class GridItem : PoolableObject, IDragTarget, IInspectable, IPoi
 
     protected override void Awake()
     {
-        _transform = GameObject.UiRect;
-        DragComponent.Init(_transform, this);
+        DragComponent.Init(this);
     }
 
     /// <summary>
@@ -185,7 +183,7 @@ public abstract class GridItem : PoolableObject, IDragTarget, IInspectable, IPoi
     {
         var cellPosition = anchor.Transform.Position;
         var offset = GetCenterOffset();
-        _transform.Position = new Vec3(cellPosition.X + offset.X, cellPosition.Y + offset.Y, 0f);
+        Transform.Position = new Vec3(cellPosition.X + offset.X, cellPosition.Y + offset.Y, 0f);
     }
 
     protected virtual void RemoveFromOrigin()
@@ -227,5 +225,5 @@ public abstract class GridItem : PoolableObject, IDragTarget, IInspectable, IPoi
 
     public abstract void SlotInteraction();
 
-    private Vec2 ScreenPointOf(Vec3 world) => UiSpace.WorldToScreenPoint(Canvas.RootOf(_transform)?.EventCamera, world);
+    private Vec2 ScreenPointOf(Vec3 world) => UiSpace.WorldToScreenPoint(Canvas.RootOf(Transform)?.EventCamera, world);
 }

@@ -48,7 +48,6 @@ public sealed class CardsController : Component
     public List<CardSlot> Slots = new();
 
     private int _cardsBought;
-    private Transform _transform = null!;
 
     private bool IsFirstWave => waveProgress.IsFirstWave;
 
@@ -59,7 +58,6 @@ public sealed class CardsController : Component
 
     protected override void Awake()
     {
-        _transform = Transform;
         CardSlot.OnStateChanged += UpdateButton;
         sellZone.OnSell += OnSell;
         gameStateMachine.OnStateChanged += OnGameStateChanged;
@@ -268,9 +266,9 @@ public sealed class CardsController : Component
 
     private void ScaleRow(float from, float to)
     {
-        World.Tweens.Kill(_transform);
-        _transform.LocalScale = new Vec3(from);
-        _transform.TweenLocalScale(to, RowScaleDuration);
+        World.Tweens.Kill(Transform);
+        Transform.LocalScale = new Vec3(from);
+        Transform.TweenLocalScale(to, RowScaleDuration);
     }
 
     private void OnSavesInitialized()

@@ -17,7 +17,6 @@ public sealed class DragComponent : Component, IDraggable
     /// <summary>The canvas of the game screen: a dragged item follows the pointer in its plane.</summary>
     public UiRect canvasRect = null!;
 
-    private UiRect? _transform;
     private IDragTarget? _dragTarget;
 
     /// <summary>Set while a drag that began in arrangement lasts; a press held from another state moves nothing.</summary>
@@ -25,11 +24,8 @@ public sealed class DragComponent : Component, IDraggable
 
     private bool IsArrangement => gameStateMachine.State == GameState.Arrangement;
 
-    public void Init(UiRect transform, IDragTarget dragTarget)
-    {
-        _transform = transform;
-        _dragTarget = dragTarget;
-    }
+    /// <summary>The item this component sits on is the one that moves; it is told how the drag goes.</summary>
+    public void Init(IDragTarget dragTarget) => _dragTarget = dragTarget;
 
     public void OnBeginDrag(PointerEventData eventData)
     {
@@ -38,16 +34,16 @@ public sealed class DragComponent : Component, IDraggable
         _isDragging = true;
         _dragTarget.OnBeginDrag();
         // Drawn above the other items while it moves.
-        _transform?.SetAsLastSibling();
+        Transform.SetAsLastSibling();
     }
 
     public void OnDrag(PointerEventData eventData)
     {
-        if (!_isDragging || !IsArrangement || _dragTarget == null || _transform == null)
+        if (!_isDragging || !IsArrangement || _dragTarget == null)
             return;
         if (!UiSpace.ScreenPointToWorldPointInRectangle(canvasRect, eventData.Position, out var point))
             return;
-        _transform.Position = point;
+        Transform.Position = point;
         _dragTarget.OnDrag();
     }
 
