@@ -2,6 +2,8 @@ using Corvane.StatsSystem;
 using Corvane.Tests.Support;
 using Corvane.Units.Data;
 using Corvane.Units.Player;
+using Corvane.VFX;
+using Engine.Core;
 
 namespace Corvane.Tests.Battle;
 
@@ -44,5 +46,29 @@ public class FighterJetTests
         Assert.InRange(hits.Count, 3, 5);
         for (int i = 1; i < hits.Count; i++)
             Assert.Equal(cooldown * 1.2f, hits[i] - hits[i - 1], 1);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_jet_shot_down_mid_flight_explodes_where_it_is_and_leaves_the_battle(bool enemyJet)
+    {
+        var game = new BattleGame();
+        var enemy = enemyJet ? game.Enemy(1e6f, attack: 0f, type: UnitType.FighterJet) : game.Enemy(1e6f, attack: 0f);
+        game.Load(BattleGame.Wave(10, [(enemy, 1)]));
+        game.Place(enemyJet ? UnitType.Soldier : UnitType.FighterJet, 0, 1, 2);
+        game.StartBattle();
+        var jet = enemyJet ? (Component)game.Enemies[0] : game.Army[0];
+        var health = enemyJet ? game.Enemies[0].HealthComponent : game.Army[0].HealthComponent;
+        Assert.True(game.RunUntil(() => MathF.Abs(jet.Transform.Position.X) < 1f, 30f));
+        Assert.Empty(game.Run.World.FindComponents<ExplosionFX>());
+
+        var spot = jet.Transform.Position;
+        health.ChangeHealth(-1e9f);
+
+        var explosion = Assert.Single(game.Run.World.FindComponents<ExplosionFX>());
+        Assert.Equal(spot.X, explosion.Transform.Position.X, 3);
+        Assert.False(jet.GameObject.ActiveSelf);
+        Assert.DoesNotContain(jet, enemyJet ? game.Enemies.Cast<Component>() : game.Army);
     }
 }

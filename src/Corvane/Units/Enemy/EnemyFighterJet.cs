@@ -1,6 +1,5 @@
 using Corvane.Components;
 using Corvane.Units.Components.Animations;
-using Corvane.VFX;
 using Engine.Core;
 using Corvane.Units.Abstract;
 using PoolingSystem;
@@ -20,7 +19,7 @@ public sealed class EnemyFighterJet : EnemyOffensiveUnit
     protected override void Awake()
     {
         base.Awake();
-        _flight = new JetFlight(base.Attack, () => Bar.HideBar(true));
+        _flight = new JetFlight(Transform, base.Attack, (HealthComponentWithBar)healthComponent, fxPool);
     }
 
     protected override void Update()
@@ -28,8 +27,6 @@ public sealed class EnemyFighterJet : EnemyOffensiveUnit
         base.Update();
         _flight.Update(World.Time.DeltaTime);
     }
-
-    private HealthComponentWithBar Bar => (HealthComponentWithBar)healthComponent;
 
     public override void Place(List<Transform> battleLines)
     {
@@ -41,16 +38,13 @@ public sealed class EnemyFighterJet : EnemyOffensiveUnit
 
     public override void Attack()
     {
-        Bar.ShowBar(true);
-        _flight.Start(Transform, Position, FlightDuration);
+        _flight.Start(Position, FlightDuration);
     }
 
     public override void Death()
     {
-        Bar.HideBar(false);
         Battle.OnUnitDeath(this);
-        _flight.Stop();
-        fxPool.GetFromPool<ExplosionFX>()?.Play(Transform.Position);
+        _flight.Crash();
         unitsPool.ReturnToOwnPool(this, ModelInUse.Type);
     }
 

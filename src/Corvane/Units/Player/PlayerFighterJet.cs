@@ -1,7 +1,6 @@
 using Corvane.StatsSystem;
 using Corvane.Units.Abstract;
 using Corvane.Units.Components.Animations;
-using Corvane.VFX;
 using Engine.Core;
 using Engine.Mathematics;
 using PoolingSystem;
@@ -21,7 +20,7 @@ public sealed class PlayerFighterJet : PlayerOffensiveUnit
     protected override void Awake()
     {
         base.Awake();
-        _flight = new JetFlight(base.Attack, () => healthComponent.HideBar(true));
+        _flight = new JetFlight(Transform, base.Attack, healthComponent, fxPool);
     }
 
     protected override void Update()
@@ -40,17 +39,14 @@ public sealed class PlayerFighterJet : PlayerOffensiveUnit
 
     public override void Attack()
     {
-        healthComponent.ShowBar(true);
-        _flight.Start(Transform, Position, BoostedCooldown);
+        _flight.Start(Position, BoostedCooldown);
     }
 
     public override void Death()
     {
-        healthComponent.HideBar(false);
         Battle.OnUnitDeath(this);
         Shield.Remove();
-        _flight.Stop();
-        fxPool.GetFromPool<ExplosionFX>()?.Play(Transform.Position);
+        _flight.Crash();
         unitsPool.ReturnToOwnPool(this, ModelInUse.Type);
     }
 
