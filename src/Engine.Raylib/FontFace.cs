@@ -22,6 +22,13 @@ internal sealed class FontFace
     private const float BuiltInSpread = 2f;
     private const int AtlasWidth = 1024;
     private const int Gap = 1;
+
+    /// <summary>
+    /// Atlas pixels kept clear at the left and right edges. The text shader reads the outline width from the whole part
+    /// of u, so a glyph touching an edge wraps to the far side wherever u is extrapolated just past its quad (the pixels
+    /// beside an edge that only feed the derivatives), and a dark line runs down that glyph.
+    /// </summary>
+    private const int EdgeMargin = 16;
     private static readonly int[] Latin1 = Enumerable.Range(32, 224).ToArray();
 
     private readonly TextureStore _textures;
@@ -116,12 +123,12 @@ internal sealed class FontFace
     private static PackedAtlas Pack((SourceGlyph Source, byte[] Field, int Width, int Height)[] fields)
     {
         var places = new List<(int X, int Y)>(fields.Length);
-        int x = Gap, y = Gap, rowHeight = 0;
+        int x = EdgeMargin, y = Gap, rowHeight = 0;
         foreach (var field in fields)
         {
-            if (x + field.Width + Gap > AtlasWidth)
+            if (x + field.Width + EdgeMargin > AtlasWidth)
             {
-                x = Gap;
+                x = EdgeMargin;
                 y += rowHeight + Gap;
                 rowHeight = 0;
             }
