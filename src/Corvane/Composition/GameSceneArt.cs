@@ -71,7 +71,7 @@ internal sealed class GameSceneArt
         TierStars = Enumerable.Range(1, TierCount).Select(tier => resources.LoadSprite($"ui/star_{tier}")).ToArray();
     }
 
-    private static readonly string[] IconNames = ["close", "home", "restart", "play", "pause", "vibro_on", "vibro_off", "map", "workshop", "lock", "upgrade", "check"];
+    private static readonly string[] IconNames = ["close", "home", "restart", "play", "pause", "vibro_on", "vibro_off", "map", "workshop", "lock", "upgrade", "check", "settings"];
 
     public Font Font { get; }
     public Sprite Panel { get; }

@@ -215,7 +215,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
     {
         var rect = UiFactory.Rect("SettingsButton", hud, UiFactory.BottomLeft, new Vec2(16f, 40f), new Vec2(168f, 100f));
         rect.AddImage(art.ButtonBlue);
-        UiFactory.Stretch("Label", rect, 10f).AddLabel("Settings", art.Font, 36f, GameSceneArt.TextColor, outlineWidth: 4f);
+        UiFactory.Rect("Icon", rect, UiFactory.Center, new Vec2(0f, 4f), new Vec2(84f)).AddImage(art.Icons["settings"], raycastTarget: false);
         rect.GameObject.AddComponent<Button>().OnClick += () => game.DialogsManager.OpenDialog<SettingsDialog>();
     }
 

@@ -259,12 +259,10 @@ internal sealed class DialogsBuilder
         var closeButton = MainButton(frame.Card, "ResumeButton", _art.ButtonGreen, "Resume", "play", new Vec2(0f, -220f), new Vec2(560f, 150f));
         var restartButton = TextButton(frame.Card, "RestartButton", _art.ButtonYellow, "Restart", "restart", new Vec2(-170f, -420f), new Vec2(320f, 140f));
         var menuButton = TextButton(frame.Card, "MenuButton", _art.ButtonBlue, "Menu", "home", new Vec2(170f, -420f), new Vec2(320f, 140f));
-        var settingsButton = UiFactory.Rect("SettingsButton", frame.Card, UiFactory.Center, new Vec2(0f, -575f), new Vec2(360f, 100f));
-        settingsButton.AddImage(_art.ButtonBlue);
-        UiFactory.Stretch("Label", settingsButton, 12f).AddLabel("Settings", _art.Font, 46f, GameSceneArt.TextColor, outlineWidth: 4f);
+        var settingsButton = TextButton(frame.Card, "SettingsButton", _art.ButtonBlue, "Settings", "settings", new Vec2(0f, -575f), new Vec2(360f, 110f));
         return Dialog<PauseDialog>(frame, dialog =>
         {
-            dialog.settingsButton = settingsButton.GameObject.AddComponent<Button>();
+            dialog.settingsButton = settingsButton;
             dialog.vibrationController = _game.VibrationController;
             dialog.closeButton = closeButton;
             dialog.backgroundButton = backgroundButton;

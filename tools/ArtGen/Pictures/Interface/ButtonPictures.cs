@@ -25,7 +25,7 @@ public sealed class ButtonPictures(ArtContext context)
         ("play", "play-button"),
         ("restart", "anticlockwise-rotation"),
         ("home", "house"),
-        ("settings", "settings-knobs"),
+        ("settings", "cog"),
         ("vibro_on", "vibrating-smartphone"),
         ("vibro_off", "smartphone"),
         ("map", "treasure-map"),
