@@ -112,6 +112,9 @@ public sealed class GameSceneBuilder : ISceneBuilder
 
         screen.GridController = grid;
         screen.GridUnitsContainer = UiFactory.Stretch("GridUnits", panel);
+        // Made after the shop so that what a card spawns is drawn over it; the cards get it here.
+        foreach (var card in shop.Slots.SelectMany(slot => slot.cards))
+            card.itemLayer = screen.GridUnitsContainer;
         sellZone.priceText = BuildSellPrice(panel, art);
         var frontLine = _battleField.Build(world, screen, camera, panel, art);
         var battle = world.FindComponent<BattleManager>() ?? throw new InvalidOperationException("The battle field has no battle manager for the shop.");

@@ -14,6 +14,24 @@ public class UnitPlacementTests
 {
     private static readonly string[] Field = ["FFFF", "FFFF", "FFFF"];
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void What_a_card_spawns_lies_on_the_grid_s_item_layer_drawn_over_the_shop(bool booster)
+    {
+        var game = new ArrangementGame(Field, freeOffers: 0);
+        Card card = booster ? game.OfferBooster(0, game.Armor, 15) : game.OfferCard(0, game.Tank);
+
+        game.BeginDrag(game.At(card));
+        var spawned = booster ? ((BoosterCard)card).Booster!.Transform : ((UnitCard)card).Unit!.Transform;
+
+        var layer = game.Screen.GridUnitsContainer;
+        Assert.Same(layer, spawned.Parent);
+        Assert.Same(game.Shop.Transform.Parent, layer.Parent);
+        Assert.True(layer.SiblingIndex > game.Shop.Transform.SiblingIndex, "the item layer is drawn under the shop");
+        game.Release();
+    }
+
     [Fact]
     public void A_card_dragged_onto_free_cells_lays_its_unit_over_the_whole_footprint()
     {

@@ -1,7 +1,6 @@
 using Corvane.GameManagement;
 using Corvane.Interfaces;
 using Corvane.UI.Dialogs;
-using Corvane.UI.Screens;
 using Engine.Core;
 using Engine.Input;
 using Engine.Mathematics;
@@ -19,7 +18,8 @@ public abstract class Card : Component, IDraggable, IInspectable, IPointerClickH
 {
     public const string SaturationProperty = "_Saturation";
 
-    public ScreenManager screenManager = null!;
+    /// <summary>The grid's item layer over the shop, where an object taken for a drag lies.</summary>
+    public UiRect itemLayer = null!;
     public GameStateMachine gameStateMachine = null!;
     public DialogsManager dialogsManager = null!;
     public PoolController cardItemsPool = null!;
@@ -61,17 +61,13 @@ public abstract class Card : Component, IDraggable, IInspectable, IPointerClickH
         SetGrayscale(false);
     }
 
-    /// <summary>Puts an object taken for a drag into the grid's item layer, under the pointer at full size; false without a game screen.</summary>
-    protected bool PutUnderPointer(Transform dragged, PointerEventData eventData)
+    /// <summary>Puts an object taken for a drag into the grid's item layer, under the pointer at full size.</summary>
+    protected void PutUnderPointer(Transform dragged, PointerEventData eventData)
     {
-        if (screenManager.GetScreen<GameScreen>() is not { } screen)
-            return false;
-        var container = screen.GridUnitsContainer;
-        dragged.SetParent(container);
-        if (UiSpace.ScreenPointToWorldPointInRectangle(container, eventData.Position, out var point))
+        dragged.SetParent(itemLayer);
+        if (UiSpace.ScreenPointToWorldPointInRectangle(itemLayer, eventData.Position, out var point))
             dragged.Position = point;
         dragged.LocalScale = Vec3.One;
-        return true;
     }
 
     public void SetGrayscale(bool value) => grayscaleMaterial.SetFloat(SaturationProperty, value ? 0f : 1f);

@@ -124,7 +124,6 @@ internal sealed class CardSlotBuilder
 
     private void Configure(Card card)
     {
-        card.screenManager = _game.ScreenManager;
         card.gameStateMachine = _game.GameStateMachine;
         card.dialogsManager = _game.DialogsManager;
         card.cardItemsPool = _cardItemsPool;

@@ -1,5 +1,4 @@
 using Corvane.Grid.Items;
-using Corvane.UI.Screens;
 using Corvane.Units.Data;
 using Corvane.Units.Player.Data;
 using Engine.Core;
@@ -95,7 +94,7 @@ public sealed class UnitCard : Card
 
     public void SpawnUnit(PointerEventData eventData)
     {
-        if (UnitModel == null || screenManager.GetScreen<GameScreen>() == null)
+        if (UnitModel == null)
             return;
         Unit = cardItemsPool.GetFromPool<GridUnit>();
         if (Unit == null)
