@@ -127,7 +127,7 @@ internal sealed class DialogsBuilder
     {
         var frame = Frame(nameof(BattleReportDialog), new Vec2(960f, 1100f), "Results");
         var backgroundButton = frame.Background.GameObject.AddComponent<Button>();
-        var closeButton = CloseButton(frame.Card);
+        var closeButton = CloseButton(frame);
         ReportRow(frame.Card, ReportTop, ["Unit", "Damage", "Kills", "Taken", "Healed"], GameSceneArt.DarkTextColor);
         var rows = new Label[ReportRows][];
         var stars = new Image[ReportRows];
@@ -199,7 +199,7 @@ internal sealed class DialogsBuilder
     {
         var frame = Frame(nameof(SettingsDialog), new Vec2(820f, 1300f), "Settings");
         var backgroundButton = frame.Background.GameObject.AddComponent<Button>();
-        var closeButton = CloseButton(frame.Card);
+        var closeButton = CloseButton(frame);
         SoundControlsBuilder.Build(frame.Card, _art, _game.SoundSettings, UiFactory.Center, new Vec2(0f, 240f));
         var (vibrationButton, vibrationText) = SettingRow(frame.Card, "Vibration", -40f);
         var (fullScreenButton, fullScreenText) = SettingRow(frame.Card, "Full screen (F11)", -180f);
@@ -285,7 +285,7 @@ internal sealed class DialogsBuilder
     {
         var frame = Frame(nameof(UnitInfoDialog), new Vec2(860f, 1060f), "");
         var backgroundButton = frame.Background.GameObject.AddComponent<Button>();
-        var closeButton = CloseButton(frame.Card);
+        var closeButton = CloseButton(frame);
         var tier = UiFactory.Rect("Tier", frame.Card, UiFactory.Center, new Vec2(0f, 110f), new Vec2(600f, 130f));
         var statsRect = UiFactory.Rect("Stats", frame.Card, UiFactory.Center, new Vec2(0f, -290f), new Vec2(680f, 180f));
         var view = UnitView(frame, frame.Title, tier, statsRect, new Vec2(0f, 300f), new Vec2(0f, -110f));
@@ -304,7 +304,7 @@ internal sealed class DialogsBuilder
     {
         var frame = Frame(nameof(UnlockUnitDialog), new Vec2(860f, 1200f), "New unit!");
         var backgroundButton = frame.Background.GameObject.AddComponent<Button>();
-        var closeButton = CloseButton(frame.Card);
+        var closeButton = CloseButton(frame);
         var name = Text(frame.Card, "", new Vec2(0f, 420f), 68f);
         var tier = UiFactory.Rect("Tier", frame.Card, UiFactory.Center, new Vec2(0f, 50f), new Vec2(600f, 130f));
         var statsRect = UiFactory.Rect("Stats", frame.Card, UiFactory.Center, new Vec2(0f, -280f), new Vec2(680f, 150f));
@@ -347,7 +347,7 @@ internal sealed class DialogsBuilder
     {
         var frame = Frame(nameof(StartLevelDialog), new Vec2(820f, 760f), "");
         var backgroundButton = frame.Background.GameObject.AddComponent<Button>();
-        var closeButton = CloseButton(frame.Card);
+        var closeButton = CloseButton(frame);
         Text(frame.Card, "Ready for battle?", new Vec2(0f, 210f), 60f);
         var enemy = UiFactory.Rect("Enemy", frame.Card, UiFactory.Center, new Vec2(0f, 10f), new Vec2(480f, 220f));
         enemy.AddImage(_art.PanelDark, raycastTarget: false);
@@ -387,7 +387,7 @@ internal sealed class DialogsBuilder
         var ribbon = UiFactory.Rect("Ribbon", card, UiFactory.Top, new Vec2(0f, 20f), new Vec2(640f, 150f));
         ribbon.AddImage(_art.PanelHeader, raycastTarget: false);
         var titleText = UiFactory.Stretch("Title", ribbon, 20f).AddLabel(title, _art.Font, 76f, GameSceneArt.TextColor, outlineWidth: 5f);
-        return new DialogFrame(root, background, card, titleText);
+        return new DialogFrame(root, background, card, ribbon, titleText);
     }
 
     private UnitCardView UnitView(DialogFrame frame, Label nameText, UiRect tier, UiRect statsRect, Vec2 iconPosition, Vec2 descriptionPosition)
@@ -436,9 +436,14 @@ internal sealed class DialogsBuilder
         UiFactory.Rect("Text", parent, UiFactory.Center, position, size ?? new Vec2(700f, 90f))
             .AddLabel(text, _art.Font, fontSize, GameSceneArt.DarkTextColor);
 
-    private Button CloseButton(UiRect card)
+    /// <summary>The card's close button in its top-right corner; the ribbon narrows, if it must, to end short of it.</summary>
+    private Button CloseButton(DialogFrame frame)
     {
-        var rect = UiFactory.Rect("CloseButton", card, UiFactory.TopRight, new Vec2(-10f, -10f), new Vec2(120f));
+        const float Inset = 10f, Size = 120f, Clearance = 16f;
+        var rect = UiFactory.Rect("CloseButton", frame.Card, UiFactory.TopRight, new Vec2(-Inset, -Inset), new Vec2(Size));
+        float ribbonWidth = 2f * (frame.Card.SizeDelta.X / 2f - Inset - Size - Clearance);
+        if (ribbonWidth < frame.Ribbon.SizeDelta.X)
+            frame.Ribbon.SizeDelta = new Vec2(ribbonWidth, frame.Ribbon.SizeDelta.Y);
         rect.AddImage(_art.RoundRed);
         UiFactory.Stretch("Icon", rect, 26f).AddImage(_art.Icons["close"], raycastTarget: false);
         return rect.GameObject.AddComponent<Button>();
@@ -465,5 +470,5 @@ internal sealed class DialogsBuilder
         return button;
     }
 
-    private readonly record struct DialogFrame(UiRect Root, Image Background, UiRect Card, Label Title);
+    private readonly record struct DialogFrame(UiRect Root, Image Background, UiRect Card, UiRect Ribbon, Label Title);
 }
