@@ -57,6 +57,8 @@ internal sealed class DialogsBuilder
             dialog.battle = battle;
             dialog.headlineText = headline;
             dialog.rewardText = rewardText;
+            dialog.rewardPill = rewardText.RectTransform.Parent as UiRect
+                ?? throw new InvalidOperationException("The victory's gems have no pill around them.");
             dialog.tierGroup = tierGroup;
             dialog.tierText = tierText;
             dialog.tierStars = tierStars;

@@ -21,6 +21,8 @@ public sealed class WinDialog : RewardDialog
     public const float StarStep = 0.12f;
     /// <summary>Where the two halves of the row stand when both are shown.</summary>
     public const float HalfOffset = 190f;
+    /// <summary>How far the headline and the gems come down when the row under them has nothing to show.</summary>
+    public const float RowlessDrop = 40f;
 
     /// <summary>The level's counter, which knows the tiers the army fought at.</summary>
     public BattleManager battle = null!;
@@ -31,6 +33,18 @@ public sealed class WinDialog : RewardDialog
     public Image unlockedIcon = null!;
     public Label unlockedText = null!;
     public Flourish unlockedFlourish = null!;
+    /// <summary>The gems' pill, which comes down with the headline when the row is empty.</summary>
+    public UiRect rewardPill = null!;
+
+    private float _headlineY;
+    private float _rewardY;
+
+    public override void Init()
+    {
+        base.Init();
+        _headlineY = headlineText.RectTransform.AnchoredPosition.Y;
+        _rewardY = rewardPill.AnchoredPosition.Y;
+    }
 
     public override void ShowDialog(Action? onEnd)
     {
@@ -43,6 +57,11 @@ public sealed class WinDialog : RewardDialog
         int tier = battle.Tally.HighestTier;
         var unlocked = Unlocked;
         bool both = tier >= 0 && unlocked != null;
+        // A win without a battle fought (or nothing new) leaves the row empty: no blank band under the gems.
+        float drop = tier < 0 && unlocked == null ? RowlessDrop : 0f;
+        var headline = headlineText.RectTransform;
+        headline.AnchoredPosition = headline.AnchoredPosition with { Y = _headlineY - drop };
+        rewardPill.AnchoredPosition = rewardPill.AnchoredPosition with { Y = _rewardY - drop };
         tierGroup.GameObject.SetActive(tier >= 0);
         unlockedGroup.GameObject.SetActive(unlocked != null);
         tierGroup.AnchoredPosition = new Vec2(both ? -HalfOffset : 0f, tierGroup.AnchoredPosition.Y);
