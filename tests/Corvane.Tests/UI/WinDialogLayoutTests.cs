@@ -1,7 +1,6 @@
 using Corvane.Tests.Support;
 using Corvane.UI.Dialogs;
 using Engine.Core;
-using Engine.Mathematics;
 
 namespace Corvane.Tests.UI;
 
