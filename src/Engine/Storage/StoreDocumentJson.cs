@@ -4,8 +4,8 @@ namespace Engine.Storage;
 
 /// <summary>
 /// The store file's writer, generated at build time: the first save of a session then costs no reflection over
-/// <see cref="StoreDocument"/>. Camel-case members, indented.
+/// <see cref="StoreDocument"/>. Indented.
 /// </summary>
-[JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase, WriteIndented = true)]
+[JsonSourceGenerationOptions(WriteIndented = true)]
 [JsonSerializable(typeof(StoreDocument))]
 internal sealed partial class StoreDocumentJson : JsonSerializerContext;
