@@ -11,6 +11,9 @@ public sealed class MappedPool<K, T> : IPool where K : notnull where T : Poolabl
 
     private SerializableDictionaryBase<K, Stack<T>?>? _pools = new();
     private readonly Dictionary<K, int> _made = new();
+    // What the stacks hold, so a return is told from a second return without searching a stack.
+    private readonly HashSet<T> _parked = new();
+    private int _madeInAll;
     private Transform? _container;
 
     public void Init(Transform globalContainer)
@@ -19,6 +22,7 @@ public sealed class MappedPool<K, T> : IPool where K : notnull where T : Poolabl
         var kind = FirstTemplate?.ComponentType.Name ?? typeof(T).Name;
         _container = new GameObject(kind + "_MappedPool", globalContainer).Transform;
         _made.Clear();
+        _madeInAll = 0;
         foreach (var pair in templates)
             for (int n = 0; n < poolSize; n++)
                 SpawnItem(pair);
@@ -33,18 +37,20 @@ public sealed class MappedPool<K, T> : IPool where K : notnull where T : Poolabl
         {
             int made = _made.GetValueOrDefault(key), more = Math.Max(1, made);
             stack.EnsureCapacity(made + more);
+            _parked.EnsureCapacity(_madeInAll + more);
             for (int n = more; n > 0; n--)
                 SpawnItem(new KeyValuePair<K, ITemplate<T>>(key, template));
         }
         if (!stack.TryPop(out var item))
             return null;
+        _parked.Remove(item);
         item.OnSpawn();
         return item;
     }
 
     public void ReturnItem(T item, K key)
     {
-        if (_pools != null && _pools.TryGetValue(key, out var stack) && stack != null && !stack.Contains(item))
+        if (_pools != null && _pools.TryGetValue(key, out var stack) && stack != null && _parked.Add(item))
             stack.Push(item);
         item.OnDespawn();
     }
@@ -61,17 +67,20 @@ public sealed class MappedPool<K, T> : IPool where K : notnull where T : Poolabl
         }
         _pools.Clear();
         _pools = null;
+        _parked.Clear();
     }
 
     public void SpawnItem(KeyValuePair<K, ITemplate<T>> entry)
     {
         int number = _made.GetValueOrDefault(entry.Key);
         _made[entry.Key] = number + 1;
+        _madeInAll++;
         var clone = entry.Value.Instantiate(_container);
         _pools ??= new SerializableDictionaryBase<K, Stack<T>?>();
         if (!_pools.TryGetValue(entry.Key, out var stack) || stack == null)
             _pools[entry.Key] = stack = new Stack<T>();
         stack.Push(clone);
+        _parked.Add(clone);
         clone.GameObject.Name += string.Format(" {0}", number);
         clone.Transform.SetParent(_container);
         clone.OnDespawn();

@@ -12,6 +12,8 @@ public sealed class Pool<T> : IPool where T : PoolableObject
     public int poolSize;
 
     private Stack<T>? _pool = new();
+    // What the stack holds, so a return is told from a second return without searching the stack.
+    private readonly HashSet<T> _parked = new();
     private Transform? _container;
     private int _made;
 
@@ -35,11 +37,13 @@ public sealed class Pool<T> : IPool where T : PoolableObject
             int more = Math.Max(1, _made);
             // Room for every clone to come back, so their returns do not grow the stack later on.
             _pool.EnsureCapacity(_made + more);
+            _parked.EnsureCapacity(_made + more);
             for (int n = more; n > 0; n--)
                 SpawnItem();
         }
         if (!_pool.TryPop(out var item))
             return null;
+        _parked.Remove(item);
         item.OnSpawn();
         return item;
     }
@@ -47,7 +51,7 @@ public sealed class Pool<T> : IPool where T : PoolableObject
     public void ReturnItem(T item)
     {
         // Returning an item twice must not let two users take the same object later.
-        if (_pool != null && !_pool.Contains(item))
+        if (_pool != null && _parked.Add(item))
             _pool.Push(item);
         item.OnDespawn();
     }
@@ -57,6 +61,7 @@ public sealed class Pool<T> : IPool where T : PoolableObject
     {
         _pool?.Clear();
         _pool = null;
+        _parked.Clear();
     }
 
     public void SpawnItem()
@@ -65,6 +70,7 @@ public sealed class Pool<T> : IPool where T : PoolableObject
             return;
         var clone = template.Instantiate(_container);
         (_pool ??= new Stack<T>()).Push(clone);
+        _parked.Add(clone);
         clone.GameObject.Name += string.Format(" {0}", _made++);
         clone.Transform.SetParent(_container);
         clone.OnDespawn();
